@@ -1,0 +1,1 @@
+class BenchProgram { static void Main() {} }
