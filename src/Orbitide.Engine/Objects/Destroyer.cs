@@ -1,0 +1,138 @@
+using Orbitide.Engine.Timing;
+
+namespace Orbitide.Engine.Objects;
+
+/// <summary>Collects destroy requests and carries them out at the end of the frame.</summary>
+internal sealed class Destroyer
+{
+    private readonly EngineLoop loop;
+    private readonly List<Object> pending = new();
+    private readonly List<(Object Target, double DueTime)> delayed = new();
+
+    public Destroyer(EngineLoop loop)
+    {
+        this.loop = loop;
+    }
+
+    public void Schedule(Object obj, float delay)
+    {
+        if (obj is Transform transform)
+        {
+            // A transform cannot leave its object; destroying it means destroying the object.
+            obj = transform.GameObject;
+        }
+        if (delay > 0f && float.IsFinite(delay))
+        {
+            delayed.Add((obj, loop.Clock.GameTime + delay));
+            return;
+        }
+        if (obj.IsDestroyPending)
+        {
+            return;
+        }
+        obj.IsDestroyPending = true;
+        pending.Add(obj);
+    }
+
+    /// <summary>Moves due delayed requests in, then destroys everything pending, including what OnDestroy asks for.</summary>
+    public void Flush()
+    {
+        double now = loop.Clock.GameTime;
+        for (int i = delayed.Count - 1; i >= 0; i--)
+        {
+            if (delayed[i].DueTime <= now)
+            {
+                Object target = delayed[i].Target;
+                delayed.RemoveAt(i);
+                Schedule(target, 0f);
+            }
+        }
+        for (int i = 0; i < pending.Count; i++)
+        {
+            DestroyNow(pending[i]);
+        }
+        pending.Clear();
+    }
+
+    private void DestroyNow(Object obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject gameObject:
+                DisableTree(gameObject);
+                DestroyTree(gameObject);
+                gameObject.Transform.DetachFromParentForDestroy();
+                gameObject.Scene.RemoveRoot(gameObject);
+                break;
+            case Behaviour behaviour:
+                DestroyBehaviour(behaviour);
+                behaviour.GameObject.RemoveComponent(behaviour);
+                break;
+            case Component component:
+                component.IsDestroyed = true;
+                component.GameObject.RemoveComponent(component);
+                break;
+        }
+    }
+
+    private void DisableTree(GameObject gameObject)
+    {
+        IReadOnlyList<Component> components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsEnabledInLifecycle: true } behaviour)
+            {
+                loop.Awakener.Disable(behaviour);
+            }
+        }
+        Transform transform = gameObject.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            DisableTree(transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void DestroyTree(GameObject gameObject)
+    {
+        IReadOnlyList<Component> components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour)
+            {
+                DestroyBehaviour(behaviour);
+            }
+            else
+            {
+                components[i].IsDestroyed = true;
+            }
+        }
+        gameObject.IsDestroyed = true;
+        Transform transform = gameObject.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            DestroyTree(transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void DestroyBehaviour(Behaviour behaviour)
+    {
+        if (behaviour.IsDestroyed)
+        {
+            return;
+        }
+        if (behaviour.IsEnabledInLifecycle)
+        {
+            loop.Awakener.Disable(behaviour);
+        }
+        loop.Routines.StopAllOwnedBy(behaviour);
+        if (behaviour.IsAwake)
+        {
+            loop.Invoke(behaviour, HookKind.OnDestroy);
+        }
+        behaviour.IsDestroyed = true;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Orbitide.Engine.Timing;
+
+namespace Orbitide.Engine.Objects;
+
+/// <summary>
+/// Base of everything that lives in a scene: game objects and their components.
+/// Destruction is deferred to the end of the frame so that code walking the scene never sees
+/// an object vanish halfway through; until then the object still exists.
+/// </summary>
+public abstract class Object
+{
+    private static int lastInstanceId;
+
+    protected Object(string name)
+    {
+        Name = name;
+        InstanceId = ++lastInstanceId;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Unique per process; handy as a stable key and in logs.</summary>
+    public int InstanceId { get; }
+
+    /// <summary>True once a destroy has been carried out (at the end of the frame it was asked in).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from the moment a destroy was asked until it is carried out.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>The one test for "still exists": not null and not destroyed.</summary>
+    public static bool Exists([NotNullWhen(true)] Object? obj) => obj is not null && !obj.IsDestroyed;
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> seconds of scaled time.</summary>
+    public static void Destroy(Object? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+        EngineLoop.Current.Destroyer.Schedule(obj, delay);
+    }
+
+    /// <summary>Builds a fresh object tree from the template under <paramref name="parent"/> (or at the scene root).</summary>
+    public static T Instantiate<T>(Template<T> template, Transform? parent = null) where T : class =>
+        template.Build(parent, null, null);
+
+    /// <summary>Builds a fresh object tree placed at a world position and rotation.</summary>
+    public static T Instantiate<T>(Template<T> template, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : class =>
+        template.Build(parent, position, rotation);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,204 @@
+using System.Collections;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Scenes;
+using Orbitide.Engine.Timing;
+
+namespace Orbitide.Engine.Routines;
+
+/// <summary>
+/// Resumes routines. A routine runs up to its first yield as soon as it starts; after that it is
+/// resumed in the routine phase of a frame (or at the end of the frame for <see cref="WaitForEndOfFrame"/>).
+/// Routines started during a walk join the list after it. Waiting costs no allocation.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly EngineLoop loop;
+    private readonly List<Routine> running = new();
+    private readonly List<Routine> started = new();
+    private bool walking;
+
+    internal RoutineScheduler(EngineLoop loop)
+    {
+        this.loop = loop;
+    }
+
+    public int Count => running.Count + started.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"Cannot start a routine on '{owner.Name}': its object is inactive or destroyed.");
+        }
+        var routine = new Routine(owner, body);
+        Step(routine);
+        if (routine.IsRunning)
+        {
+            if (walking)
+            {
+                started.Add(routine);
+            }
+            else
+            {
+                running.Add(routine);
+            }
+        }
+        return routine;
+    }
+
+    internal void StopAllOwnedBy(Behaviour owner)
+    {
+        StopOwned(running, owner);
+        StopOwned(started, owner);
+    }
+
+    /// <summary>The routine phase: resumes everything but end-of-frame waits.</summary>
+    internal void RunFramePhase() => Walk(endOfFrame: false);
+
+    /// <summary>The end-of-frame phase: resumes routines that yielded <see cref="WaitForEndOfFrame"/>.</summary>
+    internal void RunEndOfFramePhase() => Walk(endOfFrame: true);
+
+    private static void StopOwned(List<Routine> routines, Behaviour owner)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (routines[i].Owner == owner)
+            {
+                routines[i].Stop();
+            }
+        }
+    }
+
+    private void Walk(bool endOfFrame)
+    {
+        walking = true;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Routine routine = running[i];
+            if (!routine.IsRunning)
+            {
+                continue;
+            }
+            if (!Object.Exists(routine.Owner) || !routine.Owner.GameObject.ActiveInHierarchy)
+            {
+                routine.Stop();
+                continue;
+            }
+            if ((routine.Wait == WaitKind.EndOfFrame) == endOfFrame && IsSatisfied(routine))
+            {
+                Step(routine);
+            }
+        }
+        walking = false;
+        running.RemoveAll(static r => !r.IsRunning);
+        if (started.Count > 0)
+        {
+            running.AddRange(started);
+            started.Clear();
+        }
+    }
+
+    private bool IsSatisfied(Routine routine)
+    {
+        FrameClock clock = loop.Clock;
+        switch (routine.Wait)
+        {
+            case WaitKind.ScaledSeconds:
+                return clock.GameTime >= routine.DueTime;
+            case WaitKind.RealSeconds:
+                return clock.UnscaledTime >= routine.DueTime;
+            case WaitKind.Until:
+                return Evaluate(routine, ((WaitUntil)routine.WaitTarget!).Condition, expected: true);
+            case WaitKind.While:
+                return Evaluate(routine, ((WaitWhile)routine.WaitTarget!).Condition, expected: false);
+            case WaitKind.Routine:
+                return !((Routine)routine.WaitTarget!).IsRunning;
+            case WaitKind.Operation:
+                return ((AsyncOperation)routine.WaitTarget!).IsDone;
+            default:
+                return true;
+        }
+    }
+
+    private bool Evaluate(Routine routine, Func<bool> condition, bool expected)
+    {
+        try
+        {
+            return condition() == expected;
+        }
+        catch (Exception exception)
+        {
+            loop.ReportException($"routine condition on '{routine.Owner.Name}'", exception);
+            routine.Stop();
+            return false;
+        }
+    }
+
+    /// <summary>Runs the routine to its next yield and records what it waits for.</summary>
+    private void Step(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception exception)
+        {
+            loop.ReportException($"routine on '{routine.Owner.Name}'", exception);
+            routine.Stop();
+            return;
+        }
+        if (!more)
+        {
+            routine.MarkFinished();
+            return;
+        }
+        Suspend(routine, routine.Body.Current);
+    }
+
+    private void Suspend(Routine routine, object? yielded)
+    {
+        FrameClock clock = loop.Clock;
+        routine.WaitTarget = yielded;
+        routine.Child = null;
+        switch (yielded)
+        {
+            case null:
+                routine.Wait = WaitKind.NextFrame;
+                break;
+            case WaitForSeconds seconds:
+                routine.Wait = WaitKind.ScaledSeconds;
+                routine.DueTime = clock.GameTime + seconds.Seconds;
+                break;
+            case WaitForSecondsRealtime realtime:
+                routine.Wait = WaitKind.RealSeconds;
+                routine.DueTime = clock.UnscaledTime + realtime.Seconds;
+                break;
+            case WaitUntil:
+                routine.Wait = WaitKind.Until;
+                break;
+            case WaitWhile:
+                routine.Wait = WaitKind.While;
+                break;
+            case WaitForEndOfFrame:
+                routine.Wait = WaitKind.EndOfFrame;
+                break;
+            case Routine:
+                routine.Wait = WaitKind.Routine;
+                break;
+            case IEnumerator nested:
+                Routine child = Start(routine.Owner, nested);
+                routine.Wait = WaitKind.Routine;
+                routine.WaitTarget = child;
+                routine.Child = child;
+                break;
+            case AsyncOperation:
+                routine.Wait = WaitKind.Operation;
+                break;
+            default:
+                routine.Wait = WaitKind.NextFrame;
+                break;
+        }
+    }
+}

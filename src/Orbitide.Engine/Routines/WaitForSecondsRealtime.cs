@@ -1,0 +1,12 @@
+namespace Orbitide.Engine.Routines;
+
+/// <summary>Yielded from a routine: resume after this many real seconds, whatever the time scale. Reusable.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds)
+    {
+        Seconds = seconds;
+    }
+
+    public float Seconds { get; set; }
+}

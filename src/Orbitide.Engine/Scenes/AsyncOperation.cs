@@ -1,0 +1,41 @@
+namespace Orbitide.Engine.Scenes;
+
+/// <summary>Work that finishes over several frames; routines can yield it to wait for the end.</summary>
+public abstract class AsyncOperation
+{
+    private Action<AsyncOperation>? completed;
+
+    /// <summary>0..1; a scene load waiting for activation stops at 0.9.</summary>
+    public float Progress { get; protected set; }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Called once when the operation finishes; subscribing after that calls back at once.</summary>
+    public event Action<AsyncOperation> Completed
+    {
+        add
+        {
+            if (IsDone)
+            {
+                value(this);
+            }
+            else
+            {
+                completed += value;
+            }
+        }
+        remove => completed -= value;
+    }
+
+    /// <summary>Advances the operation; called once per frame by the scene manager.</summary>
+    internal abstract void Poll();
+
+    protected void Finish()
+    {
+        Progress = 1f;
+        IsDone = true;
+        Action<AsyncOperation>? callback = completed;
+        completed = null;
+        callback?.Invoke(this);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Orbitide.Engine.Timing;
+
+/// <summary>The per-run time state the static <see cref="Time"/> facade reads.</summary>
+public sealed class FrameClock
+{
+    /// <summary>One frame never advances the game by more than this, so a stall does not become a leap.</summary>
+    public const float DefaultMaximumDeltaTime = 1f / 3f;
+
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    private float timeScale = 1f;
+
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
+    public int FrameCount { get; private set; }
+    public double GameTime { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public double FixedTime { get; private set; }
+    public bool InFixedStep { get; private set; }
+
+    /// <summary>Scaled game time not yet consumed by fixed steps.</summary>
+    private double fixedAccumulator;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be a finite number of at least 0.");
+    }
+
+    /// <summary>Starts a frame that took <paramref name="rawSeconds"/> of real time.</summary>
+    public void BeginFrame(double rawSeconds)
+    {
+        float unscaled = (float)Math.Clamp(double.IsFinite(rawSeconds) ? rawSeconds : 0d, 0d, MaximumDeltaTime);
+        UnscaledDeltaTime = unscaled;
+        DeltaTime = unscaled * timeScale;
+        UnscaledTime += unscaled;
+        GameTime += DeltaTime;
+        fixedAccumulator += DeltaTime;
+        FrameCount++;
+    }
+
+    /// <summary>Takes one fixed step out of the accumulated time if enough has built up.</summary>
+    public bool TryBeginFixedStep()
+    {
+        if (fixedAccumulator + 1e-9 < FixedDeltaTime)
+        {
+            return false;
+        }
+        fixedAccumulator -= FixedDeltaTime;
+        FixedTime += FixedDeltaTime;
+        InFixedStep = true;
+        return true;
+    }
+
+    public void EndFixedStep() => InFixedStep = false;
+}
