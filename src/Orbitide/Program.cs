@@ -1,1 +1,28 @@
-class P { static void Main() {} }
+namespace Orbitide;
+
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>
+    /// The whole entry point with its output streams passed in. The command line is read and checked
+    /// before anything touches the disk, so a typo never creates or changes a data directory.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var outcome = new LaunchOptionsParser().Parse(args);
+        switch (outcome.Kind)
+        {
+            case ParseOutcomeKind.Error:
+                error.WriteLine(outcome.Error);
+                error.WriteLine();
+                error.Write(outcome.Usage);
+                return outcome.ExitCode;
+            case ParseOutcomeKind.ShowHelp:
+                output.Write(outcome.Usage);
+                return outcome.ExitCode;
+            default:
+                return GameLauncher.Run(outcome.Options!);
+        }
+    }
+}
