@@ -1,0 +1,89 @@
+using Orbitide.Engine.Diagnostics;
+using Orbitide.Engine.Mathematics;
+using Raylib_cs;
+
+namespace Orbitide.Engine.Backends;
+
+/// <summary>A resizable desktop window through Raylib; the content keeps 9:16 with black bars.</summary>
+public sealed class RaylibWindowDevice : IWindowDevice
+{
+    private string? screenshotPath;
+    private bool disposed;
+
+    public RaylibWindowDevice(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+        // Escape belongs to the game (back, pause); only the close button and the quit shortcut close.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+    }
+
+    public bool IsHeadless => false;
+    public int Width => Raylib.GetRenderWidth();
+    public int Height => Raylib.GetRenderHeight();
+    public Rect Viewport => Letterbox.Fit(Width, Height);
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+    public bool ScreenshotSaved { get; private set; }
+
+    public void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    public void EndFrame()
+    {
+        if (screenshotPath is not null)
+        {
+            SaveScreenshot(screenshotPath);
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Borderless full screen: switches instantly and never changes the monitor's mode.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        Raylib.CloseWindow();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        string? directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            ScreenshotSaved = Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        if (!ScreenshotSaved)
+        {
+            Log.Error($"Could not save the screenshot to '{path}'.");
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Orbitide.Engine.Backends;
+using Orbitide.Engine.Input;
+using Orbitide.Engine.Timing;
+
+namespace Orbitide.Engine.Hosting;
+
+/// <summary>
+/// Owns one run: the devices, the engine loop, and the outer loop that measures real time (or
+/// uses a fixed step when headless), draws through the render stages and knows when to stop.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly List<IRenderStage> renderStages = new();
+    private readonly Stopwatch wallClock = new();
+    private readonly Action renderFrame;
+    private double lastFrameSeconds;
+    private int appliedFrameRate = -1;
+    private bool stopRequested;
+
+    public EngineHost(HostOptions options, IWindowDevice window, IInputDevice input)
+    {
+        Options = options;
+        Window = window;
+        Loop = new EngineLoop(input);
+        Statistics = new FrameStatistics();
+        TargetFrameRate = options.TargetFrameRate;
+        renderFrame = RenderFrame;
+        if (!window.IsHeadless)
+        {
+            Loop.Render = renderFrame;
+        }
+        Statistics.Begin();
+        wallClock.Start();
+    }
+
+    public HostOptions Options { get; }
+    public IWindowDevice Window { get; }
+    public EngineLoop Loop { get; }
+    public FrameStatistics Statistics { get; }
+
+    /// <summary>Frames per second the window paces itself to (headless runs are never paced).</summary>
+    public int TargetFrameRate { get; set; }
+
+    /// <summary>Runs after each frame (hotkeys of the executable, the autoplay bot, test probes).</summary>
+    public Action? AfterFrame { get; set; }
+
+    public IReadOnlyList<IRenderStage> RenderStages => renderStages;
+
+    public void AddRenderStage(IRenderStage stage) => renderStages.Add(stage);
+
+    /// <summary>Asks the outer loop to stop after the current frame.</summary>
+    public void RequestStop() => stopRequested = true;
+
+    public bool ShouldStop =>
+        stopRequested
+        || Window.CloseRequested
+        || (Options.MaxFrames is int frames && Statistics.Frames >= frames)
+        || (Options.MaxSeconds is double seconds && Loop.Clock.UnscaledTime >= seconds - 1e-9);
+
+    /// <summary>Runs frames until something asks to stop.</summary>
+    public void Run()
+    {
+        while (!ShouldStop)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>One frame of real time, or of the fixed step when headless.</summary>
+    public void RunFrame()
+    {
+        ApplyFrameRate();
+        double now = wallClock.Elapsed.TotalSeconds;
+        double delta = Options.Headless || Window.IsHeadless ? Options.Step : now - lastFrameSeconds;
+        if (Statistics.Frames == 0 && !Window.IsHeadless)
+        {
+            delta = 1d / Math.Max(TargetFrameRate, 60);
+        }
+        lastFrameSeconds = now;
+        Statistics.BeginFrame();
+        Loop.Tick(delta);
+        AfterFrame?.Invoke();
+        Statistics.EndFrame(wallClock.Elapsed.TotalSeconds);
+    }
+
+    public void Dispose() => Window.Dispose();
+
+    private void ApplyFrameRate()
+    {
+        if (appliedFrameRate == TargetFrameRate || Window.IsHeadless)
+        {
+            return;
+        }
+        appliedFrameRate = TargetFrameRate;
+        Window.SetTargetFrameRate(TargetFrameRate);
+    }
+
+    private void RenderFrame()
+    {
+        Window.BeginFrame();
+        var viewport = Window.Viewport;
+        for (int i = 0; i < renderStages.Count; i++)
+        {
+            renderStages[i].Draw(viewport);
+        }
+        Window.EndFrame();
+    }
+}
