@@ -126,24 +126,14 @@ public sealed class AssetDatabase
     /// <param name="relativePath">The file, relative to the root with its extension.</param>
     /// <param name="referringFile">The asset file that names it, relative to the root with its extension.</param>
     /// <param name="field">The member of that asset that holds the path.</param>
-    public string RequireFile(string relativePath, string referringFile, string field)
-    {
-        string full = FullPathOf(relativePath, "", referringFile, field);
-        return File.Exists(full)
+    public string RequireFile(string relativePath, string referringFile, string field) =>
+        TryGetExistingFile(relativePath, out string? full, out string? problem)
             ? full
-            : throw new AssetLoadException(referringFile, field, $"no file at '{relativePath}'");
-    }
+            : throw new AssetLoadException(referringFile, field, problem);
 
     /// <summary>Why a non-JSON file cannot be used, or null when it exists under the root.</summary>
-    internal string? FileProblem(string? relativePath)
-    {
-        if (!TryGetFullPath(relativePath, "", out string? full, out string? problem))
-        {
-            return problem;
-        }
-
-        return File.Exists(full) ? null : $"no file at '{relativePath}'";
-    }
+    internal string? FileProblem(string? relativePath) =>
+        TryGetExistingFile(relativePath, out _, out string? problem) ? null : problem;
 
     internal void ResolveReference(IAssetRef reference, string referringFile, string field) =>
         reference.Bind(LoadAsset(reference.Path, reference.AssetType, referringFile, field));
@@ -203,6 +193,26 @@ public sealed class AssetDatabase
         TryGetFullPath(path, extension, out string? full, out string? problem)
             ? full
             : throw new AssetLoadException(referringFile, field, problem);
+
+    private bool TryGetExistingFile(
+        string? relativePath,
+        [NotNullWhen(true)] out string? fullPath,
+        [NotNullWhen(false)] out string? problem)
+    {
+        if (!TryGetFullPath(relativePath, "", out fullPath, out problem))
+        {
+            return false;
+        }
+
+        if (File.Exists(fullPath))
+        {
+            return true;
+        }
+
+        fullPath = null;
+        problem = $"no file at '{relativePath}'";
+        return false;
+    }
 
     private bool TryGetFullPath(
         string? path,
