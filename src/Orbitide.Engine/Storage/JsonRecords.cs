@@ -73,7 +73,7 @@ public static class JsonRecords
 
         if (value == null)
         {
-            error = new JsonRecordException($"Could not read {typeName}: the text is null.", "$", 1, 1);
+            error = new JsonRecordException($"Could not read {typeName} from JSON at $: the text is null.", "$", 1, 1);
             return false;
         }
 
