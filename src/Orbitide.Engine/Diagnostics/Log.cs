@@ -1,13 +1,28 @@
 namespace Orbitide.Engine.Diagnostics;
 
-/// <summary>Engine log; replaced by the full version from the storage work.</summary>
+/// <summary>
+/// The engine log. Everything goes to one replaceable <see cref="Sink"/>; tests swap in a
+/// <see cref="MemoryLogSink"/> and put the previous sink back when they are done.
+/// </summary>
 public static class Log
 {
-    public static void Info(string message) => Console.Error.WriteLine("info: " + message);
+    private static readonly ILogSink DefaultSink = new StandardErrorLogSink();
+    private static volatile ILogSink _sink = DefaultSink;
 
-    public static void Warning(string message) => Console.Error.WriteLine("warning: " + message);
+    /// <summary>The current sink. Setting null restores the standard-error sink.</summary>
+    public static ILogSink Sink
+    {
+        get => _sink;
+        set => _sink = value ?? DefaultSink;
+    }
 
-    public static void Error(string message) => Console.Error.WriteLine("error: " + message);
+    public static void Info(string message) => _sink.Write(LogLevel.Info, message);
 
-    public static void Exception(string context, Exception exception) => Console.Error.WriteLine("error: " + context + ": " + exception);
+    public static void Warning(string message) => _sink.Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => _sink.Write(LogLevel.Error, message);
+
+    /// <summary>Reports an unexpected exception with its stack trace, saying what was being done.</summary>
+    public static void Exception(string context, Exception exception) =>
+        _sink.Write(LogLevel.Error, context + ": " + exception);
 }

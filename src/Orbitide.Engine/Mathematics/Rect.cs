@@ -4,8 +4,13 @@ using System.Numerics;
 namespace Orbitide.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>
-public readonly struct Rect : IEquatable<Rect>
+public struct Rect : IEquatable<Rect>
 {
+    public float X;
+    public float Y;
+    public float Width;
+    public float Height;
+
     public Rect(float x, float y, float width, float height)
     {
         X = x;
@@ -14,32 +19,32 @@ public readonly struct Rect : IEquatable<Rect>
         Height = height;
     }
 
-    public float X { get; }
-    public float Y { get; }
-    public float Width { get; }
-    public float Height { get; }
+    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 
-    public float XMin => X;
-    public float YMin => Y;
-    public float XMax => X + Width;
-    public float YMax => Y + Height;
-    public Vector2 Position => new(X, Y);
-    public Vector2 Size => new(Width, Height);
-    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+    public readonly float XMin => X;
+    public readonly float YMin => Y;
+    public readonly float XMax => X + Width;
+    public readonly float YMax => Y + Height;
 
-    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    public readonly Vector2 Position => new(X, Y);
+    public readonly Vector2 Size => new(Width, Height);
+    public readonly Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
 
-    /// <summary>Inclusive of the minimum edges, exclusive of the maximum ones; empty rects contain nothing.</summary>
-    public bool Contains(Vector2 point) =>
-        Width > 0f && Height > 0f && point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
+    /// <summary>Minimum edges inclusive, maximum edges exclusive, so tiled rectangles never both claim a point.</summary>
+    public readonly bool Contains(Vector2 point) =>
+        point.X >= XMin && point.X < XMax && point.Y >= YMin && point.Y < YMax;
 
-    public bool Overlaps(Rect other) =>
-        other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
+    public readonly bool Equals(Rect other) =>
+        X == other.X && Y == other.Y && Width == other.Width && Height == other.Height;
 
-    public bool Equals(Rect other) => X == other.X && Y == other.Y && Width == other.Width && Height == other.Height;
-    public override bool Equals(object? obj) => obj is Rect r && Equals(r);
-    public override int GetHashCode() => HashCode.Combine(X, Y, Width, Height);
-    public static bool operator ==(Rect a, Rect b) => a.Equals(b);
-    public static bool operator !=(Rect a, Rect b) => !a.Equals(b);
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"(x:{X}, y:{Y}, w:{Width}, h:{Height})");
+    public override readonly bool Equals(object? obj) => obj is Rect other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(X, Y, Width, Height);
+
+    public static bool operator ==(Rect left, Rect right) => left.Equals(right);
+
+    public static bool operator !=(Rect left, Rect right) => !left.Equals(right);
+
+    public override readonly string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"(x:{X}, y:{Y}, width:{Width}, height:{Height})");
 }

@@ -1,0 +1,104 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Orbitide.Engine.Platform;
+
+/// <summary>
+/// The running program as the game sees it: where its data lives, whether it has a window, and the quit
+/// and frame-rate requests the host loop acts on. The host calls <see cref="Initialize"/> once per run.
+/// </summary>
+public static class Application
+{
+    public const int DefaultTargetFrameRate = 120;
+
+    /// <summary>Absolute path of the directory for saves, backups and the analytics log.</summary>
+    public static string DataDirectory { get; private set; } = string.Empty;
+
+    public static bool IsHeadless { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host loop ends the run after the current frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>The frame rate the game asks for; the host reads it. Zero or less means as fast as possible.</summary>
+    public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
+
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Host only: starts a run with fresh platform state (quit flag, frame rate, haptics, analytics) and the
+    /// given data directory, which <see cref="EnsureDataDirectory"/> should already have accepted.
+    /// </summary>
+    public static void Initialize(string dataDirectory, bool isHeadless)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
+        Reset();
+        DataDirectory = Path.GetFullPath(dataDirectory);
+        IsHeadless = isHeadless;
+        AnalyticsService.Reset(Path.Combine(DataDirectory, AnalyticsService.FileName));
+    }
+
+    /// <summary>
+    /// The data directory for this user: <paramref name="overrideDirectory"/> (the <c>--data-dir</c> option)
+    /// when given, else <c>$XDG_DATA_HOME/Orbitide</c> or <c>~/.local/share/Orbitide</c> on Linux,
+    /// <c>%APPDATA%\Orbitide</c> on Windows and <c>~/Library/Application Support/Orbitide</c> on macOS.
+    /// Null when none of those can be found (no home directory); the host reports that like an unusable directory.
+    /// </summary>
+    public static string? ResolveDataDirectory(string? overrideDirectory) =>
+        DataDirectoryResolver.Resolve(
+            overrideDirectory,
+            DataDirectoryResolver.CurrentPlatform,
+            Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath);
+
+    /// <summary>
+    /// Creates the directory if needed and proves it is writable by writing and deleting a probe file.
+    /// On false, <paramref name="error"/> is a message for the player that names the directory.
+    /// </summary>
+    public static bool EnsureDataDirectory(string path, [NotNullWhen(false)] out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+            Directory.CreateDirectory(fullPath);
+        }
+        catch (Exception exception) when (IsPathFailure(exception))
+        {
+            error = $"Cannot create the data directory '{path}': {exception.Message}";
+            return false;
+        }
+
+        string probe = Path.Combine(fullPath, $".write-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.WriteByte(0);
+            }
+
+            File.Delete(probe);
+        }
+        catch (Exception exception) when (IsPathFailure(exception))
+        {
+            error = $"The data directory '{fullPath}' is not writable: {exception.Message}";
+            return false;
+        }
+
+        error = null;
+        return true;
+    }
+
+    /// <summary>Back to the state before any run, for hosts and tests that start several runs in one process.</summary>
+    internal static void Reset()
+    {
+        DataDirectory = string.Empty;
+        IsHeadless = false;
+        QuitRequested = false;
+        TargetFrameRate = DefaultTargetFrameRate;
+        Haptics.Reset();
+        AnalyticsService.Reset(null);
+    }
+
+    private static bool IsPathFailure(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+}

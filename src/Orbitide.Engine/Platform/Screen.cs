@@ -1,0 +1,23 @@
+using Orbitide.Engine.Mathematics;
+
+namespace Orbitide.Engine.Platform;
+
+/// <summary>The size of the game's drawing surface in pixels: the window, or the headless host's chosen size.</summary>
+public static class Screen
+{
+    public static int Width { get; private set; }
+
+    public static int Height { get; private set; }
+
+    /// <summary>The part of the screen free of notches and rounded corners: all of it on a desktop window.</summary>
+    public static Rect SafeArea => new(0f, 0f, Width, Height);
+
+    /// <summary>Host only: called at start-up and whenever the window changes size (zero while minimised).</summary>
+    public static void SetSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(width);
+        ArgumentOutOfRangeException.ThrowIfNegative(height);
+        Width = width;
+        Height = height;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Orbitide.Engine.Storage;
+
+/// <summary>
+/// Player settings and small saved values: strings and integers by key. Values live in memory; nothing
+/// reaches the backend until <see cref="Save"/>, which writes the whole set at once.
+/// Asking for a key with the wrong kind (an integer key through <see cref="GetString"/>) gives the default.
+/// </summary>
+public sealed class KeyValueStore
+{
+    private readonly IKeyValueBackend _backend;
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    /// <summary>Creates a store over <paramref name="backend"/> and loads what it holds.</summary>
+    public KeyValueStore(IKeyValueBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        _backend = backend;
+        _backend.Load(_values);
+    }
+
+    /// <summary>A store kept in <c>prefs.json</c> inside <paramref name="dataDirectory"/>.</summary>
+    public static KeyValueStore OpenFile(string dataDirectory) =>
+        new(new FileKeyValueBackend(Path.Combine(dataDirectory, FileKeyValueBackend.DefaultFileName)));
+
+    /// <summary>A store that never touches the disk.</summary>
+    public static KeyValueStore InMemory() => new(new InMemoryKeyValueBackend());
+
+    public int Count => _values.Count;
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out StoredValue value) && value.Kind == StoredValueKind.String
+            ? value.Text
+            : defaultValue;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out StoredValue value) && value.Kind == StoredValueKind.Int
+            ? value.Number
+            : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = StoredValue.FromString(value);
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = StoredValue.FromInt(value);
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values.Remove(key);
+    }
+
+    public void DeleteAll() => _values.Clear();
+
+    /// <summary>
+    /// Writes every value to the backend. Returns false when that failed; the failure has been logged and
+    /// the previously saved data is untouched, so the caller can simply carry on and try again later.
+    /// </summary>
+    public bool Save() => _backend.Save(_values);
+}
