@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Orbitide.Engine.Backends;
 using Orbitide.Engine.Input;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Platform;
 using Orbitide.Engine.Timing;
 
 namespace Orbitide.Engine.Hosting;
@@ -24,7 +26,7 @@ public sealed class EngineHost : IDisposable
         Window = window;
         Loop = new EngineLoop(input);
         Statistics = new FrameStatistics();
-        TargetFrameRate = options.TargetFrameRate;
+        Application.TargetFrameRate = options.TargetFrameRate;
         renderFrame = RenderFrame;
         if (!window.IsHeadless)
         {
@@ -39,9 +41,6 @@ public sealed class EngineHost : IDisposable
     public EngineLoop Loop { get; }
     public FrameStatistics Statistics { get; }
 
-    /// <summary>Frames per second the window paces itself to (headless runs are never paced).</summary>
-    public int TargetFrameRate { get; set; }
-
     /// <summary>Runs after each frame (hotkeys of the executable, the autoplay bot, test probes).</summary>
     public Action? AfterFrame { get; set; }
 
@@ -54,6 +53,7 @@ public sealed class EngineHost : IDisposable
 
     public bool ShouldStop =>
         stopRequested
+        || Application.QuitRequested
         || Window.CloseRequested
         || (Options.MaxFrames is int frames && Statistics.Frames >= frames)
         || (Options.MaxSeconds is double seconds && Loop.Clock.UnscaledTime >= seconds - 1e-9);
@@ -71,15 +71,18 @@ public sealed class EngineHost : IDisposable
     public void RunFrame()
     {
         ApplyFrameRate();
+        Rect viewport = Window.Viewport;
+        Screen.SetSize((int)viewport.Width, (int)viewport.Height);
         double now = wallClock.Elapsed.TotalSeconds;
         double delta = Options.Headless || Window.IsHeadless ? Options.Step : now - lastFrameSeconds;
         if (Statistics.Frames == 0 && !Window.IsHeadless)
         {
-            delta = 1d / Math.Max(TargetFrameRate, 60);
+            delta = 1d / Math.Max(Application.TargetFrameRate, 60);
         }
         lastFrameSeconds = now;
         Statistics.BeginFrame();
         Loop.Tick(delta);
+        HandleDesktopShortcuts();
         AfterFrame?.Invoke();
         Statistics.EndFrame(wallClock.Elapsed.TotalSeconds);
     }
@@ -88,18 +91,35 @@ public sealed class EngineHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        if (appliedFrameRate == TargetFrameRate || Window.IsHeadless)
+        int target = Application.TargetFrameRate;
+        if (appliedFrameRate == target || Window.IsHeadless)
         {
             return;
         }
-        appliedFrameRate = TargetFrameRate;
-        Window.SetTargetFrameRate(TargetFrameRate);
+        appliedFrameRate = target;
+        Window.SetTargetFrameRate(target);
+    }
+
+    /// <summary>Desktop conventions every screen shares: F11 or Alt+Enter for full screen, Ctrl+Q to quit.</summary>
+    private void HandleDesktopShortcuts()
+    {
+        InputState input = Loop.Input;
+        bool alt = input.KeyHeld(Key.LeftAlt) || input.KeyHeld(Key.RightAlt);
+        bool control = input.KeyHeld(Key.LeftControl) || input.KeyHeld(Key.RightControl);
+        if (input.KeyDown(Key.F11) || (alt && input.KeyDown(Key.Enter)))
+        {
+            Window.ToggleFullscreen();
+        }
+        if (control && input.KeyDown(Key.Q))
+        {
+            Application.Quit();
+        }
     }
 
     private void RenderFrame()
     {
         Window.BeginFrame();
-        var viewport = Window.Viewport;
+        Rect viewport = Window.Viewport;
         for (int i = 0; i < renderStages.Count; i++)
         {
             renderStages[i].Draw(viewport);
