@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Orbitide.Game.Tests.Executable;
+
+public sealed class LaunchTests : IDisposable
+{
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), "orbitide-launch-" + Guid.NewGuid().ToString("N"));
+
+    public LaunchTests() => Directory.CreateDirectory(scratch);
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    [Fact]
+    public void HeadlessStatusLineHasEveryKey()
+    {
+        string dataDir = Path.Combine(scratch, "data");
+        var (exitCode, output, error) = GameProcess.Run(new[] { "--headless", "--frames", "30", "--status", "--data-dir", dataDir });
+
+        Assert.True(exitCode == 0, error);
+        string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string line = Assert.Single(lines);
+        using JsonDocument status = JsonDocument.Parse(line);
+        string[] keys =
+        {
+            "frames", "gameSeconds", "wallSeconds", "scene", "screens", "level", "completedLevels", "balances",
+            "battles", "battle", "exceptions", "allocatedBytes", "steadyFrameAllocatedBytes",
+        };
+        foreach (string key in keys)
+        {
+            Assert.True(status.RootElement.TryGetProperty(key, out _), $"missing key '{key}' in {line}");
+        }
+        Assert.Equal(30, status.RootElement.GetProperty("frames").GetInt32());
+        Assert.Equal(0.5, status.RootElement.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.Equal(0, status.RootElement.GetProperty("exceptions").GetInt32());
+    }
+
+    [Fact]
+    public void UnwritableDataDirectoryExitsWithOneAndNamesIt()
+    {
+        string blocker = Path.Combine(scratch, "not-a-directory");
+        File.WriteAllText(blocker, "a file where the data directory should go");
+        string dataDir = Path.Combine(blocker, "data");
+
+        var (exitCode, _, error) = GameProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", dataDir });
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(dataDir, error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void RealWindowRunSavesAScreenshotThatIsNotBlank()
+    {
+        Assert.True(GameProcess.CanOpenWindow, "This test needs a display (DISPLAY) or xvfb-run on the PATH.");
+        string png = Path.Combine(scratch, "frame.png");
+        var (exitCode, _, error) = GameProcess.Run(
+            new[] { "--frames", "240", "--window", "540x960", "--screenshot", png, "--data-dir", Path.Combine(scratch, "data") },
+            windowed: true);
+
+        Assert.True(exitCode == 0, error);
+        Assert.True(File.Exists(png), "no screenshot was written");
+        PngImage image = PngImage.Load(png);
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+        Assert.True(image.DistinctColours() >= 16, $"the frame looks blank: only {image.DistinctColours()} colours");
+    }
+}
