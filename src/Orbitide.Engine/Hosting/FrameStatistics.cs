@@ -21,6 +21,9 @@ public sealed class FrameStatistics
     public double LastFrameMilliseconds { get; private set; }
     public long LastFrameAllocatedBytes { get; private set; }
 
+    /// <summary>Milliseconds from the process start to the end of the first frame (cold start).</summary>
+    public double StartupMilliseconds { get; private set; }
+
     public long AllocatedBytes => GC.GetAllocatedBytesForCurrentThread() - startAllocated;
 
     public int GarbageCollections => GC.CollectionCount(0) - startGen0;
@@ -65,6 +68,11 @@ public sealed class FrameStatistics
         if (recorded < SteadyWindow)
         {
             recorded++;
+        }
+        if (Frames == 0)
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            StartupMilliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
         }
         Frames++;
         WallSeconds = wallSeconds;

@@ -46,6 +46,7 @@ public static class RunStatusWriter
             writer.WriteNumber("exceptions", host.Loop.ExceptionCount);
             writer.WriteNumber("allocatedBytes", statistics.AllocatedBytes);
             writer.WriteNumber("steadyFrameAllocatedBytes", Math.Round(statistics.SteadyFrameAllocatedBytes, 1));
+            writer.WriteNumber("startupMilliseconds", Math.Round(statistics.StartupMilliseconds, 1));
             writer.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
