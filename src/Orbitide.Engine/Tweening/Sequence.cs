@@ -5,7 +5,8 @@ namespace Orbitide.Engine.Tweening;
 /// gives them time, in timeline order, and the runner no longer touches them. Each keeps its own ease
 /// and delay; the sequence's clock decides when it runs, so its own scaled/unscaled choice is the one
 /// that counts. When one frame crosses several events they happen in timeline order (ties in the
-/// order they were placed). Build a sequence before it first runs; it cannot change afterwards.
+/// order they were placed). Build a sequence before it first runs; it cannot change afterwards, and a
+/// tween's delay and duration are taken when it is placed, so configure it first.
 /// A tween inside whose target disappears is dropped silently while the rest plays on.
 /// </summary>
 public sealed class Sequence : Tween
@@ -54,6 +55,15 @@ public sealed class Sequence : Tween
 
     /// <summary>Runs <paramref name="callback"/> when the sequence reaches <paramref name="atTime"/>.</summary>
     public Sequence InsertCallback(float atTime, Action callback) => Insert(atTime, new CallbackTween(callback));
+
+    // The fluent settings again, answering the sequence so a chain can go on appending.
+    public new Sequence SetDelay(float seconds) => (Sequence)base.SetDelay(seconds);
+
+    public new Sequence SetUnscaled(bool unscaled = true) => (Sequence)base.SetUnscaled(unscaled);
+
+    public new Sequence OnComplete(Action action) => (Sequence)base.OnComplete(action);
+
+    public new Sequence OnUpdate(Action action) => (Sequence)base.OnUpdate(action);
 
     private protected override bool SupportsEase => false;
 
