@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
+using Orbitide.Engine.Tweening;
 
 namespace Orbitide.Bench;
 
@@ -39,6 +41,16 @@ public static class FrameFigures
         Warm(waiting);
         yield return ("routines.1k.ms", MillisecondsPerFrame(waiting, MeasuredFrames), "ms");
         yield return ("routines.1k.alloc_bytes", AllocatedPerFrame(waiting), "bytes");
+
+        var tweening = new EngineLoop(new ScriptedInputDevice());
+        for (int i = 0; i < 1000; i++)
+        {
+            Transform moving = new GameObject("Tweened").Transform;
+            Tweens.LocalPosition(moving, new Vector3(i, 1f, 0f), 3600f).SetEase(Ease.InOutQuad);
+        }
+        Warm(tweening);
+        yield return ("tweens.1k.ms", MillisecondsPerFrame(tweening, MeasuredFrames), "ms");
+        yield return ("tweens.1k.alloc_bytes", AllocatedPerFrame(tweening), "bytes");
     }
 
     internal static void Warm(EngineLoop loop)
