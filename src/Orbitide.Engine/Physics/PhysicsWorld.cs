@@ -11,7 +11,7 @@ namespace Orbitide.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly MemberList<Collider> colliders = new();
     private readonly MemberList<Rigidbody> bodies = new();
