@@ -14,9 +14,9 @@ public sealed class PhysicsQueryTests
 
     private readonly EngineLoop loop = new(new ScriptedInputDevice());
 
-    private static Collider Place(ShapeSpec spec, string name, int layer = 0, bool isTrigger = false)
+    private static Collider Place(ShapeRecipe recipe, string name, int layer = 0, bool isTrigger = false)
     {
-        Collider collider = spec.Create(isTrigger, name);
+        Collider collider = recipe.Create(isTrigger, name);
         collider.GameObject.Layer = layer;
         return collider;
     }
@@ -24,10 +24,10 @@ public sealed class PhysicsQueryTests
     /// <summary>Along +x from the origin: a trigger, a sphere, a box; and one sphere off the line.</summary>
     private void BuildRow()
     {
-        Place(ShapeSpec.Sphere(new Vector3(3f, 0f, 0f), 0.5f), "trigger", TriggerLayer, isTrigger: true);
-        Place(ShapeSpec.Sphere(new Vector3(6f, 0f, 0f), 1f), "sphere");
-        Place(ShapeSpec.Box(new Vector3(10f, 0f, 0f), 2f), "box", BoxLayer);
-        Place(ShapeSpec.Sphere(new Vector3(4f, 3f, 0f), 1f), "aside");
+        Place(ShapeRecipe.Sphere(new Vector3(3f, 0f, 0f), 0.5f), "trigger", TriggerLayer, isTrigger: true);
+        Place(ShapeRecipe.Sphere(new Vector3(6f, 0f, 0f), 1f), "sphere");
+        Place(ShapeRecipe.Box(new Vector3(10f, 0f, 0f), 2f), "box", BoxLayer);
+        Place(ShapeRecipe.Sphere(new Vector3(4f, 3f, 0f), 1f), "aside");
     }
 
     public static TheoryData<int, float, string?, float> RayCases => new()
@@ -64,7 +64,7 @@ public sealed class PhysicsQueryTests
     [Fact]
     public void A_ray_hits_a_turned_box_on_the_face_it_meets()
     {
-        Place(ShapeSpec.Box(Vector3.Zero, 2f, new Vector3(0f, 45f, 0f)), "turned");
+        Place(ShapeRecipe.Box(Vector3.Zero, 2f, new Vector3(0f, 45f, 0f)), "turned");
         Vector3 diagonal = Vector3.Normalize(new Vector3(1f, 0f, 1f));
 
         Assert.True(PhysicsQueries.Raycast(new Vector3(-5f, 0f, -5f), diagonal, 100f, ~0, out RaycastHit hit));
@@ -76,9 +76,9 @@ public sealed class PhysicsQueryTests
     [Fact]
     public void A_ray_does_not_hit_what_it_starts_inside_but_sees_past_it()
     {
-        Place(ShapeSpec.Sphere(Vector3.Zero, 2f), "around");
-        Place(ShapeSpec.Box(Vector3.Zero, 1f), "inner");
-        Place(ShapeSpec.Sphere(new Vector3(5f, 0f, 0f), 1f), "beyond");
+        Place(ShapeRecipe.Sphere(Vector3.Zero, 2f), "around");
+        Place(ShapeRecipe.Box(Vector3.Zero, 1f), "inner");
+        Place(ShapeRecipe.Sphere(new Vector3(5f, 0f, 0f), 1f), "beyond");
 
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitX, 100f, ~0, out RaycastHit hit));
 
@@ -100,14 +100,14 @@ public sealed class PhysicsQueryTests
     [Fact]
     public void Queries_skip_colliders_whose_destroy_is_pending_and_see_new_ones_at_once()
     {
-        Collider near = Place(ShapeSpec.Sphere(new Vector3(2f, 0f, 0f), 0.5f), "near");
-        Place(ShapeSpec.Sphere(new Vector3(4f, 0f, 0f), 0.5f), "far");
+        Collider near = Place(ShapeRecipe.Sphere(new Vector3(2f, 0f, 0f), 0.5f), "near");
+        Place(ShapeRecipe.Sphere(new Vector3(4f, 0f, 0f), 0.5f), "far");
         Object.Destroy(near.GameObject);
 
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitX, 100f, ~0, out RaycastHit hit));
         Assert.Equal("far", hit.Collider.GameObject.Name);
 
-        Place(ShapeSpec.Box(new Vector3(1f, 0f, 0f), 0.5f), "fresh");
+        Place(ShapeRecipe.Box(new Vector3(1f, 0f, 0f), 0.5f), "fresh");
         Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitX, 100f, ~0, out hit));
         Assert.Equal("fresh", hit.Collider.GameObject.Name);
     }
@@ -128,7 +128,7 @@ public sealed class PhysicsQueryTests
     public void Overlap_sphere_appends_every_collider_it_touches_on_the_masked_layers(Vector3 centre, float radius, int layerMask, string[] expected)
     {
         BuildRow();
-        Collider earlier = Place(ShapeSpec.Sphere(new Vector3(100f, 0f, 0f), 1f), "earlier");
+        Collider earlier = Place(ShapeRecipe.Sphere(new Vector3(100f, 0f, 0f), 1f), "earlier");
         var results = new List<Collider> { earlier };
 
         int added = PhysicsQueries.OverlapSphere(centre, radius, results, layerMask);

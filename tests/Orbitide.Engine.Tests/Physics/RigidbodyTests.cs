@@ -142,7 +142,7 @@ public sealed class RigidbodyTests
         SphereCollider trigger = body.GameObject.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         TriggerRecorder recorder = body.GameObject.AddComponent<TriggerRecorder>();
-        ShapeSpec.Sphere(Vector3.Zero, 0.5f).Create(isTrigger: false, "target");
+        ShapeRecipe.Sphere(Vector3.Zero, 0.5f).Create(isTrigger: false, "target");
 
         Steps(3);
         AssertNear(new Vector3(-5f, 0f, 0f), body.Transform.Position);
@@ -188,7 +188,7 @@ public sealed class RigidbodyTests
     public void A_body_moves_the_colliders_of_its_children()
     {
         Rigidbody body = Body(Vector3.Zero);
-        Collider child = ShapeSpec.Sphere(Vector3.Zero, 0.5f).Create(isTrigger: true, "child");
+        Collider child = ShapeRecipe.Sphere(Vector3.Zero, 0.5f).Create(isTrigger: true, "child");
         child.Transform.SetParent(body.Transform, worldPositionStays: false);
         body.Velocity = new Vector3(0f, 0f, 5f);
 

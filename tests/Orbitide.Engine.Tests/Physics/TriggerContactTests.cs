@@ -12,7 +12,7 @@ public sealed class TriggerContactTests
     private readonly EngineLoop loop = new(new ScriptedInputDevice());
 
     private static Collider Sphere(float x, bool isTrigger, string name) =>
-        ShapeSpec.Sphere(new Vector3(x, 0f, 0f), 1f).Create(isTrigger, name);
+        ShapeRecipe.Sphere(new Vector3(x, 0f, 0f), 1f).Create(isTrigger, name);
 
     private static TriggerRecorder RecorderOn(Collider collider) => collider.GameObject.AddComponent<TriggerRecorder>();
 
@@ -226,7 +226,7 @@ public sealed class TriggerContactTests
     [Fact]
     public void Bodies_move_before_contacts_are_found()
     {
-        Collider mover = ShapeSpec.Sphere(new Vector3(-2.05f, 0f, 0f), 1f).Create(isTrigger: true, "mover");
+        Collider mover = ShapeRecipe.Sphere(new Vector3(-2.05f, 0f, 0f), 1f).Create(isTrigger: true, "mover");
         mover.GameObject.AddComponent<Rigidbody>().Velocity = new Vector3(5f, 0f, 0f);
         TriggerRecorder recorder = RecorderOn(mover);
         Sphere(0f, isTrigger: false, "still");
@@ -246,7 +246,7 @@ public sealed class TriggerContactTests
         for (int i = 0; i < count; i++)
         {
             int place = i * 7 % count;
-            recorders[place] = RecorderOn(ShapeSpec.Sphere(new Vector3(place, 0f, 0f), 0.6f).Create(isTrigger: place % 3 == 0, $"s{place}"));
+            recorders[place] = RecorderOn(ShapeRecipe.Sphere(new Vector3(place, 0f, 0f), 0.6f).Create(isTrigger: place % 3 == 0, $"s{place}"));
         }
 
         Steps(3);

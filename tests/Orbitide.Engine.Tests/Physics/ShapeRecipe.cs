@@ -6,12 +6,12 @@ using Orbitide.Engine.Physics;
 namespace Orbitide.Engine.Tests.Physics;
 
 /// <summary>A collider to build in a test: where it stands, how it is turned and scaled, and its size.</summary>
-public sealed record ShapeSpec(bool IsBox, Vector3 Position, Vector3 Euler, Vector3 Size, Vector3 Scale, Vector3 Center)
+public sealed record ShapeRecipe(bool IsBox, Vector3 Position, Vector3 Euler, Vector3 Size, Vector3 Scale, Vector3 Center)
 {
-    public static ShapeSpec Sphere(Vector3 position, float radius) =>
+    public static ShapeRecipe Sphere(Vector3 position, float radius) =>
         new(false, position, Vector3.Zero, new Vector3(radius), Vector3.One, Vector3.Zero);
 
-    public static ShapeSpec Box(Vector3 position, float edge, Vector3 euler = default) =>
+    public static ShapeRecipe Box(Vector3 position, float edge, Vector3 euler = default) =>
         new(true, position, euler, new Vector3(edge), Vector3.One, Vector3.Zero);
 
     public Collider Create(bool isTrigger, string name = "shape")
