@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Physics;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.Tweening;
@@ -51,6 +52,20 @@ public static class FrameFigures
         Warm(tweening);
         yield return ("tweens.1k.ms", MillisecondsPerFrame(tweening, MeasuredFrames), "ms");
         yield return ("tweens.1k.alloc_bytes", AllocatedPerFrame(tweening), "bytes");
+
+        var colliding = new EngineLoop(new ScriptedInputDevice());
+        var random = new Random(7);
+        for (int i = 0; i < 500; i++)
+        {
+            var body = new GameObject("Body");
+            body.Transform.Position = new Vector3(random.NextSingle() * 60f - 30f, 0f, random.NextSingle() * 60f - 30f);
+            body.AddComponent<SphereCollider>().IsTrigger = i % 2 == 0;
+            Rigidbody rigidbody = body.AddComponent<Rigidbody>();
+            rigidbody.Velocity = new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 4f;
+        }
+        Warm(colliding);
+        yield return ("physics.500.ms", MillisecondsPerFrame(colliding, MeasuredFrames), "ms");
+        yield return ("physics.500.alloc_bytes", AllocatedPerFrame(colliding), "bytes");
     }
 
     internal static void Warm(EngineLoop loop)
