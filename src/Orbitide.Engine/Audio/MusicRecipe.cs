@@ -26,6 +26,7 @@ public sealed record MusicRecipe
     /// <summary>Throws <see cref="InvalidRecipeException"/> naming the first field that cannot be synthesised.</summary>
     public void Validate()
     {
+        RecipeChecks.NotNull(Name, nameof(Name));
         RecipeChecks.SampleRate(SampleRate, nameof(SampleRate));
         RecipeChecks.Positive(Tempo, nameof(Tempo));
         RecipeChecks.Positive(BeatsPerBar, nameof(BeatsPerBar));

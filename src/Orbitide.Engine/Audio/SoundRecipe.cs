@@ -34,6 +34,7 @@ public sealed record SoundRecipe
     /// <summary>Throws <see cref="InvalidRecipeException"/> naming the first field that cannot be synthesised.</summary>
     public void Validate()
     {
+        RecipeChecks.NotNull(Name, nameof(Name));
         RecipeChecks.SampleRate(SampleRate, nameof(SampleRate));
         RecipeChecks.NotNull(Tones, nameof(Tones));
         RecipeChecks.NotNull(Noises, nameof(Noises));

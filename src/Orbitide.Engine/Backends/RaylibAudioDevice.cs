@@ -14,9 +14,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
     /// <summary>
     /// Frames per stream sub-buffer. Raylib only enlarges it to the device period, which is far smaller, so
-    /// each refill writes exactly one sub-buffer; two of them (~0.2 s at 44.1 kHz) ride out a slow frame.
+    /// each refill writes exactly one sub-buffer. Two of them (~0.37 s at 44.1 kHz) outlast the longest
+    /// frame the clock allows, so a stall never starves a loop; volume, pitch and stop still act at once.
     /// </summary>
-    private const int StreamChunkFrames = 4096;
+    private const int StreamChunkFrames = 8192;
 
     private readonly Dictionary<AudioClip, RaylibAudioClip> clips = new();
     private readonly List<RaylibAudioVoice> voices = new();
