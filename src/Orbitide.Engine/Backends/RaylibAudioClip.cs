@@ -20,7 +20,10 @@ internal sealed class RaylibAudioClip
 
     public Sound Sound { get; }
 
-    public uint SampleSizeBits => Samples.Format == AudioSampleFormat.Pcm16 ? 16u : 32u;
+    public uint SampleSizeBits => SampleSizeBitsOf(Samples);
 
     public int BytesPerFrame => (int)SampleSizeBits / 8 * Samples.Channels;
+
+    /// <summary>Bits per sample as Raylib names the format: 16 for 16-bit PCM, 32 for float.</summary>
+    public static uint SampleSizeBitsOf(AudioClip samples) => samples.Format == AudioSampleFormat.Pcm16 ? 16u : 32u;
 }

@@ -200,7 +200,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
                 // Raylib's "sample count" of a wave is its frame count.
                 SampleCount = (uint)samples.FrameCount,
                 SampleRate = (uint)samples.SampleRate,
-                SampleSize = samples.Format == AudioSampleFormat.Pcm16 ? 16u : 32u,
+                SampleSize = RaylibAudioClip.SampleSizeBitsOf(samples),
                 Channels = (uint)samples.Channels,
                 Data = data,
             };
