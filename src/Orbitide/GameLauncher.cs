@@ -1,4 +1,5 @@
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Audio;
 using Orbitide.Engine.Backends;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Input;
@@ -82,9 +83,11 @@ public static class GameLauncher
         };
         if (options.Headless)
         {
+            AudioSystem.Device = AudioDeviceFactory.Open(headless: true);
             return new EngineHost(hostOptions, new HeadlessWindowDevice(), new ScriptedInputDevice());
         }
         var window = new RaylibWindowDevice(options.WindowWidth, options.WindowHeight, "Orbitide");
+        AudioSystem.Device = AudioDeviceFactory.Open(headless: false);
         return new EngineHost(hostOptions, window, new RaylibInputDevice(window));
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orbitide.Engine.Audio;
 using Orbitide.Engine.Backends;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
@@ -82,12 +83,17 @@ public sealed class EngineHost : IDisposable
         lastFrameSeconds = now;
         Statistics.BeginFrame();
         Loop.Tick(delta);
+        AudioSystem.Update(Loop.Clock.UnscaledDeltaTime);
         HandleDesktopShortcuts();
         AfterFrame?.Invoke();
         Statistics.EndFrame(wallClock.Elapsed.TotalSeconds);
     }
 
-    public void Dispose() => Window.Dispose();
+    public void Dispose()
+    {
+        AudioSystem.Shutdown();
+        Window.Dispose();
+    }
 
     private void ApplyFrameRate()
     {
