@@ -6,14 +6,8 @@ namespace Orbitide.Engine.Tests.Objects;
 
 public sealed class LifecycleTests
 {
-    private readonly EngineRun run = new();
-
-    public LifecycleTests()
-    {
-        // Most cases are about the order of the other hooks; a one-second fixed step keeps
-        // FixedUpdate out of their logs. The cases about fixed steps set the usual length.
-        run.Loop.Clock.FixedDeltaTime = 1f;
-    }
+    // The cases about fixed steps set the usual step length back.
+    private readonly EngineRun run = EngineRun.WithoutFixedSteps();
 
     private RecordingBehaviour Add(GameObject gameObject, string label) =>
         gameObject.AddComponent(new RecordingBehaviour(run.Log, label));

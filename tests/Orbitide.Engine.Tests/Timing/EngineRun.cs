@@ -17,6 +17,17 @@ internal sealed class EngineRun
         Loop = new EngineLoop(Input);
     }
 
+    /// <summary>
+    /// A run whose fixed step is an hour long, so FixedUpdate stays out of the logs of cases that
+    /// are about the order of the other hooks.
+    /// </summary>
+    public static EngineRun WithoutFixedSteps()
+    {
+        var run = new EngineRun();
+        run.Loop.Clock.FixedDeltaTime = 3600f;
+        return run;
+    }
+
     public EngineLoop Loop { get; }
 
     public ScriptedInputDevice Input { get; }
