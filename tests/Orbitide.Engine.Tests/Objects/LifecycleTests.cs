@@ -177,6 +177,42 @@ public sealed class LifecycleTests
         Assert.Equal(["N.Start", "S.Update", "N.Update", "S.LateUpdate", "N.LateUpdate"], run.Frame());
     }
 
+    [Theory]
+    [InlineData("FixedUpdate", true)]
+    [InlineData("Update", false)]
+    [InlineData("LateUpdate", false)]
+    public void ObjectCreatedInAHook_StartsInThisFrameOnlyWhenCreatedBeforeTheStartPhase(string hook, bool startsThisFrame)
+    {
+        run.Loop.Clock.FixedDeltaTime = 0.02f;
+        bool armed = false;
+        new GameObject("spawner").AddComponent(new RecordingBehaviour(run.Log, "S").When(hook, () =>
+        {
+            if (armed)
+            {
+                armed = false;
+                Add(new GameObject("new"), "N");
+            }
+        }));
+        run.Frame(0.02);
+        armed = true;
+
+        string[] creation = Newborn(run.Frame(0.02));
+        string[] next = Newborn(run.Frame(0.02));
+
+        if (startsThisFrame)
+        {
+            Assert.Equal(["N.Awake", "N.OnEnable", "N.Start", "N.Update", "N.LateUpdate"], creation);
+            Assert.Equal(["N.FixedUpdate", "N.Update", "N.LateUpdate"], next);
+        }
+        else
+        {
+            Assert.Equal(["N.Awake", "N.OnEnable"], creation);
+            Assert.Equal(["N.Start", "N.Update", "N.LateUpdate"], next);
+        }
+
+        static string[] Newborn(string[] frame) => frame.Where(entry => entry.StartsWith("N.", StringComparison.Ordinal)).ToArray();
+    }
+
     [Fact]
     public void ObjectDestroyedDuringUpdate_StillGetsLateUpdate_AndIsDestroyedAtTheEndOfTheFrame()
     {
