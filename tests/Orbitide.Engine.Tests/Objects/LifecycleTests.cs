@@ -1,6 +1,6 @@
-using Object = Orbitide.Engine.Objects.Object;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Tests.Timing;
+using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Engine.Tests.Objects;
 
