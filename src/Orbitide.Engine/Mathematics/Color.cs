@@ -56,7 +56,8 @@ public readonly struct Color : IEquatable<Color>
         {
             return false;
         }
-        if (!uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint value))
+        // Hex digits only: NumberStyles.HexNumber would also let surrounding white space through.
+        if (!uint.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint value))
         {
             return false;
         }

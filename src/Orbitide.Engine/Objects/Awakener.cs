@@ -58,9 +58,14 @@ internal sealed class Awakener
         }
     }
 
+    /// <summary>
+    /// Called for each behaviour of an object whose hierarchy flag turned on. An earlier hook in the
+    /// same walk may have turned the object off again or enabled this behaviour already (one added
+    /// during the walk), so the current state decides.
+    /// </summary>
     public void OnBecameActive(Behaviour behaviour)
     {
-        if (behaviour.IsQueuedForWake || behaviour.IsDestroyed)
+        if (behaviour.IsQueuedForWake || behaviour.IsDestroyed || !behaviour.GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -68,19 +73,25 @@ internal sealed class Awakener
         {
             Wake(behaviour);
         }
-        else if (behaviour.Enabled)
+        else if (behaviour.Enabled && !behaviour.IsEnabledInLifecycle)
         {
             Enable(behaviour);
         }
     }
 
+    /// <summary>The counterpart of <see cref="OnBecameActive"/>: skipped when an earlier hook reactivated the object.</summary>
     public void OnBecameInactive(Behaviour behaviour)
     {
+        if (behaviour.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        // Routines stop first, so ones started by an OnDisable that reactivates the object survive.
+        loop.Routines.StopAllOwnedBy(behaviour);
         if (behaviour.IsEnabledInLifecycle)
         {
             Disable(behaviour);
         }
-        loop.Routines.StopAllOwnedBy(behaviour);
     }
 
     public void OnEnabledChanged(Behaviour behaviour)

@@ -13,15 +13,19 @@ namespace Orbitide.Engine.Objects;
 /// or when an inactive object is first activated.</item>
 /// <item><c>OnEnable</c> right after <c>Awake</c>, and again each time the behaviour becomes enabled and
 /// active after having been disabled or inactive.</item>
-/// <item><c>Start</c> once, in the frame after the behaviour was first enabled, before its first
-/// <c>Update</c> (behaviours enabled during a frame join the update lists at the next frame).</item>
+/// <item><c>Start</c> once, before its first <c>Update</c>, in the first Start phase (which follows the
+/// fixed steps) that finds the behaviour enabled: one enabled earlier in a frame (input handling,
+/// <c>FixedUpdate</c>) starts in that frame, one enabled from the Start phase on starts in the next.
+/// No per-frame hook reaches a behaviour before its <c>Start</c>, so its first frame has no <c>FixedUpdate</c>.</item>
 /// <item>Each frame: <c>FixedUpdate</c> zero or more times (once per fixed step, followed by physics and
-/// <c>OnTriggerEnter</c>), then <c>Update</c>, then routines and tweens, then <c>LateUpdate</c>.</item>
+/// <c>OnTriggerEnter</c>), then <c>Update</c>, then routines and tweens, then <c>LateUpdate</c>.
+/// A routine that yields never resumes in the routine phase of that same frame (so <c>yield return null</c>
+/// from <c>Update</c> means the next frame); <c>WaitForEndOfFrame</c> resumes after rendering of that frame.</item>
 /// <item><c>OnDisable</c> when the behaviour is disabled, its object deactivated, or before destruction.</item>
 /// <item><c>OnDestroy</c> once, at the end of the frame the destroy was asked in (or after its delay),
 /// after <c>OnDisable</c>, and only for behaviours that were awoken.</item>
 /// </list>
-/// Routines started on a behaviour stop when its object is deactivated or destroyed.
+/// Routines started on a behaviour stop when its object is deactivated or destroyed (not when it is only disabled).
 /// An exception thrown by a hook is logged with the object's name and the frame goes on.
 /// </summary>
 public abstract class Behaviour : Component

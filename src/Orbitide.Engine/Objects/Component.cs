@@ -13,11 +13,24 @@ public abstract class Component : Object
 
     public Transform Transform => GameObject.Transform;
 
-    internal void Attach(GameObject owner)
+    /// <summary>The name of the object it is attached to, so renaming either renames both (Find and logs rely on it).</summary>
+    public override string Name
     {
-        gameObject = owner;
-        Name = owner.Name;
+        get => gameObject?.Name ?? base.Name;
+        set
+        {
+            if (gameObject is null)
+            {
+                base.Name = value;
+            }
+            else
+            {
+                gameObject.Name = value;
+            }
+        }
     }
+
+    internal void Attach(GameObject owner) => gameObject = owner;
 
     /// <summary>Called by the engine when the owner first becomes active; plain components ignore it.</summary>
     internal virtual void OnAttachedActive()

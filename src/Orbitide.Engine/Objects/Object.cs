@@ -19,7 +19,7 @@ public abstract class Object
         InstanceId = ++lastInstanceId;
     }
 
-    public string Name { get; set; }
+    public virtual string Name { get; set; }
 
     /// <summary>Unique per process; handy as a stable key and in logs.</summary>
     public int InstanceId { get; }

@@ -22,6 +22,12 @@ public sealed class Routine
     internal double DueTime { get; set; }
     internal object? WaitTarget { get; set; }
 
+    /// <summary>The frame it last yielded in; the frame phase resumes it on a later frame only.</summary>
+    internal int SuspendedFrame { get; set; }
+
+    /// <summary>True while its body runs a segment.</summary>
+    internal bool IsStepping { get; set; }
+
     /// <summary>A nested routine this one is waiting on; stopped together with it.</summary>
     internal Routine? Child { get; set; }
 
@@ -35,8 +41,15 @@ public sealed class Routine
         Child?.Stop();
         Child = null;
         WaitTarget = null;
-        (Body as IDisposable)?.Dispose();
+        // A routine stopping itself is still inside its body: disposing now would run its finally
+        // blocks mid-segment, so the scheduler disposes it once the segment returns.
+        if (!IsStepping)
+        {
+            DisposeBody();
+        }
     }
+
+    internal void DisposeBody() => (Body as IDisposable)?.Dispose();
 
     internal void MarkFinished()
     {

@@ -7,7 +7,7 @@ namespace Orbitide.Engine.Routines;
 
 /// <summary>
 /// Resumes routines. A routine runs up to its first yield as soon as it starts; after that it is
-/// resumed in the routine phase of a frame (or at the end of the frame for <see cref="WaitForEndOfFrame"/>).
+/// resumed in the routine phase of a later frame (or at the end of the frame for <see cref="WaitForEndOfFrame"/>).
 /// Routines started during a walk join the list after it. Waiting costs no allocation.
 /// </summary>
 public sealed class RoutineScheduler
@@ -31,18 +31,10 @@ public sealed class RoutineScheduler
             throw new InvalidOperationException($"Cannot start a routine on '{owner.Name}': its object is inactive or destroyed.");
         }
         var routine = new Routine(owner, body);
+        // Listed before its first segment runs, so a StopAllRoutines inside that segment reaches it;
+        // the walk drops it if it ends there.
+        (walking ? started : running).Add(routine);
         Step(routine);
-        if (routine.IsRunning)
-        {
-            if (walking)
-            {
-                started.Add(routine);
-            }
-            else
-            {
-                running.Add(routine);
-            }
-        }
         return routine;
     }
 
@@ -85,7 +77,7 @@ public sealed class RoutineScheduler
                 routine.Stop();
                 continue;
             }
-            if ((routine.Wait == WaitKind.EndOfFrame) == endOfFrame && IsSatisfied(routine))
+            if (IsDue(routine, endOfFrame))
             {
                 Step(routine);
             }
@@ -97,6 +89,19 @@ public sealed class RoutineScheduler
             running.AddRange(started);
             started.Clear();
         }
+    }
+
+    /// <summary>
+    /// End-of-frame waits resume in the end phase of the frame they were yielded in; every other wait
+    /// resumes in the routine phase of a later frame, so "yield null" from Update means the next frame.
+    /// </summary>
+    private bool IsDue(Routine routine, bool endOfFrame)
+    {
+        if (endOfFrame || routine.Wait == WaitKind.EndOfFrame)
+        {
+            return endOfFrame && routine.Wait == WaitKind.EndOfFrame;
+        }
+        return routine.SuspendedFrame != loop.Clock.FrameCount && IsSatisfied(routine);
     }
 
     private bool IsSatisfied(Routine routine)
@@ -139,14 +144,23 @@ public sealed class RoutineScheduler
     private void Step(Routine routine)
     {
         bool more;
+        routine.IsStepping = true;
         try
         {
             more = routine.Body.MoveNext();
         }
         catch (Exception exception)
         {
+            routine.IsStepping = false;
             loop.ReportException($"routine on '{routine.Owner.Name}'", exception);
             routine.Stop();
+            return;
+        }
+        routine.IsStepping = false;
+        if (!routine.IsRunning)
+        {
+            // It was stopped during this segment: what it yielded is not waited on.
+            routine.DisposeBody();
             return;
         }
         if (!more)
@@ -162,6 +176,7 @@ public sealed class RoutineScheduler
         FrameClock clock = loop.Clock;
         routine.WaitTarget = yielded;
         routine.Child = null;
+        routine.SuspendedFrame = clock.FrameCount;
         switch (yielded)
         {
             case null:

@@ -1,3 +1,5 @@
+using Orbitide.Engine.Timing;
+
 namespace Orbitide.Engine.Scenes;
 
 /// <summary>Work that finishes over several frames; routines can yield it to wait for the end.</summary>
@@ -36,6 +38,21 @@ public abstract class AsyncOperation
         IsDone = true;
         Action<AsyncOperation>? callback = completed;
         completed = null;
-        callback?.Invoke(this);
+        if (callback is null)
+        {
+            return;
+        }
+        // Callbacks are game code: one that throws is reported like a failing hook, and the others still run.
+        foreach (Delegate subscriber in callback.GetInvocationList())
+        {
+            try
+            {
+                ((Action<AsyncOperation>)subscriber)(this);
+            }
+            catch (Exception exception)
+            {
+                EngineLoop.Current.ReportException($"{GetType().Name}.Completed callback", exception);
+            }
+        }
     }
 }

@@ -109,7 +109,7 @@ public sealed class SceneRegistry
         {
             ActiveScene = StartScene;
         }
-        var operation = new SceneUnloadOperation(scene);
+        var operation = new SceneUnloadOperation(scene, loop.Clock);
         operations.Add(operation);
         return operation;
     }

@@ -139,9 +139,6 @@ public sealed class EngineLoop
         }
     }
 
-    private static string HookContext(Behaviour behaviour, HookKind hook)
-    {
-        string objectName = behaviour.IsDestroyed ? behaviour.Name : behaviour.GameObject.Name;
-        return $"{behaviour.GetType().Name}.{hook} on '{objectName}'";
-    }
+    private static string HookContext(Behaviour behaviour, HookKind hook) =>
+        $"{behaviour.GetType().Name}.{hook} on '{behaviour.Name}'";
 }

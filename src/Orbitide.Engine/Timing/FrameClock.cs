@@ -9,10 +9,18 @@ public sealed class FrameClock
     public const float DefaultFixedDeltaTime = 0.02f;
 
     private float timeScale = 1f;
+    private float fixedDeltaTime = DefaultFixedDeltaTime;
 
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>Length of one fixed step; a step that is not positive would never let a frame end.</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a finite number of seconds above 0.");
+    }
+
     public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
     public int FrameCount { get; private set; }
     public double GameTime { get; private set; }
@@ -34,7 +42,8 @@ public sealed class FrameClock
     {
         float unscaled = (float)Math.Clamp(double.IsFinite(rawSeconds) ? rawSeconds : 0d, 0d, MaximumDeltaTime);
         UnscaledDeltaTime = unscaled;
-        DeltaTime = unscaled * timeScale;
+        // The cap holds for game time too, so a stall at a high time scale is no leap either.
+        DeltaTime = MathF.Min(unscaled * timeScale, MaximumDeltaTime);
         UnscaledTime += unscaled;
         GameTime += DeltaTime;
         fixedAccumulator += DeltaTime;

@@ -16,7 +16,7 @@ public static class Time
     public static float FixedDeltaTime
     {
         get => Clock.FixedDeltaTime;
-        set => Clock.FixedDeltaTime = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value));
+        set => Clock.FixedDeltaTime = value;
     }
 
     public static float MaximumDeltaTime => Clock.MaximumDeltaTime;
