@@ -3,7 +3,8 @@ namespace Orbitide.Engine.Audio;
 /// <summary>
 /// One voice of a music loop: a pattern of notes played on an oscillator, one token per step.
 /// Each note sounds for its envelope's <see cref="Orbitide.Engine.Audio.Envelope.Duration"/>, so notes may ring into the next
-/// steps; the pattern repeats until the loop is full.
+/// steps; the pattern repeats until the loop is full. A <see cref="Waveform.Noise"/> track makes percussion:
+/// its notes set how bright each hit is.
 /// </summary>
 public sealed record MusicTrack
 {

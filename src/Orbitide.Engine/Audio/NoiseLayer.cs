@@ -8,6 +8,9 @@ public sealed record NoiseLayer
 
     public Envelope Envelope { get; set; } = new();
 
+    /// <summary>Seconds of silence before the layer starts.</summary>
+    public float Delay { get; set; }
+
     /// <summary>Peak loudness 0..1.</summary>
     public float Volume { get; set; } = 0.5f;
 
@@ -19,6 +22,7 @@ public sealed record NoiseLayer
         }
         RecipeChecks.NotNull(Envelope, path + ".Envelope");
         Envelope.Validate(path + ".Envelope");
+        RecipeChecks.Delay(Delay, Envelope.Duration, path + ".Delay");
         RecipeChecks.Volume(Volume, path + ".Volume");
     }
 }

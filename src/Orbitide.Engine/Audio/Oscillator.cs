@@ -2,7 +2,8 @@ namespace Orbitide.Engine.Audio;
 
 /// <summary>
 /// The value of each waveform at a phase 0..1 of its cycle, all peaking at ±1. Sine, triangle and saw
-/// start at zero going up, so a note with a short attack does not begin with a jump.
+/// start at zero going up, so a note with a short attack does not begin with a jump. Noise has no shape
+/// to look up: the synthesiser holds a fresh random value for each of its cycles.
 /// </summary>
 internal static class Oscillator
 {

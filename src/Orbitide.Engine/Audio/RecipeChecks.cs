@@ -61,6 +61,13 @@ internal static class RecipeChecks
         }
     }
 
+    /// <summary>A layer's start offset: zero or more, and the delayed layer must still fit the length limit.</summary>
+    public static void Delay(float delay, float duration, string field)
+    {
+        NotNegative(delay, field);
+        Length((double)delay + duration, field);
+    }
+
     public static void Length(double seconds, string field)
     {
         if (seconds > MaxSeconds)

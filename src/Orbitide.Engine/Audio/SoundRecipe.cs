@@ -1,8 +1,8 @@
 namespace Orbitide.Engine.Audio;
 
 /// <summary>
-/// A sound effect described as data: tone and noise layers mixed into one mono clip as long as the
-/// longest layer. The same recipe always makes the same samples (noise comes from <see cref="Seed"/>).
+/// A sound effect described as data: tone and noise layers mixed into one mono clip that lasts until the
+/// last layer ends (each layer may start after a delay). The same recipe always makes the same samples (noise comes from <see cref="Seed"/>).
 /// </summary>
 public sealed record SoundRecipe
 {
@@ -16,17 +16,17 @@ public sealed record SoundRecipe
 
     public NoiseLayer[] Noises { get; set; } = [];
 
-    /// <summary>Seconds: the longest layer's envelope duration.</summary>
+    /// <summary>Seconds until the last layer ends: the largest delay plus envelope duration.</summary>
     public double GetDuration()
     {
         double longest = 0d;
         foreach (ToneLayer tone in Tones ?? [])
         {
-            longest = Math.Max(longest, tone?.Envelope?.Duration ?? 0f);
+            longest = Math.Max(longest, (double)(tone?.Delay ?? 0f) + (tone?.Envelope?.Duration ?? 0f));
         }
         foreach (NoiseLayer noise in Noises ?? [])
         {
-            longest = Math.Max(longest, noise?.Envelope?.Duration ?? 0f);
+            longest = Math.Max(longest, (double)(noise?.Delay ?? 0f) + (noise?.Envelope?.Duration ?? 0f));
         }
         return longest;
     }

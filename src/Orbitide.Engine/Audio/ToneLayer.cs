@@ -19,6 +19,9 @@ public sealed record ToneLayer
 
     public Envelope Envelope { get; set; } = new();
 
+    /// <summary>Seconds of silence before the layer starts, so one recipe can play notes one after another.</summary>
+    public float Delay { get; set; }
+
     /// <summary>Peak loudness 0..1 of the whole layer.</summary>
     public float Volume { get; set; } = 0.5f;
 
@@ -48,6 +51,7 @@ public sealed record ToneLayer
         }
         RecipeChecks.NotNull(Envelope, path + ".Envelope");
         Envelope.Validate(path + ".Envelope");
+        RecipeChecks.Delay(Delay, Envelope.Duration, path + ".Delay");
         RecipeChecks.Volume(Volume, path + ".Volume");
     }
 }

@@ -131,6 +131,73 @@ public sealed class AudioSynthTests
     }
 
     [Fact]
+    public void DelayedLayersStartLateAndTheClipLastsUntilTheLastOneEnds()
+    {
+        var recipe = new SoundRecipe
+        {
+            SampleRate = 8000,
+            Tones = [new ToneLayer { Waveform = Waveform.Square, Volume = 0.5f, Delay = 0.3f, Envelope = Flat(0.2f) }],
+            Noises = [new NoiseLayer { Volume = 0.25f, Delay = 0.05f, Envelope = Flat(0.1f) }],
+        };
+
+        AudioClip clip = AudioSynth.Synthesize(recipe);
+
+        Assert.Equal(4000, clip.FrameCount);
+        Assert.Equal(0f, Peak(Window(clip, 0.0, 0.05)));
+        Assert.InRange(Peak(Window(clip, 0.05, 0.15)), 0.2f, 0.25f);
+        Assert.Equal(0f, Peak(Window(clip, 0.15, 0.3)));
+        Assert.Equal(0.5f, Peak(Window(clip, 0.3, 0.5)));
+    }
+
+    [Theory]
+    [InlineData(100f)]
+    [InlineData(1000f)]
+    [InlineData(6000f)]
+    public void NoiseHoldsAFreshValueForEachCycleOfItsFrequency(float hertz)
+    {
+        AudioClip clip = AudioSynth.Synthesize(Steady(Waveform.Noise, [hertz], sweepTo: null, SweepCurve.Linear));
+
+        Assert.Equal(hertz, ValueChangesPerSecond(clip, 0.0, 1.0), hertz * 0.02);
+    }
+
+    [Fact]
+    public void SweptNoiseBrightensAlongTheSweepAndFollowsTheSeed()
+    {
+        static SoundRecipe Whoosh(int seed) => new()
+        {
+            Seed = seed,
+            Tones = [new ToneLayer { Waveform = Waveform.Noise, Frequencies = [200f], SweepTo = 8000f, SweepCurve = SweepCurve.Exponential, Volume = 1f, Envelope = Flat(1f) }],
+        };
+
+        AudioClip clip = AudioSynth.Synthesize(Whoosh(3));
+
+        Assert.InRange(ValueChangesPerSecond(clip, 0.0, 0.1), 180d, 300d);
+        Assert.InRange(ValueChangesPerSecond(clip, 0.9, 1.0), 5600d, 8200d);
+        Assert.Equal(clip.FloatSamples.ToArray(), AudioSynth.Synthesize(Whoosh(3)).FloatSamples.ToArray());
+        Assert.NotEqual(clip.FloatSamples.ToArray(), AudioSynth.Synthesize(Whoosh(4)).FloatSamples.ToArray());
+    }
+
+    [Fact]
+    public void EveryHitOfANoiseTrackHasItsOwnValues()
+    {
+        // Two hits a second apart on one noise track: each hit is random, and so differs from the other.
+        var recipe = new MusicRecipe
+        {
+            SampleRate = 8000,
+            Tempo = 60f,
+            BeatsPerBar = 2,
+            Bars = 1,
+            Tracks = [new MusicTrack { Waveform = Waveform.Noise, Pattern = "C8", StepBeats = 1f, Envelope = Flat(0.5f), Volume = 0.5f }],
+        };
+
+        AudioClip clip = AudioSynth.Synthesize(recipe);
+
+        Assert.Equal(0.5f, Peak(Window(clip, 0.0, 0.5)), 0.01f);
+        Assert.NotEqual(Window(clip, 0.0, 0.5).ToArray(), Window(clip, 1.0, 1.5).ToArray());
+        Assert.Equal(clip.FloatSamples.ToArray(), AudioSynth.Synthesize(recipe).FloatSamples.ToArray());
+    }
+
+    [Fact]
     public void MusicNotesStartOnTheirStepsAndRingOverTheLoopEndIntoItsStart()
     {
         // One bar of four beats at 60 BPM: a four-second loop, the note on beat four rings for two seconds.
@@ -199,6 +266,21 @@ public sealed class AudioSynthTests
             }
         }
         return crossings / (to - from);
+    }
+
+    /// <summary>How often per second the sample value changes: the cycle rate of held noise.</summary>
+    private static double ValueChangesPerSecond(AudioClip clip, double from, double to)
+    {
+        ReadOnlySpan<float> samples = Window(clip, from, to);
+        int changes = 0;
+        for (int i = 1; i < samples.Length; i++)
+        {
+            if (samples[i] != samples[i - 1])
+            {
+                changes++;
+            }
+        }
+        return changes / (to - from);
     }
 
     private static ReadOnlySpan<float> Window(AudioClip clip, double from, double to)
