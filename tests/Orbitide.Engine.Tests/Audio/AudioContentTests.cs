@@ -204,8 +204,9 @@ public sealed class AudioContentTests(AudioContent content) : IClassFixture<Audi
     [MemberData(nameof(Shapes))]
     public void SoundsMoveTheWayTheirEventsDo(string name, SoundShape shape)
     {
-        ReadOnlySpan<float> samples = content.Sound(name).FloatSamples;
-        int rate = content.Sound(name).SampleRate;
+        AudioClip clip = content.Sound(name);
+        ReadOnlySpan<float> samples = clip.FloatSamples;
+        int rate = clip.SampleRate;
         double[] contour = AudioFeatures.LoudnessContour(samples, 10);
         int loudest = Array.IndexOf(contour, contour.Max());
         int third = samples.Length / 3;
