@@ -1,4 +1,4 @@
-namespace Orbitide.Game.TimeManagement;
+namespace Orbitide.Game;
 
 /// <summary>
 /// A one-shot countdown in scaled time, ticked by the update dispatcher's <see cref="UpdateLayer.Update"/>
