@@ -12,6 +12,9 @@ public static class Constants
     /// <summary>Resource folder of the tuning assets and game systems.</summary>
     public const string ParametersPath = "Parameters/";
 
+    /// <summary>Resource folder of the data banks.</summary>
+    public const string DataBanksPath = "DataBanks/";
+
     /// <summary>Resource folder of the screen templates.</summary>
     public const string ScreensPath = "Screens/";
 

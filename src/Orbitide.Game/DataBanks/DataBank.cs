@@ -14,8 +14,6 @@ public abstract class DataBank<TBank, TItem> : IValidatable
     where TBank : DataBank<TBank, TItem>
     where TItem : DataBankItem
 {
-    public const string DataBanksPath = "DataBanks/";
-
     private static TBank? instance;
 
     [JsonInclude]
@@ -44,7 +42,7 @@ public abstract class DataBank<TBank, TItem> : IValidatable
     {
         get
         {
-            if (instance is null && Resources.TryLoad(DataBanksPath + typeof(TBank).Name, out TBank? loaded))
+            if (instance is null && Resources.TryLoad(Constants.DataBanksPath + typeof(TBank).Name, out TBank? loaded))
             {
                 instance = loaded;
             }
@@ -52,9 +50,8 @@ public abstract class DataBank<TBank, TItem> : IValidatable
         }
     }
 
-    /// <summary>The definitions in authored order.</summary>
+    /// <summary>The definitions in authored order (an authored null stays null until the load check names it).</summary>
     [JsonIgnore]
-    // A null entry stays null here so that the load check can name it.
     public IReadOnlyList<TItem> Items => resolvedItems ??= Array.ConvertAll(items, static reference => reference?.Value!);
 
     /// <summary>The first item, in authored order, with this ID; none if there is none.</summary>

@@ -17,6 +17,13 @@ public static class GameSystemsInitializer
         typeof(Resources).GetMethod(nameof(Resources.Load), 1, [typeof(string)])
         ?? throw new MissingMethodException(nameof(Resources), nameof(Resources.Load));
 
+    private static readonly EnumerationOptions TopLevelFiles = new()
+    {
+        RecurseSubdirectories = false,
+        MatchType = MatchType.Simple,
+        MatchCasing = MatchCasing.CaseSensitive,
+    };
+
     public static void InitializeGameSystems() =>
         InitializeGameSystems(ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly));
 
@@ -61,13 +68,6 @@ public static class GameSystemsInitializer
         }
         return assets;
     }
-
-    private static readonly EnumerationOptions TopLevelFiles = new()
-    {
-        RecurseSubdirectories = false,
-        MatchType = MatchType.Simple,
-        MatchCasing = MatchCasing.CaseSensitive,
-    };
 
     /// <summary>The loader is generic over the asset's type, which here is only known at run time.</summary>
     private static object Load(Type type, string path)

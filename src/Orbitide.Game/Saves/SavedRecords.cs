@@ -9,12 +9,12 @@ namespace Orbitide.Game.Saves;
 /// <see cref="CorruptSuffix"/>, one warning is logged and the record starts from its defaults. The kept copy
 /// reaches the disk with the next save, which is also the first time the bad text is overwritten.
 /// </summary>
-public static class SavedRecords
+internal static class SavedRecords
 {
-    public const string CorruptSuffix = "Corrupt";
+    internal const string CorruptSuffix = "Corrupt";
 
     /// <summary>The record stored under <paramref name="key"/>, or <paramref name="createDefault"/>'s when there is none or it is unusable.</summary>
-    public static T Load<T>(string key, Func<T> createDefault)
+    internal static T Load<T>(string key, Func<T> createDefault)
         where T : class, ISavedRecord
     {
         KeyValueStore store = GameStorage.Store;
@@ -43,7 +43,7 @@ public static class SavedRecords
     }
 
     /// <summary>Writes the whole record under <paramref name="key"/> and flushes the store.</summary>
-    public static void Write<T>(string key, T record)
+    internal static void Write<T>(string key, T record)
     {
         KeyValueStore store = GameStorage.Store;
         store.SetString(key, JsonRecords.ToJson(record));

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Assets;
+using Orbitide.Game.GameSystems;
 using Orbitide.Game.Tests.GameSystems.Fixtures;
 
 namespace Orbitide.Game.Tests.GameSystems;
@@ -38,6 +39,24 @@ public sealed class GameSystemTests : IDisposable
 
         Assert.Equal("Parameters/TestSytsem.json", error.File);
         Assert.Empty(TestSystem.Started);
+    }
+
+    [Fact]
+    public void WithoutAParametersFolder_TheStartStops()
+    {
+        Directory.Delete(Path.Combine(content.Root, "Parameters"), recursive: true);
+
+        var error = Assert.Throws<AssetLoadException>(SystemsContent.Initialize);
+
+        Assert.Contains("Parameters", error.Message);
+    }
+
+    [Fact]
+    public void TwoTypesThatWouldShareOneFile_AreRefused()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => ParametersTypes.ByName([typeof(First.Tuning), typeof(Second.Tuning)]));
+
+        Assert.Contains("Parameters/Tuning", error.Message);
     }
 
     [Fact]
@@ -103,5 +122,19 @@ public sealed class GameSystemTests : IDisposable
 
         Assert.Equal(1, TestSystem.Instance.Data.level);
         Assert.Equal(ETestKind.Special, TestSystem.Instance.Data.kind);
+    }
+
+    private static class First
+    {
+        public sealed class Tuning : ParametersAsset<Tuning>
+        {
+        }
+    }
+
+    private static class Second
+    {
+        public sealed class Tuning : ParametersAsset<Tuning>
+        {
+        }
     }
 }
