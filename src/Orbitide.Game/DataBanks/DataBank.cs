@@ -1,0 +1,72 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.IDValidation;
+
+namespace Orbitide.Game.DataBanks;
+
+/// <summary>
+/// An authored list of definitions looked up by ID: the asset "DataBanks/" plus the name of
+/// <typeparamref name="TBank"/>, whose <c>items</c> are the paths of the definitions' own assets
+/// (<c>{"items": ["Configs/Missions/Asteroids", ...]}</c>). Loading checks that every ID is positive and
+/// unique.
+/// </summary>
+public abstract class DataBank<TBank, TItem> : IValidatable
+    where TBank : DataBank<TBank, TItem>
+    where TItem : DataBankItem
+{
+    private static TBank? instance;
+
+    [JsonInclude]
+    [JsonRequired]
+    private AssetRef<TItem>[] items = [];
+
+    private TItem[]? resolvedItems;
+
+    static DataBank()
+    {
+        GameStatics.RegisterReset(static () => instance = null);
+    }
+
+    protected DataBank()
+    {
+    }
+
+    /// <summary>For banks built in code.</summary>
+    protected DataBank(IEnumerable<TItem> items)
+    {
+        resolvedItems = items.ToArray();
+    }
+
+    /// <summary>The bank, loaded on first use; none when its asset is not there.</summary>
+    public static TBank? Instance
+    {
+        get
+        {
+            if (instance is null && Resources.TryLoad(Constants.DataBanksPath + typeof(TBank).Name, out TBank? loaded))
+            {
+                instance = loaded;
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The definitions in authored order (an authored null stays null until the load check names it).</summary>
+    [JsonIgnore]
+    public IReadOnlyList<TItem> Items => resolvedItems ??= Array.ConvertAll(items, static reference => reference?.Value!);
+
+    /// <summary>The first item, in authored order, with this ID; none if there is none.</summary>
+    public TItem? GetItem(int id)
+    {
+        IReadOnlyList<TItem> all = Items;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].ID == id)
+            {
+                return all[i];
+            }
+        }
+        return null;
+    }
+
+    public virtual void Validate(AssetValidator v) => IDValidator.Validate(v, nameof(items), Items);
+}

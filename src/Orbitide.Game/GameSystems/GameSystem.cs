@@ -1,0 +1,66 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Saves;
+
+namespace Orbitide.Game.GameSystems;
+
+/// <summary>
+/// A persistent system: an asset in "Parameters/" named after <typeparamref name="System"/>, holding authored
+/// <typeparamref name="Parameters"/>, that at start loads its saved <typeparamref name="Data"/> from the
+/// store under "GameSystem_" plus the data type's name and then runs its own <see cref="Start"/>.
+/// </summary>
+/// <remarks>
+/// The asset file holds the tuning only, as <c>{"parameters": {...}}</c>; the live data record is never
+/// authored. Reached through <see cref="Instance"/> before its start, the asset already answers from its
+/// parameters, but its data is not yet the saved record.
+/// </remarks>
+public abstract class GameSystem<System, Parameters, Data> : IGameSystem
+    where System : GameSystem<System, Parameters, Data>
+    where Parameters : GameSystemParameters
+    where Data : GameSystemData, new()
+{
+    public const string PrefsKeyPrefix = "GameSystem_";
+
+    private static System? instance;
+    private static string? prefsKey;
+
+    /// <summary>Authored tuning, part of the asset.</summary>
+    [JsonInclude]
+    [JsonRequired]
+    protected Parameters parameters = null!;
+
+    /// <summary>The live record: a fresh one until <see cref="Initialize"/> has loaded the saved one.</summary>
+    protected Data data = new();
+
+    static GameSystem()
+    {
+        GameStatics.RegisterReset(static () => instance = null);
+    }
+
+    /// <summary>The system, loaded from "Parameters/" on first use if no start has set it yet.</summary>
+    public static System Instance => instance ??= Resources.Load<System>(Constants.ParametersPath + typeof(System).Name);
+
+    /// <summary>The store key of the data record, built once.</summary>
+    public static string PrefsKey => prefsKey ??= PrefsKeyPrefix + typeof(Data).Name;
+
+    /// <summary>Becomes the instance, loads the saved record, then runs the system's own start step.</summary>
+    public virtual void Initialize()
+    {
+        instance = (System)this;
+        LoadData();
+        Start();
+    }
+
+    /// <summary>Reads the record under <see cref="PrefsKey"/> (a new one if absent or unusable) and gives it this system's save.</summary>
+    public void LoadData()
+    {
+        data = SavedRecords.Load(PrefsKey, static () => new Data());
+        data.Init(Save);
+    }
+
+    /// <summary>Writes the whole data record and flushes the store.</summary>
+    public void Save() => SavedRecords.Write(PrefsKey, data);
+
+    /// <summary>The system's own start step, after its record is loaded.</summary>
+    protected abstract void Start();
+}

@@ -1,0 +1,64 @@
+using System.Reflection;
+using Orbitide.Engine.Assets;
+
+namespace Orbitide.Game.IDValidation;
+
+/// <summary>
+/// Checks a list of objects with IDs as content is loaded: every entry present, every ID positive (0 means
+/// "none" to everything that looks IDs up) and no ID used twice. The ID is the field marked
+/// <see cref="IDPropertyAttribute"/> on a type marked <see cref="ObjectWithIDAttribute"/>.
+/// </summary>
+public static class IDValidator
+{
+    /// <summary>Reports the first problem to <paramref name="v"/> under <paramref name="field"/>[index]; true when there is none.</summary>
+    public static bool Validate<TItem>(AssetValidator v, string field, IReadOnlyList<TItem?> items)
+        where TItem : class
+    {
+        FieldInfo idField = IDFieldOf<TItem>.Field;
+        var firstIndexById = new Dictionary<int, int>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            string entry = $"{field}[{i}]";
+            TItem? item = items[i];
+            if (!v.Require(item is not null, entry, "must not be empty"))
+            {
+                return false;
+            }
+            int id = (int)idField.GetValue(item)!;
+            if (!v.Require(id > 0, entry, $"ID must be positive, was {id}"))
+            {
+                return false;
+            }
+            if (!v.Require(firstIndexById.TryAdd(id, i), entry, $"ID {id} is already used by {field}[{firstIndexById.GetValueOrDefault(id)}]"))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Found once per type.</summary>
+    private static class IDFieldOf<TItem>
+    {
+        internal static readonly FieldInfo Field = Find(typeof(TItem));
+
+        private static FieldInfo Find(Type type)
+        {
+            if (type.GetCustomAttribute<ObjectWithIDAttribute>(inherit: true) is null)
+            {
+                throw new InvalidOperationException($"{type.Name} is not marked as an object with an ID.");
+            }
+            for (Type? current = type; current is not null; current = current.BaseType)
+            {
+                foreach (FieldInfo candidate in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (candidate.FieldType == typeof(int) && candidate.IsDefined(typeof(IDPropertyAttribute)))
+                    {
+                        return candidate;
+                    }
+                }
+            }
+            throw new InvalidOperationException($"{type.Name} has no integer field marked as its ID.");
+        }
+    }
+}

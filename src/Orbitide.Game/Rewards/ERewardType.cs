@@ -1,0 +1,6 @@
+namespace Orbitide.Game.Rewards;
+
+public enum ERewardType
+{
+    Currency = 0,
+}

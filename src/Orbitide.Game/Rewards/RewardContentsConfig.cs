@@ -1,0 +1,36 @@
+using System.Text.Json.Serialization;
+
+namespace Orbitide.Game.Rewards;
+
+/// <summary>The table that tells reward screens how to show each kind of reward, in authored order.</summary>
+public sealed class RewardContentsConfig
+{
+    [JsonInclude]
+    [JsonRequired]
+    private RewardsPair[] rewardsPairs = [];
+
+    public RewardContentsConfig()
+    {
+    }
+
+    public RewardContentsConfig(params RewardsPair[] rewardsPairs)
+    {
+        this.rewardsPairs = rewardsPairs;
+    }
+
+    [JsonIgnore]
+    public IReadOnlyList<RewardsPair> RewardsPairs => rewardsPairs;
+
+    /// <summary>The first entry, in authored order, that shows <paramref name="reward"/>; none if no entry does.</summary>
+    public RewardsPair? GetRewardsPair(Reward reward)
+    {
+        foreach (RewardsPair pair in rewardsPairs)
+        {
+            if (pair.Matches(reward))
+            {
+                return pair;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,15 @@
+using Orbitide.Game.DataBanks;
+
+namespace Orbitide.Game.Tests.DataBanks.Fixtures;
+
+public sealed class TestBank : DataBank<TestBank, TestItem>
+{
+    public TestBank()
+    {
+    }
+
+    public TestBank(params TestItem[] items)
+        : base(items)
+    {
+    }
+}

@@ -1,0 +1,7 @@
+using Orbitide.Game.GameSystems;
+
+namespace Orbitide.Game.Tests.GameSystems.Fixtures;
+
+public sealed class OtherSystemParameters : GameSystemParameters
+{
+}

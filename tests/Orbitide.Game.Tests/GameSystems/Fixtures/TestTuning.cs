@@ -1,0 +1,6 @@
+namespace Orbitide.Game.Tests.GameSystems.Fixtures;
+
+public sealed class TestTuning : ParametersAsset<TestTuning>
+{
+    public float speed;
+}

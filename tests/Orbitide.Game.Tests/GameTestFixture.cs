@@ -1,0 +1,112 @@
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Diagnostics;
+using Orbitide.Engine.Hosting;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Platform;
+using Orbitide.Engine.Storage;
+using Orbitide.Game.Saves;
+
+namespace Orbitide.Game.Tests;
+
+/// <summary>
+/// One game run for a test: a headless host, an in-memory store as the game's storage, the shipped assets
+/// (or a throw-away folder), the log kept in memory, and the start scene's dispatcher and routine service.
+/// The game's statics are forgotten before and after, so runs do not see each other.
+/// </summary>
+public sealed class GameTestFixture : IDisposable
+{
+    private readonly ILogSink previousSink;
+    private readonly AssetDatabase? previousDatabase;
+    private readonly bool previousHaptics;
+    private readonly MemoryLogSink logs = new();
+    private readonly double step;
+    private TestAssetFolder? assetFolder;
+
+    /// <param name="withStartScene">False leaves the dispatcher and routine service to <see cref="CreateStartScene"/>.</param>
+    /// <param name="step">The length of one frame in seconds.</param>
+    public GameTestFixture(bool withStartScene = true, double step = 1d / 60d)
+    {
+        GameStatics.ResetForTests();
+        previousSink = Log.Sink;
+        Log.Sink = logs;
+        previousDatabase = Resources.Database;
+        previousHaptics = Haptics.Enabled;
+        Resources.Database = new AssetDatabase(AssetDatabase.DefaultRoot);
+        this.step = step;
+        Backend = new InMemoryKeyValueBackend();
+        GameStorage.Store = new KeyValueStore(Backend);
+        Host = new TestHost(step);
+        if (withStartScene)
+        {
+            CreateStartScene();
+        }
+    }
+
+    public TestHost Host { get; private set; }
+
+    /// <summary>What the store last saved, as a new run would read it.</summary>
+    public InMemoryKeyValueBackend Backend { get; }
+
+    public KeyValueStore Store => GameStorage.Store;
+
+    public UpdateSystem? UpdateSystem { get; private set; }
+
+    public Routines? Routines { get; private set; }
+
+    public IReadOnlyList<LogEntry> Logs => logs.Entries;
+
+    public IReadOnlyList<LogEntry> Warnings => Logs.Where(entry => entry.Level == LogLevel.Warning).ToList();
+
+    public IReadOnlyList<LogEntry> Errors => Logs.Where(entry => entry.Level == LogLevel.Error).ToList();
+
+    /// <summary>The start scene's object with the dispatcher and the routine service.</summary>
+    public GameObject CreateStartScene()
+    {
+        var game = new GameObject("Game");
+        UpdateSystem = game.AddComponent<UpdateSystem>();
+        Routines = game.AddComponent<Routines>();
+        return game;
+    }
+
+    /// <summary>Points the game's resources at a throw-away folder for content the test writes.</summary>
+    public TestAssetFolder UseAssetFolder()
+    {
+        assetFolder ??= new TestAssetFolder();
+        Resources.Database = assetFolder.Database;
+        return assetFolder;
+    }
+
+    /// <summary>
+    /// Ends this run and starts the next one over what the store last saved: fresh statics, a fresh store,
+    /// host and asset cache, and a new start scene.
+    /// </summary>
+    public void Relaunch()
+    {
+        bool hadStartScene = UpdateSystem is not null;
+        GameStatics.ResetForTests();
+        GameStorage.Store = new KeyValueStore(Backend);
+        Resources.Database = assetFolder?.Reopen() ?? new AssetDatabase(AssetDatabase.DefaultRoot);
+        Host.Dispose();
+        Host = new TestHost(step);
+        UpdateSystem = null;
+        Routines = null;
+        if (hadStartScene)
+        {
+            CreateStartScene();
+        }
+    }
+
+    public void RunFrames(int count) => Host.RunFrames(count);
+
+    public void ClearLogs() => logs.Clear();
+
+    public void Dispose()
+    {
+        GameStatics.ResetForTests();
+        Log.Sink = previousSink;
+        Resources.Database = previousDatabase;
+        Haptics.Enabled = previousHaptics;
+        Host.Dispose();
+        assetFolder?.Dispose();
+    }
+}
