@@ -44,6 +44,11 @@ public sealed class EventSystem
     {
         this.window = window;
         Current = this;
+        if (EngineLoop.HasCurrent)
+        {
+            // Layout asked for before the first frame already sees the real viewport.
+            UiContext.Current.SetViewport(window.Viewport);
+        }
     }
 
     /// <summary>The event system of the current run (the last one created).</summary>

@@ -83,7 +83,8 @@ public sealed class ScrollRect : UiBehaviour, IBeginDragHandler, IDragHandler, I
         }
         dragging = true;
         velocity = Vector2.Zero;
-        dragStartPointer = eventData.Position;
+        // From where the press began, so the content stays under the finger through the drag threshold.
+        dragStartPointer = eventData.PressPosition;
         dragStartContent = Content.AnchoredPosition;
         lastContentPosition = dragStartContent;
     }

@@ -5,7 +5,7 @@ namespace Orbitide.Engine.UI;
 
 /// <summary>
 /// Sprites from PNG files inside the assets folder ("Sprites/Icons/Gold.png"), packed into the shared
-/// atlas and cached by path, border and pixels per unit. A missing or unreadable file stops with an
+/// atlas and cached by file, border and pixels per unit. A missing or unreadable file stops with an
 /// <see cref="AssetLoadException"/> naming it.
 /// </summary>
 public static class SpriteLoader
@@ -14,11 +14,12 @@ public static class SpriteLoader
 
     public static Sprite Load(string assetPath, SpriteBorder border = default, float pixelsPerUnit = Sprite.ReferencePixelsPerUnit)
     {
-        if (Loaded.TryGetValue((assetPath, border, pixelsPerUnit), out Sprite? sprite))
+        // Keyed by the file itself, so a different assets folder never hands out another folder's sprite.
+        string full = UiAssetFiles.Resolve(assetPath, "sprite");
+        if (Loaded.TryGetValue((full, border, pixelsPerUnit), out Sprite? sprite))
         {
             return sprite;
         }
-        string full = UiAssetFiles.Resolve(assetPath, "sprite");
         byte[] rgba;
         int width, height;
         try
@@ -32,7 +33,7 @@ public static class SpriteLoader
         BleedIntoTransparent(rgba, width, height);
         AtlasPage page = UiAtlas.Shared.AddRgba(width, height, rgba, out Rect pixelRect);
         sprite = new Sprite(page, pixelRect, border, pixelsPerUnit);
-        Loaded[(assetPath, border, pixelsPerUnit)] = sprite;
+        Loaded[(full, border, pixelsPerUnit)] = sprite;
         return sprite;
     }
 

@@ -6,7 +6,7 @@ namespace Orbitide.Engine.UI;
 
 /// <summary>
 /// Draws a laid-out text: for each glyph the image of its raster bucket, placed at the pen. Upright
-/// text has its pen snapped to whole pixels so glyph images land exactly on the pixel grid; rotated
+/// glyph images have their corner snapped to whole pixels so they land exactly on the pixel grid; rotated
 /// text is transformed corner by corner. Shadow, outline and face are drawn in that order.
 /// </summary>
 internal static class TextPainter
@@ -106,8 +106,8 @@ internal static class TextPainter
             if (upright)
             {
                 Vector2 screen = Vector2.Transform(pen, m);
-                float left = MathF.Round(screen.X) + entry.Left * ratio * squash;
-                float top = MathF.Round(screen.Y) + entry.Top * ratio;
+                float left = MathF.Round(screen.X + entry.Left * ratio * squash);
+                float top = MathF.Round(screen.Y + entry.Top * ratio);
                 float right = left + entry.Width * ratio * squash;
                 float bottom = top - entry.Height * ratio;
                 painter.DrawQuad(texture, new UiQuad(
