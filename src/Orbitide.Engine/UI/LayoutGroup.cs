@@ -25,7 +25,7 @@ public abstract class LayoutGroup : UiBehaviour
     internal abstract float PreferredSize(RectAxis axis);
 
     /// <summary>The children taking part, with their layout brought up to date under this group.</summary>
-    protected List<RectTransform> CollectChildren()
+    private protected List<RectTransform> CollectChildren()
     {
         children.Clear();
         RectTransform self = RectTransform;
@@ -49,7 +49,7 @@ public abstract class LayoutGroup : UiBehaviour
     }
 
     /// <summary>Places a child by its top-left corner, measured right and down from the group's top-left.</summary>
-    protected static void Place(RectTransform child, float x, float y, float width, float height)
+    private protected static void Place(RectTransform child, float x, float y, float width, float height)
     {
         Vector2 pivot = child.Pivot;
         child.AnchorMin = new Vector2(0f, 1f);

@@ -10,7 +10,9 @@ namespace Orbitide.Engine.UI;
 /// rectangle, the pivot is a fraction of this one, the anchored position places the pivot relative to
 /// the anchors and the size delta is added to the anchors' span. Canvas units are reference pixels of
 /// the 1080 × 1920 layout. The transform's local scale (x, y) and its rotation about Z apply around the
-/// pivot; its local position is not used (elements are placed by the anchored position).
+/// pivot; its local position is not used (elements are placed by the anchored position). An object
+/// without a rect transform between two elements passes its children through untouched: its own
+/// transform values are ignored.
 /// Results are cached: an element recomputes only after its own values, its transform, its parent or
 /// the screen changed.
 /// </summary>

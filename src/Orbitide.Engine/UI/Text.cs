@@ -15,6 +15,8 @@ public sealed class Text : Graphic
     private readonly TextLayout layout = new();
     private string value = string.Empty;
     private Font? font;
+    private float fontSize = 40f;
+    private float minFontSize = 10f;
 
     public string Value
     {
@@ -29,7 +31,12 @@ public sealed class Text : Graphic
         set => font = value;
     }
 
-    public float FontSize { get; set; } = 40f;
+    /// <summary>Reference pixels from the font's em; negative or undefined sizes count as zero (nothing drawn).</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => fontSize = NonNegative(value);
+    }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -38,7 +45,11 @@ public sealed class Text : Graphic
     /// <summary>Shrinks the size (in whole steps) until the text fits its rectangle, but not below <see cref="MinFontSize"/>.</summary>
     public bool BestFit { get; set; }
 
-    public float MinFontSize { get; set; } = 10f;
+    public float MinFontSize
+    {
+        get => minFontSize;
+        set => minFontSize = NonNegative(value);
+    }
 
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
@@ -102,6 +113,8 @@ public sealed class Text : Graphic
         layout.Update(used, Settings, RectTransform.LocalRect.Size);
         TextPainter.Draw(painter, this, used, layout, alpha);
     }
+
+    private static float NonNegative(float value) => float.IsFinite(value) && value > 0f ? value : 0f;
 
     private Font PrepareSource()
     {
