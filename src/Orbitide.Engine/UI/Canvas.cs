@@ -10,7 +10,8 @@ namespace Orbitide.Engine.UI;
 /// large on screen as <see cref="WorldScale"/> world units per canvas unit appear at that spot.
 /// Canvases draw world-space first, then by <see cref="SortingOrder"/>, then in creation order; input
 /// tests them the other way round. A canvas inside another draws as part of it unless it sets
-/// <see cref="OverrideSorting"/>, which makes it sort on its own (popups above their screen).
+/// <see cref="OverrideSorting"/>, which makes it sort on its own (popups above their screen); such a
+/// canvas still takes the alpha and raycast blocking of the canvas groups above it, but not their masks.
 /// </summary>
 public sealed class Canvas : UiBehaviour
 {

@@ -51,16 +51,17 @@ internal sealed class GlyphBucket
 
     private GlyphEntry Make(int codepoint)
     {
-        if (rasterizer is not null && rasterizer.Rasterize(font, PixelHeight, codepoint, pixels))
+        if (rasterizer is null)
         {
-            if (pixels.Width == 0 || pixels.Height == 0)
-            {
-                return default;
-            }
-            AtlasPage page = UiAtlas.Shared.AddCoverage(pixels.Width, pixels.Height, pixels.Coverage, out Rect uv);
-            return new GlyphEntry(page, uv, pixels.OffsetX, ascentPixels - pixels.OffsetY, pixels.Width, pixels.Height);
+            return Box(codepoint);
         }
-        return Box(codepoint);
+        // A glyph that cannot be rendered is left out rather than drawn as a solid box.
+        if (!rasterizer.Rasterize(font, PixelHeight, codepoint, pixels) || pixels.Width == 0 || pixels.Height == 0)
+        {
+            return default;
+        }
+        AtlasPage page = UiAtlas.Shared.AddCoverage(pixels.Width, pixels.Height, pixels.Coverage, out Rect uv);
+        return new GlyphEntry(page, uv, pixels.OffsetX, ascentPixels - pixels.OffsetY, pixels.Width, pixels.Height);
     }
 
     private GlyphEntry Box(int codepoint)
