@@ -1,0 +1,7 @@
+namespace Orbitide.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,7 @@
+namespace Orbitide.Engine.UI;
+
+internal enum RichTagKind
+{
+    Size,
+    Color,
+}
