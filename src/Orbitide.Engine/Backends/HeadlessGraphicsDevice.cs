@@ -16,6 +16,8 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     private readonly HashSet<int> shaders = new();
     private readonly HashSet<int> targets = new();
     private readonly List<int> framePasses = new();
+    private MeshInstance[] lastInstances = Array.Empty<MeshInstance>();
+    private int lastInstanceCount;
     private int nextHandle;
     private int currentShader;
     private bool inScene;
@@ -48,6 +50,9 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     public IReadOnlyList<int> FramePassTargets => framePasses;
 
     public int TotalDrawCalls { get; private set; }
+
+    /// <summary>A copy of the instances most recently written to any instance buffer.</summary>
+    public ReadOnlySpan<MeshInstance> LastInstanceUpload => lastInstances.AsSpan(0, lastInstanceCount);
 
     public void BeginScene()
     {
@@ -159,6 +164,12 @@ public sealed class HeadlessGraphicsDevice : IGraphicsDevice
     {
         Require(instanceBuffers.ContainsKey(buffer), "instance buffer", buffer);
         instanceBuffers[buffer] = instances.Length;
+        if (lastInstances.Length < instances.Length)
+        {
+            lastInstances = new MeshInstance[instances.Length];
+        }
+        instances.CopyTo(lastInstances);
+        lastInstanceCount = instances.Length;
     }
 
     public void DestroyInstanceBuffer(int buffer) => Require(instanceBuffers.Remove(buffer), "instance buffer", buffer);

@@ -220,11 +220,13 @@ public sealed class ParticleSystem : Behaviour, IRenderSlot
         cycleTime = end;
     }
 
+    /// <summary>Where a living particle is in the world now.</summary>
+    internal Vector3 WorldPositionOf(int index) =>
+        SimulationSpace == ParticleSpace.Local ? Vector3.Transform(particles[index].Position, Transform.LocalToWorldMatrix) : particles[index].Position;
+
     /// <summary>Adds this system's particles to a batch as quads facing the camera.</summary>
     internal void WriteQuads(QuadBatch batch, Vector3 cameraRight, Vector3 cameraUp)
     {
-        bool local = SimulationSpace == ParticleSpace.Local;
-        Matrix4x4 placement = local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         var shape = new Vector2(Hardness, 0f);
         for (int i = 0; i < count; i++)
         {
@@ -235,8 +237,7 @@ public sealed class ParticleSystem : Behaviour, IRenderSlot
             {
                 continue;
             }
-            Vector3 center = local ? Vector3.Transform(p.Position, placement) : p.Position;
-            batch.AddBillboard(center, cameraRight * size, cameraUp * size, Color.LerpUnclamped(StartColor, EndColor, t), shape);
+            batch.AddBillboard(WorldPositionOf(i), cameraRight * size, cameraUp * size, Color.LerpUnclamped(StartColor, EndColor, t), shape);
         }
     }
 
