@@ -21,10 +21,13 @@ out vec3 fragEmission;
 void main()
 {
     vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-    // The inverse transpose keeps normals perpendicular under non-uniform scale.
-    mat3 normalMatrix = transpose(inverse(mat3(instanceModel)));
+    // The cofactor matrix is the inverse transpose up to scale (normals are renormalised later), so it
+    // keeps normals perpendicular under non-uniform scale for three cross products instead of an inverse.
+    vec3 x = instanceModel[0].xyz;
+    vec3 y = instanceModel[1].xyz;
+    vec3 z = instanceModel[2].xyz;
     fragWorldPosition = world.xyz;
-    fragNormal = normalMatrix * vertexNormal;
+    fragNormal = mat3(cross(y, z), cross(z, x), cross(x, y)) * vertexNormal;
     fragTexCoord = vertexTexCoord;
     fragAlbedo = instanceAlbedo * vertexColor;
     fragEmission = instanceEmission.rgb;
