@@ -148,13 +148,19 @@ public sealed class SceneRenderer : IRenderStage, IDisposable
         var cameraView = new CameraView(camera, position, rotation, view, projection, width, height, flipped);
         PassResources pass = Pass(passIndex);
         device.BeginPass(target, area, camera.ClearFlags, camera.ClearColor);
-        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        try
         {
-            background.Draw(device, world, cameraView, counters);
+            if (camera.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                background.Draw(device, world, cameraView, counters);
+            }
+            meshBatcher.Draw(device, world, cameraView, pass.InstanceBuffer, LastFrameStamp, counters);
+            effectBatcher.Draw(device, world, cameraView, pass, counters);
         }
-        meshBatcher.Draw(device, world, cameraView, pass.InstanceBuffer, LastFrameStamp, counters);
-        effectBatcher.Draw(device, world, cameraView, pass, counters);
-        device.EndPass();
+        finally
+        {
+            device.EndPass();
+        }
     }
 
     /// <summary>Draws the graded off-screen picture into the viewport.</summary>
