@@ -1,16 +1,5 @@
-namespace Orbitide.Bench;
+using Orbitide.Bench;
 
-public static class BenchProgram
-{
-    public static void Main(string[] args)
-    {
-        foreach (var figure in FrameFigures.Run())
-        {
-            Console.WriteLine($"{figure.Name}: {figure.Value:0.###} {figure.Unit}");
-        }
-        foreach (var figure in StartupFigures.Run())
-        {
-            Console.WriteLine($"{figure.Name}: {figure.Value:0.###} {figure.Unit}");
-        }
-    }
-}
+// Runs the figures whose names match the prefixes given (all when none) and prints one
+// "name: value unit" line per measured figure.
+return FigureRegistry.Run(args, Console.Out, Console.Error);

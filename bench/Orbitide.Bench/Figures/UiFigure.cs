@@ -13,14 +13,16 @@ namespace Orbitide.Bench;
 /// A frame is the event system, the interface behaviours and a full layout and draw through the headless
 /// painter, which turns everything into quads as the Raylib one does but sends nothing to a GPU.
 /// </summary>
-public static class UiFigure
+public sealed class UiFigure : IFigure
 {
     /// <summary>Long enough for the runtime to finish optimising the per-frame code, which otherwise inflates the figure several times.</summary>
     private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
 
     private const int MeasuredFrames = 1000;
 
-    public static IEnumerable<(string Name, double Value, string Unit)> Run()
+    public string Name => "ui";
+
+    public void Measure(FigureReport report)
     {
         using var host = new TestHost();
         Font.Default = Font.FromFile(FindFont("Lato-Regular.ttf"));
@@ -51,8 +53,8 @@ public static class UiFigure
         }
         double milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds / MeasuredFrames;
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)MeasuredFrames;
-        yield return ("ui.300.ms", milliseconds, "ms");
-        yield return ("ui.300.alloc_bytes", bytes, "bytes");
+        report.Add("ui.300.ms", milliseconds, "ms");
+        report.Add("ui.300.alloc_bytes", bytes, "bytes");
     }
 
     /// <summary>Builds the screen and returns how many elements it has (the canvas root not counted).</summary>

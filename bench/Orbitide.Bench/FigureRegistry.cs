@@ -1,0 +1,72 @@
+using System.Reflection;
+
+namespace Orbitide.Bench;
+
+/// <summary>Finds every figure in this assembly and runs the ones the command line names.</summary>
+public static class FigureRegistry
+{
+    public static IReadOnlyList<IFigure> All()
+    {
+        var figures = new List<IFigure>();
+        foreach (Type type in typeof(FigureRegistry).Assembly.GetTypes())
+        {
+            if (type.IsClass && !type.IsAbstract && typeof(IFigure).IsAssignableFrom(type))
+            {
+                figures.Add((IFigure)Activator.CreateInstance(type)!);
+            }
+        }
+        figures.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        return figures;
+    }
+
+    /// <summary>
+    /// Runs each figure that a prefix matches (either way round, so "draw" and "draw.alloc_bytes" both
+    /// run the draw figure, and the report keeps only matching lines). Returns the process exit code:
+    /// 0 when something was measured, 2 when nothing matched, 1 when a figure failed.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> prefixes, TextWriter output, TextWriter errors)
+    {
+        var report = new FigureReport(output, prefixes);
+        int failures = 0;
+        int ran = 0;
+        foreach (IFigure figure in All())
+        {
+            if (!Selected(figure.Name, prefixes))
+            {
+                continue;
+            }
+            ran++;
+            try
+            {
+                figure.Measure(report);
+            }
+            catch (Exception exception)
+            {
+                failures++;
+                errors.WriteLine($"{figure.Name}: failed: {exception.Message}");
+            }
+        }
+        if (ran == 0)
+        {
+            errors.WriteLine($"No figure matches {string.Join(", ", prefixes)}.");
+            return 2;
+        }
+        return failures > 0 ? 1 : 0;
+    }
+
+    private static bool Selected(string name, IReadOnlyList<string> prefixes)
+    {
+        if (prefixes.Count == 0)
+        {
+            return true;
+        }
+        foreach (string prefix in prefixes)
+        {
+            if (name.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(name + ".", StringComparison.Ordinal) || prefix == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

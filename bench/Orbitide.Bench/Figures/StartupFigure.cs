@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Orbitide.Bench.Figures;
+
+/// <summary>
+/// Cold start of the executable: from process launch to the end of its first frame, as the game
+/// reports it in its status line. Windowed when a display is available, headless otherwise.
+/// </summary>
+public sealed class StartupFigure : IFigure
+{
+    private const int Runs = 5;
+
+    public string Name => "startup";
+
+    public void Measure(FigureReport report)
+    {
+        string executable = Path.Combine(AppContext.BaseDirectory, "Orbitide.dll");
+        bool windowed = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        string dataDir = Path.Combine(Path.GetTempPath(), "orbitide-bench-" + Guid.NewGuid().ToString("N"));
+        var samples = new List<double>();
+        try
+        {
+            for (int run = 0; run < Runs; run++)
+            {
+                samples.Add(LaunchOnce(executable, windowed, dataDir));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+        }
+        samples.Sort();
+        report.Add(windowed ? "startup.first_frame.ms" : "startup.first_frame.headless.ms", samples[samples.Count / 2], "ms");
+    }
+
+    private static double LaunchOnce(string executable, bool windowed, string dataDir)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in new[] { executable, "--frames", "1", "--status", "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        if (!windowed)
+        {
+            start.ArgumentList.Add("--headless");
+        }
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        string output = process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        string[] lines = output.Trim().Split('\n');
+        using JsonDocument status = JsonDocument.Parse(lines[^1]);
+        return status.RootElement.GetProperty("startupMilliseconds").GetDouble();
+    }
+}
