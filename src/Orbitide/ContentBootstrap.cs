@@ -8,7 +8,7 @@ public static class ContentBootstrap
 {
     public static IStatusContributor? Start(EngineHost host, KeyValueStore store, LaunchOptions options)
     {
-        Showcase.EngineShowcase.Build(host);
+        Showcase.EngineShowcase.Build();
         return null;
     }
 }

@@ -4,6 +4,7 @@ using Orbitide.Engine.Backends;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
+using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Storage;
 
 namespace Orbitide;
@@ -42,34 +43,51 @@ public static class GameLauncher
         using (host)
         {
             IStatusContributor? status;
+            Presentation presentation;
             try
             {
                 Resources.Database = new AssetDatabase(AssetDatabase.DefaultRoot);
-                status = ContentBootstrap.Start(host, KeyValueStore.OpenFile(dataDirectory), options);
+                presentation = Presentation.Attach(host);
             }
-            catch (AssetLoadException exception)
+            catch (Exception exception) when (exception is AssetLoadException or ShaderCompileException or FileNotFoundException)
             {
                 error.WriteLine(exception.Message);
                 return ExitCodes.StartupFailed;
             }
-
-            host.Run();
-            if (options.ScreenshotPath is not null && !host.Window.IsHeadless)
+            using (presentation)
             {
-                // One more frame, drawn and saved, so the picture is exactly what the player last saw.
-                host.Window.RequestScreenshot(options.ScreenshotPath);
-                host.RunFrame();
-                if (!host.Window.ScreenshotSaved)
+                try
                 {
-                    error.WriteLine($"Could not save the screenshot to '{options.ScreenshotPath}'.");
+                    status = ContentBootstrap.Start(host, KeyValueStore.OpenFile(dataDirectory), options);
                 }
-            }
-            if (options.Status)
-            {
-                output.WriteLine(RunStatusWriter.Write(host, status));
+                catch (AssetLoadException exception)
+                {
+                    error.WriteLine(exception.Message);
+                    return ExitCodes.StartupFailed;
+                }
+                RunToEnd(host, options, status, output, error);
             }
         }
         return ExitCodes.Success;
+    }
+
+    private static void RunToEnd(EngineHost host, LaunchOptions options, IStatusContributor? status, TextWriter output, TextWriter error)
+    {
+        host.Run();
+        if (options.ScreenshotPath is not null && !host.Window.IsHeadless)
+        {
+            // One more frame, drawn and saved, so the picture is exactly what the player last saw.
+            host.Window.RequestScreenshot(options.ScreenshotPath);
+            host.RunFrame();
+            if (!host.Window.ScreenshotSaved)
+            {
+                error.WriteLine($"Could not save the screenshot to '{options.ScreenshotPath}'.");
+            }
+        }
+        if (options.Status)
+        {
+            output.WriteLine(RunStatusWriter.Write(host, status));
+        }
     }
 
     private static EngineHost CreateHost(LaunchOptions options)

@@ -36,7 +36,6 @@ public sealed class DrawFigure : IFigure
     {
         using var window = new RaylibWindowDevice(1080, 1920, "Orbitide bench");
         window.SetTargetFrameRate(0);
-        Shader.Directory = BenchAssets.ShaderDirectory;
         var loop = new EngineLoop(new ScriptedInputDevice());
         Camera camera = BuildScene(out Matrix4x4[] models);
         using var device = new RaylibGraphicsDevice();

@@ -32,8 +32,8 @@ internal sealed unsafe class RawCubes
         this.emission = new Vector4(emission.R, emission.G, emission.B, emission.A);
         mesh = Raylib.GenMeshCube(0.6f, 0.6f, 0.6f);
         shader = Raylib.LoadShaderFromMemory(
-            File.ReadAllText(Path.Combine(BenchAssets.ShaderDirectory, "lit.vs")),
-            File.ReadAllText(Path.Combine(BenchAssets.ShaderDirectory, "lit.fs")));
+            File.ReadAllText(Path.Combine(Orbitide.Engine.Rendering.Shader.Directory, "lit.vs")),
+            File.ReadAllText(Path.Combine(Orbitide.Engine.Rendering.Shader.Directory, "lit.fs")));
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         Matrix4x4 view = camera.ViewMatrix;

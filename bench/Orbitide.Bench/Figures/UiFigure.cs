@@ -1,3 +1,4 @@
+using Orbitide.Engine.Assets;
 using System.Diagnostics;
 using System.Numerics;
 using Orbitide.Engine.Backends;
@@ -25,7 +26,7 @@ public sealed class UiFigure : IFigure
     public void Measure(FigureReport report)
     {
         using var host = new TestHost();
-        Font.Default = Font.FromFile(FindFont("Lato-Regular.ttf"));
+        Font.Default = Font.FromFile(Path.Combine(AssetDatabase.DefaultRoot, "Fonts", "Lato-Regular.ttf"));
         var events = new EventSystem(host.Host.Window);
         host.Loop.AfterInput = events.Process;
         var painter = new HeadlessUiPainter();
@@ -160,21 +161,5 @@ public sealed class UiFigure : IFigure
             fill.FillAmount = (i % 10 + 1) / 10f;
         }
         return count;
-    }
-
-    private static string FindFont(string file)
-    {
-        foreach (string start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
-        {
-            for (DirectoryInfo? dir = new(start); dir is not null; dir = dir.Parent)
-            {
-                string candidate = Path.Combine(dir.FullName, "assets", "Fonts", file);
-                if (File.Exists(candidate))
-                {
-                    return candidate;
-                }
-            }
-        }
-        throw new FileNotFoundException($"The font '{file}' was not found in an assets/Fonts folder above the benchmark.");
     }
 }

@@ -73,6 +73,8 @@ public sealed class RaylibWindowDevice : IWindowDevice
         {
             Directory.CreateDirectory(directory);
         }
+        // Flush what the 2D batch still holds (the interface) so the picture has all of it.
+        Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         try
         {

@@ -2,12 +2,19 @@ using Orbitide.Engine.Mathematics;
 
 namespace Orbitide.Engine.Platform;
 
-/// <summary>The size of the game's drawing surface in pixels: the window, or the headless host's chosen size.</summary>
+/// <summary>
+/// The size of the game's drawing surface in pixels: the letterboxed viewport of the window, or the
+/// headless host's chosen size. It starts at the portrait reference size so cameras and layout have
+/// a sensible size before the first frame.
+/// </summary>
 public static class Screen
 {
-    public static int Width { get; private set; }
+    public const int ReferenceWidth = 1080;
+    public const int ReferenceHeight = 1920;
 
-    public static int Height { get; private set; }
+    public static int Width { get; private set; } = ReferenceWidth;
+
+    public static int Height { get; private set; } = ReferenceHeight;
 
     /// <summary>The part of the screen free of notches and rounded corners: all of it on a desktop window.</summary>
     public static Rect SafeArea => new(0f, 0f, Width, Height);

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Platform;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
@@ -60,9 +61,9 @@ public sealed class Camera : Behaviour
     /// <summary>Colour grading of the screen when this is the main camera.</summary>
     public PostProcessSettings PostProcess { get; } = new();
 
-    public int PixelWidth => TargetTexture?.Width ?? RenderViewport.Width;
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
 
-    public int PixelHeight => TargetTexture?.Height ?? RenderViewport.Height;
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
 
     /// <summary>Width over height of what the camera draws into (1 for an empty screen).</summary>
     public float Aspect => AspectOf(PixelWidth, PixelHeight);

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Platform;
 using System.Numerics;
 using Orbitide.Engine.Backends;
 using Orbitide.Engine.Hosting;
@@ -52,7 +53,7 @@ public sealed class SceneRenderer : IRenderStage, IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         int width = Math.Max((int)viewport.Width, 0);
         int height = Math.Max((int)viewport.Height, 0);
-        RenderViewport.Set(width, height);
+        Screen.SetSize(Math.Max(width, 0), Math.Max(height, 0));
         LastFrameStamp++;
         counters.Reset();
         if (EngineLoop.HasCurrent)

@@ -1,13 +1,9 @@
-using Orbitide.Engine.Hosting;
-using Orbitide.Engine.Objects;
+using Orbitide.Engine.Showcase;
 
 namespace Orbitide.Showcase;
 
-/// <summary>A small scene that exercises the engine until the game's own start scene takes over.</summary>
+/// <summary>Shows the engine's showcase scene until the game's own start scene takes over.</summary>
 public static class EngineShowcase
 {
-    public static void Build(EngineHost host)
-    {
-        _ = new GameObject("Showcase");
-    }
+    public static void Build() => ShowcaseScene.Build();
 }

@@ -7,31 +7,15 @@ internal static class GameProcess
 {
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Orbitide.dll");
 
-    /// <summary>Whether a window can be opened: a display is set, or xvfb-run can provide one.</summary>
-    public static bool CanOpenWindow => HasDisplay || FindOnPath("xvfb-run") is not null;
-
-    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, bool windowed = false, int timeoutSeconds = 120)
+    /// <summary>Runs the game with these arguments; windowed runs use the display of the environment.</summary>
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, int timeoutSeconds = 120)
     {
-        var start = new ProcessStartInfo
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (windowed && !HasDisplay)
-        {
-            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("The real-window test needs a display or xvfb-run.");
-            foreach (string argument in new[] { "-a", "-s", "-screen 0 1080x1920x24", "dotnet" })
-            {
-                start.ArgumentList.Add(argument);
-            }
-        }
-        else
-        {
-            start.FileName = "dotnet";
-        }
         start.ArgumentList.Add(ExecutablePath);
         foreach (string argument in arguments)
         {
@@ -46,18 +30,5 @@ internal static class GameProcess
             throw new TimeoutException($"The game did not exit within {timeoutSeconds} s.");
         }
         return (process.ExitCode, output.Result, error.Result);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string directory in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
-        {
-            string candidate = Path.Combine(directory, name);
-            if (File.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        return null;
     }
 }

@@ -1,12 +1,19 @@
+using Orbitide.Tests.Shared;
+
 using System.Text.Json;
 
 namespace Orbitide.Game.Tests.Executable;
 
-public sealed class LaunchTests : IDisposable
+public sealed class LaunchTests : IClassFixture<DisplayFixture>, IDisposable
 {
+    private readonly DisplayFixture display;
     private readonly string scratch = Path.Combine(Path.GetTempPath(), "orbitide-launch-" + Guid.NewGuid().ToString("N"));
 
-    public LaunchTests() => Directory.CreateDirectory(scratch);
+    public LaunchTests(DisplayFixture display)
+    {
+        this.display = display;
+        Directory.CreateDirectory(scratch);
+    }
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
@@ -51,11 +58,10 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void RealWindowRunSavesAScreenshotThatIsNotBlank()
     {
-        Assert.True(GameProcess.CanOpenWindow, "This test needs a display (DISPLAY) or xvfb-run on the PATH.");
+        Assert.True(display.Problem is null, display.Problem);
         string png = Path.Combine(scratch, "frame.png");
         var (exitCode, _, error) = GameProcess.Run(
-            new[] { "--frames", "240", "--window", "540x960", "--screenshot", png, "--data-dir", Path.Combine(scratch, "data") },
-            windowed: true);
+            new[] { "--frames", "240", "--window", "540x960", "--screenshot", png, "--data-dir", Path.Combine(scratch, "data") });
 
         Assert.True(exitCode == 0, error);
         Assert.True(File.Exists(png), "no screenshot was written");

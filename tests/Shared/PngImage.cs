@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Tests.Shared;
 
 /// <summary>Just enough of a PNG reader for screenshots: 8-bit RGB or RGBA, non-interlaced.</summary>
-internal sealed class PngImage
+public sealed class PngImage
 {
     private readonly byte[] pixels;
 
