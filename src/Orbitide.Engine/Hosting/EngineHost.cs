@@ -124,6 +124,7 @@ public sealed class EngineHost : IDisposable
 
     private void RenderFrame()
     {
+        long start = Stopwatch.GetTimestamp();
         Window.BeginFrame();
         Rect viewport = Window.Viewport;
         for (int i = 0; i < renderStages.Count; i++)
@@ -131,5 +132,6 @@ public sealed class EngineHost : IDisposable
             renderStages[i].Draw(viewport);
         }
         Window.EndFrame();
+        Statistics.LastRenderMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

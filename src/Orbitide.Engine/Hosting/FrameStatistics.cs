@@ -21,6 +21,9 @@ public sealed class FrameStatistics
     public double LastFrameMilliseconds { get; private set; }
     public long LastFrameAllocatedBytes { get; private set; }
 
+    /// <summary>Milliseconds of the last frame spent drawing and presenting (the rest is the game's own work).</summary>
+    public double LastRenderMilliseconds { get; set; }
+
     /// <summary>Milliseconds from the process start to the end of the first frame (cold start).</summary>
     public double StartupMilliseconds { get; private set; }
 

@@ -27,6 +27,7 @@ public sealed class Presentation : IDisposable
     {
         var events = new EventSystem(host.Window);
         host.Loop.AfterInput = events.Process;
+        FrameStatisticsOverlay.Create(host);
         if (host.Window.IsHeadless)
         {
             return new Presentation(null, null, null);
