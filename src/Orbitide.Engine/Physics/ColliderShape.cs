@@ -1,3 +1,4 @@
+using Orbitide.Engine.Mathematics;
 using System.Numerics;
 
 namespace Orbitide.Engine.Physics;

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Mathematics;
 using System.Numerics;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Objects;

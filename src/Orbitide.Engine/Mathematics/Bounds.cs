@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orbitide.Engine.Rendering;
+namespace Orbitide.Engine.Mathematics;
 
 /// <summary>An axis-aligned box given by its centre and half-size.</summary>
 public readonly struct Bounds : IEquatable<Bounds>
@@ -40,6 +40,12 @@ public readonly struct Bounds : IEquatable<Bounds>
     }
 
     /// <summary>Inclusive of the faces, with a small tolerance for rounding.</summary>
+    /// <summary>Overlap including touching faces.</summary>
+    public bool Intersects(Bounds other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X
+        && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y
+        && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
     public bool Contains(Vector3 point, float tolerance = 1e-4f)
     {
         Vector3 d = Vector3.Abs(point - Center) - Extents;
