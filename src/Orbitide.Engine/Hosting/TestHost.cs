@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Backends;
 using Orbitide.Engine.Input;
+using Orbitide.Engine.Storage;
 using Orbitide.Engine.Timing;
 
 namespace Orbitide.Engine.Hosting;
@@ -20,6 +21,9 @@ public sealed class TestHost : IDisposable
     public EngineHost Host { get; }
     public EngineLoop Loop => Host.Loop;
     public ScriptedInputDevice InputDevice { get; }
+
+    /// <summary>A store that lives in memory only, so tests never touch the player's saves.</summary>
+    public KeyValueStore Store { get; } = KeyValueStore.InMemory();
     public double Step => Host.Options.Step;
 
     public void RunFrames(int count)
