@@ -16,6 +16,10 @@ public static class AnalyticsServiceActivator
     public static void Activate() => Activate(Environment.GetEnvironmentVariable);
 
     /// <param name="readEnvironment">Looks up an environment variable; null when it is not set.</param>
+    /// <remarks>
+    /// The desktop service neither counts a first activation as an application update nor tracks the
+    /// player's location, so it has no such options to switch off.
+    /// </remarks>
     internal static void Activate(Func<string, string?> readEnvironment) => AnalyticsService.Activate(ResolveApiKey(readEnvironment));
 
     /// <summary>The configured key, or the default when none is set or the one set is not a key.</summary>
