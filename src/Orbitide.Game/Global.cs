@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using Orbitide.Game.Saves;
 
 namespace Orbitide.Game;
@@ -13,4 +14,7 @@ public static class Global
 
     /// <summary>The start scene's routine service.</summary>
     public static Routines? Routines => Routines.Instance;
+
+    /// <summary>The start scene's player of sounds and music.</summary>
+    public static AudioManager? AudioManager => AudioManager.Instance;
 }

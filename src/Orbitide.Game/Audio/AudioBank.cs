@@ -1,0 +1,17 @@
+using Orbitide.Game.DataBanks;
+
+namespace Orbitide.Game.Audio;
+
+/// <summary>Every sound and music track of the game, looked up by ID through <see cref="AudioID"/>.</summary>
+public sealed class AudioBank : DataBank<AudioBank, AudioConfig>
+{
+    /// <summary>Makes every entry's clips now, so that no play in a battle waits for a clip to be synthesised.</summary>
+    public void LoadClips()
+    {
+        IReadOnlyList<AudioConfig> items = Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            items[i].LoadClips();
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using Orbitide.Engine.Audio;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Timing;
+using Orbitide.Game.Saves;
+
+namespace Orbitide.Game.Audio;
+
+/// <summary>
+/// Plays the game's sounds and its one music track, as short-lived objects under the listener on the
+/// manager's own object. It lives in the start scene for the whole run. Its tracks come from
+/// <see cref="AudioParameters"/>, its switches from the saved progress, and when it is created it makes
+/// the clips of the whole audio bank, so that no play later waits for one.
+/// </summary>
+/// <remarks>
+/// A one-shot sound object is removed once its clip is over in real time (its length divided by its
+/// pitch), whatever the game speed: the pause popup sets the time scale to 0 and its clicks must still
+/// be heard to their end, and at double speed a sound is not cut short.
+/// </remarks>
+public sealed class AudioManager : StaticComponent<AudioManager>
+{
+    private readonly List<SoundExpiry> oneShots = new();
+    private AudioID menuMusic = new();
+    private AudioID[] gameplayMusics = [];
+    private AudioListener listener = null!;
+    private bool isSoundsEnabled;
+    private bool isMusicEnabled;
+    private AudioID? lastPlayedMusic;
+    private AudioSource? currentMusicObject;
+    private int lastMusicIndex = -1;
+
+    /// <summary>The object that hears; every sound object is created as its child.</summary>
+    public AudioListener Listener => listener;
+
+    public bool IsSoundsEnabled => isSoundsEnabled;
+
+    public bool IsMusicEnabled => isMusicEnabled;
+
+    /// <summary>The playing (or, with music off, silent) music object; none after <see cref="StopMusic"/>.</summary>
+    internal AudioSource? CurrentMusicObject => currentMusicObject;
+
+    /// <summary>
+    /// Plays a sound: one of its clips at random, at its volume and a random pitch. Looped sounds are
+    /// returned for their owner to stop by destroying the source's object. With sounds off the source
+    /// exists but stays silent. None for an invalid ID or an entry without clips.
+    /// </summary>
+    public AudioSource? Play(AudioID sound)
+    {
+        AudioConfig? config = sound.IsValid ? sound.Item : null;
+        if (config is null)
+        {
+            return null;
+        }
+        AudioSource? source = CreateSoundObject(config);
+        if (source is null)
+        {
+            return null;
+        }
+        source.Loop = config.IsLooped;
+        if (isSoundsEnabled)
+        {
+            source.Play();
+        }
+        if (!config.IsLooped)
+        {
+            oneShots.Add(new SoundExpiry(source.GameObject, Time.UnscaledTime + source.Clip!.Length / source.Pitch));
+        }
+        return source;
+    }
+
+    public void PlayMenuMusic() => PlayMusic(menuMusic);
+
+    /// <summary>The next battle track; the first battle of a run starts at a random one. No tracks, no music.</summary>
+    public void PlayGameplayMusic()
+    {
+        if (gameplayMusics.Length == 0)
+        {
+            return;
+        }
+        if (lastMusicIndex == -1)
+        {
+            lastMusicIndex = SharedRandom.Range(0, gameplayMusics.Length);
+        }
+        PlayMusic(gameplayMusics[lastMusicIndex]);
+        lastMusicIndex = (lastMusicIndex + 1) % gameplayMusics.Length;
+    }
+
+    /// <summary>
+    /// Replaces the music with <paramref name="music"/>, looped. With music off the track is still
+    /// recorded (and its object made silent), so switching music on plays it.
+    /// </summary>
+    public void PlayMusic(AudioID? music)
+    {
+        if (music is null || !music.IsValid)
+        {
+            return;
+        }
+        DestroyMusicObject();
+        lastPlayedMusic = music;
+        AudioConfig? config = music.Item;
+        AudioSource? source = config is null ? null : CreateSoundObject(config);
+        if (source is null)
+        {
+            return;
+        }
+        source.Loop = true;
+        if (isMusicEnabled)
+        {
+            source.Play();
+        }
+        currentMusicObject = source;
+    }
+
+    public void StopMusic() => DestroyMusicObject();
+
+    /// <summary>Switches sounds on or off and saves the setting; sounds already playing go on.</summary>
+    public void SetSoundsEnabled(bool value)
+    {
+        isSoundsEnabled = value;
+        Global.SavesManager.SetSoundEnabled(value);
+    }
+
+    /// <summary>Switches music on or off and saves the setting; switching it on starts the last track again from its beginning.</summary>
+    public void SetMusicEnabled(bool value)
+    {
+        DestroyMusicObject();
+        isMusicEnabled = value;
+        Global.SavesManager.SetMusicEnabled(value);
+        if (value)
+        {
+            PlayMusic(lastPlayedMusic);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        listener = GetComponent<AudioListener>() ?? GameObject.AddComponent<AudioListener>();
+        AudioParameters parameters = AudioParameters.Instance;
+        menuMusic = parameters.MenuMusic;
+        gameplayMusics = [.. parameters.GameplayMusics];
+        SavesManager saves = Global.SavesManager;
+        isSoundsEnabled = saves.IsSoundsEnabled;
+        isMusicEnabled = saves.IsMusicEnabled;
+        AudioBank.Instance?.LoadClips();
+    }
+
+    protected override void Update()
+    {
+        float now = Time.UnscaledTime;
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            SoundExpiry expiry = oneShots[i];
+            if (now < expiry.UnscaledEndTime)
+            {
+                continue;
+            }
+            Object.Destroy(expiry.SoundObject);
+            // Order does not matter here, so the last entry fills the gap instead of shifting the rest.
+            oneShots[i] = oneShots[^1];
+            oneShots.RemoveAt(oneShots.Count - 1);
+        }
+    }
+
+    /// <summary>A sound object for one of the entry's clips, not yet playing; none when the entry has no clips.</summary>
+    private AudioSource? CreateSoundObject(AudioConfig config)
+    {
+        IReadOnlyList<AudioClip> clips = config.SoundList;
+        if (clips.Count == 0)
+        {
+            return null;
+        }
+        var soundObject = new GameObject(config.Name, listener.Transform);
+        AudioSource source = soundObject.AddComponent<AudioSource>();
+        source.Clip = clips.GetRandom();
+        source.Volume = config.Volume;
+        if (config.RandomPitch > 0f)
+        {
+            source.Pitch = 1f + (SharedRandom.Value() * 2f - 1f) * config.RandomPitch;
+        }
+        return source;
+    }
+
+    private void DestroyMusicObject()
+    {
+        if (Object.Exists(currentMusicObject))
+        {
+            // Silenced now; the object itself goes at the end of the frame.
+            currentMusicObject.Stop();
+            Object.Destroy(currentMusicObject.GameObject);
+        }
+        currentMusicObject = null;
+    }
+}
