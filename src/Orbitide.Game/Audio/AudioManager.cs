@@ -1,3 +1,4 @@
+using System.Collections;
 using Orbitide.Engine.Audio;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
@@ -141,7 +142,21 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         SavesManager saves = Global.SavesManager;
         isSoundsEnabled = saves.IsSoundsEnabled;
         isMusicEnabled = saves.IsMusicEnabled;
-        AudioBank.Instance?.LoadClips();
+        AudioBank? bank = AudioBank.Instance;
+        if (bank is not null)
+        {
+            StartRoutine(WarmClips(bank));
+        }
+    }
+
+    /// <summary>One bank entry per frame, so start-up shows its first frame at once.</summary>
+    private static IEnumerator WarmClips(AudioBank bank)
+    {
+        IEnumerator<int> steps = bank.LoadClipsStepwise();
+        while (steps.MoveNext())
+        {
+            yield return null;
+        }
     }
 
     protected override void Update()

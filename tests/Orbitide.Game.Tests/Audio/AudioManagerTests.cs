@@ -227,10 +227,11 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheManager_MakesEveryClipOfTheBankWhenItIsCreated()
+    public void TheManager_MakesEveryClipOfTheBank_OneEntryPerFrame_WithoutHoldingUpItsFirstFrame()
     {
         CreateManager();
         IReadOnlyList<AudioConfig> entries = AudioBank.Instance!.Items;
+        game.Host.RunFrames(entries.Count + 1);
 
         // With the recipes gone, only clips made already can still be played.
         Directory.Delete(Path.Combine(content.Root, "Audio"), recursive: true);
