@@ -227,7 +227,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheManager_MakesEveryClipOfTheBank_OneEntryPerFrame_WithoutHoldingUpItsFirstFrame()
+    public void TheManager_MakesEveryClipOfTheBank_WithinAFramePerEntry()
     {
         CreateManager();
         IReadOnlyList<AudioConfig> entries = AudioBank.Instance!.Items;
