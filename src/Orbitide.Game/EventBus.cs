@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.UI;
 
 namespace Orbitide.Game;
 
@@ -15,6 +16,19 @@ public static class EventBus
     public static readonly GameEvent LevelStarted = new(nameof(LevelStarted));
     public static readonly GameEvent LevelCompleted = new(nameof(LevelCompleted));
     public static readonly GameEvent LevelFailed = new(nameof(LevelFailed));
+
+    /// <summary>A screen was created and its show animation has begun.</summary>
+    public static readonly GameEvent<ScreenUI> ScreenShow = new(nameof(ScreenShow));
+
+    /// <summary>A screen began to hide.</summary>
+    public static readonly GameEvent<ScreenUI> ScreenHide = new(nameof(ScreenHide));
+
+    /// <summary>A screen's show animation has ended.</summary>
+    public static readonly GameEvent<ScreenUI> ScreenShown = new(nameof(ScreenShown));
+
+    /// <summary>A screen's hide animation has ended; the screen is destroyed right after.</summary>
+    public static readonly GameEvent<ScreenUI> ScreenHidden = new(nameof(ScreenHidden));
+
     public static readonly GameEvent LobbyScreenActivated = new(nameof(LobbyScreenActivated));
     public static readonly GameEvent LobbyScreenDeactivated = new(nameof(LobbyScreenDeactivated));
 

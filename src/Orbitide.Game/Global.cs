@@ -1,5 +1,8 @@
 using Orbitide.Game.Audio;
+using Orbitide.Game.Levels;
 using Orbitide.Game.Saves;
+using Orbitide.Game.Startup;
+using Orbitide.Game.UI;
 
 namespace Orbitide.Game;
 
@@ -9,6 +12,9 @@ namespace Orbitide.Game;
 /// </summary>
 public static class Global
 {
+    /// <summary>The start scene's screen manager.</summary>
+    public static UIController? UIController => UIController.Instance;
+
     /// <summary>The progress record, read on first use.</summary>
     public static SavesManager SavesManager => SavesManager.Instance;
 
@@ -17,4 +23,14 @@ public static class Global
 
     /// <summary>The start scene's player of sounds and music.</summary>
     public static AudioManager? AudioManager => AudioManager.Instance;
+
+    /// <summary>The start scene's game flow.</summary>
+    public static GameController? GameController => GameController.Instance;
+
+    /// <summary>The flying-currency bursts of the start scene's interface.</summary>
+    public static CurrencyAnimator? CurrencyAnimator => CurrencyAnimator.Instance;
+
+    public static GeneralParameters GeneralParameters => GeneralParameters.Instance;
+
+    public static LevelsParameters LevelsParameters => LevelsParameters.Instance;
 }

@@ -1,14 +1,20 @@
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Storage;
+using Orbitide.Game.Saves;
+using Orbitide.Game.Startup;
 
 namespace Orbitide;
 
-/// <summary>Puts the content of a run into a freshly created host: for now the engine's showcase scene.</summary>
+/// <summary>
+/// Puts the game into a freshly created host whose presentation is attached: the game's storage,
+/// then its start-up hooks and start scene. Returns what the run status reports of the game.
+/// </summary>
 public static class ContentBootstrap
 {
-    public static IStatusContributor? Start(EngineHost host, KeyValueStore store, LaunchOptions options)
+    public static IStatusContributor Start(KeyValueStore store)
     {
-        Showcase.EngineShowcase.Build();
-        return null;
+        GameStorage.Store = store;
+        GameStartup.Run();
+        return new GameRunStatus();
     }
 }

@@ -58,7 +58,7 @@ public static class GameLauncher
             {
                 try
                 {
-                    status = ContentBootstrap.Start(host, KeyValueStore.OpenFile(dataDirectory), options);
+                    status = ContentBootstrap.Start(KeyValueStore.OpenFile(dataDirectory));
                 }
                 catch (AssetLoadException exception)
                 {

@@ -4,13 +4,15 @@ using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Storage;
+using Orbitide.Engine.UI;
 using Orbitide.Game.Saves;
 
 namespace Orbitide.Game.Tests;
 
 /// <summary>
-/// One game run for a test: a headless host, an in-memory store as the game's storage, the shipped assets
-/// (or a throw-away folder), the log kept in memory, and the start scene's dispatcher and routine service.
+/// One game run for a test: a headless host whose interface receives the pointer, an in-memory store as the
+/// game's storage, the shipped assets (or a throw-away folder), the log kept in memory, and the start scene's
+/// dispatcher and routine service.
 /// The game's statics are forgotten before and after, so runs do not see each other.
 /// </summary>
 public sealed class GameTestFixture : IDisposable
@@ -36,6 +38,7 @@ public sealed class GameTestFixture : IDisposable
         Backend = new InMemoryKeyValueBackend();
         GameStorage.Store = new KeyValueStore(Backend);
         Host = new TestHost(step);
+        Events = HookEvents(Host);
         if (withStartScene)
         {
             CreateStartScene();
@@ -43,6 +46,9 @@ public sealed class GameTestFixture : IDisposable
     }
 
     public TestHost Host { get; private set; }
+
+    /// <summary>Sends the pointer to the interface once per frame, as the executable does.</summary>
+    public EventSystem Events { get; private set; }
 
     /// <summary>What the store last saved, as a new run would read it.</summary>
     public InMemoryKeyValueBackend Backend { get; }
@@ -88,6 +94,7 @@ public sealed class GameTestFixture : IDisposable
         Resources.Database = assetFolder?.Reopen() ?? new AssetDatabase(AssetDatabase.DefaultRoot);
         Host.Dispose();
         Host = new TestHost(step);
+        Events = HookEvents(Host);
         UpdateSystem = null;
         Routines = null;
         if (hadStartScene)
@@ -98,7 +105,20 @@ public sealed class GameTestFixture : IDisposable
 
     public void RunFrames(int count) => Host.RunFrames(count);
 
+    public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Runs frames until the condition holds, failing the test when it still does not after <paramref name="timeoutSeconds"/> of game time.</summary>
+    public void RunUntil(Func<bool> condition, double timeoutSeconds, string what) =>
+        Assert.True(Host.RunUntil(condition, timeoutSeconds), $"{what} did not happen within {timeoutSeconds} s");
+
     public void ClearLogs() => logs.Clear();
+
+    private static EventSystem HookEvents(TestHost host)
+    {
+        var events = new EventSystem(host.Host.Window);
+        host.Loop.AfterInput = events.Process;
+        return events;
+    }
 
     public void Dispose()
     {

@@ -41,6 +41,28 @@ public sealed class LaunchTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(0, status.RootElement.GetProperty("exceptions").GetInt32());
     }
 
+    [Theory]
+    [InlineData(false, "Scenes/Levels/Level01", "[]", "1")]
+    [InlineData(true, "Scenes/Lobby", "[\"LobbyScreenUI\"]", "null")]
+    public void AFreshInstallStartsInTheFirstLevel_AndAReturningOneInTheLobby(bool returning, string scene, string screens, string level)
+    {
+        string dataDir = Path.Combine(scratch, "data");
+        if (returning)
+        {
+            WriteReturningPlayer(dataDir);
+        }
+
+        var (exitCode, output, error) = GameProcess.Run(new[] { "--headless", "--frames", "180", "--status", "--data-dir", dataDir });
+
+        Assert.True(exitCode == 0, error);
+        using JsonDocument status = JsonDocument.Parse(output.Trim());
+        JsonElement root = status.RootElement;
+        Assert.Equal(scene, root.GetProperty("scene").GetString());
+        Assert.Equal(screens, root.GetProperty("screens").GetRawText());
+        Assert.Equal(level, root.GetProperty("level").GetRawText());
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+    }
+
     [Fact]
     public void UnwritableDataDirectoryExitsWithOneAndNamesIt()
     {
@@ -60,8 +82,11 @@ public sealed class LaunchTests : IClassFixture<DisplayFixture>, IDisposable
     {
         Assert.True(display.Problem is null, display.Problem);
         string png = Path.Combine(scratch, "frame.png");
+        string dataDir = Path.Combine(scratch, "data");
+        // A returning player arrives in the lobby, whose frame is drawn whatever the lobby scene holds.
+        WriteReturningPlayer(dataDir);
         var (exitCode, _, error) = GameProcess.Run(
-            new[] { "--frames", "240", "--window", "540x960", "--screenshot", png, "--data-dir", Path.Combine(scratch, "data") });
+            new[] { "--frames", "240", "--window", "540x960", "--screenshot", png, "--data-dir", dataDir });
 
         Assert.True(exitCode == 0, error);
         Assert.True(File.Exists(png), "no screenshot was written");
@@ -69,5 +94,13 @@ public sealed class LaunchTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(540, image.Width);
         Assert.Equal(960, image.Height);
         Assert.True(image.DistinctColours() >= 16, $"the frame looks blank: only {image.DistinctColours()} colours");
+    }
+
+    /// <summary>A saved progress record whose first battle has been played, as the store keeps it on disk.</summary>
+    private static void WriteReturningPlayer(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        string progress = JsonSerializer.Serialize(new { isFirstLevelCompleted = true });
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), JsonSerializer.Serialize(new Dictionary<string, string> { ["Progress"] = progress }));
     }
 }

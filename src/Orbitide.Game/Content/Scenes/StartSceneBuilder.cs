@@ -1,0 +1,47 @@
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Audio;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Startup;
+using Orbitide.Game.UI;
+
+namespace Orbitide.Game.Content.Scenes;
+
+/// <summary>
+/// Creates the objects of the start scene, which stays loaded for the whole run: the frame machinery, the
+/// interface root with its HUD layer and screens root, the game flow, the audio listener and, last, the
+/// entry point, whose first frame comes after all of them exist.
+/// </summary>
+public static class StartSceneBuilder
+{
+    public const string CurrencyAnimatorLookPath = Constants.ScreensPath + "CurrencyAnimator";
+
+    public static void Build()
+    {
+        var game = new GameObject("Game");
+        game.AddComponent<UpdateSystem>();
+        game.AddComponent<Routines>();
+
+        BuildInterface();
+
+        new GameObject(nameof(GameController)).AddComponent<GameController>();
+        new GameObject(nameof(AudioListener)).AddComponent<AudioListener>();
+        new GameObject(nameof(EnterPoint)).AddComponent<EnterPoint>();
+    }
+
+    internal static void BuildInterface()
+    {
+        RectTransform root = RectTransform.Create("Interface");
+        Canvas canvas = root.GameObject.AddComponent<Canvas>();
+        RectTransform hud = UIKit.Stretch("HUD", root.Transform);
+        RectTransform screens = UIKit.Stretch("Screens", root.Transform);
+        UIController controller = root.GameObject.AddComponent<UIController>();
+        controller.Configure(screens, hud, canvas);
+        root.GameObject.AddComponent<UIKeyboardShortcuts>();
+        CurrencyAnimatorLook look = Resources.Load<CurrencyAnimatorLook>(CurrencyAnimatorLookPath);
+        CurrencyAnimator animator = root.GameObject.AddComponent<CurrencyAnimator>();
+        animator.AnimationStartSound = look.AnimationStartSound;
+        animator.AnimationEndSound = look.AnimationEndSound;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Game.Currencies;
+
+namespace Orbitide.Game.Content.Screens;
+
+/// <summary>The look every screen shares (fonts, colours, corner radii, icons), authored in "Screens/Theme".</summary>
+public sealed class ScreenTheme : IValidatable
+{
+    public const string AssetPath = Constants.ScreensPath + "Theme";
+
+    public static ScreenTheme Current => Resources.Load<ScreenTheme>(AssetPath);
+
+    public required string RegularFont { get; init; }
+
+    public required string BoldFont { get; init; }
+
+    public required string BlackFont { get; init; }
+
+    /// <summary>The deep background of full screens.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Space { get; init; }
+
+    /// <summary>The soft nebula glows over the background.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color SpaceGlow { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Star { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Panel { get; init; }
+
+    /// <summary>Buttons and rows on a panel.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color PanelRaised { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color PanelBorder { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Shadow { get; init; }
+
+    /// <summary>The player's cyan: highlights, fills, the active state.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Accent { get; init; }
+
+    /// <summary>The player's deep blue.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color AccentDeep { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Text { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color TextMuted { get; init; }
+
+    /// <summary>Dims what lies under a popup.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Backdrop { get; init; }
+
+    public required float PanelRadius { get; init; }
+
+    public required float ButtonRadius { get; init; }
+
+    public required float BorderWidth { get; init; }
+
+    public required float ShadowSize { get; init; }
+
+    /// <summary>One entry per currency, in any order.</summary>
+    public required CurrencyLook[] Currencies { get; init; }
+
+    public CurrencyLook CurrencyLook(ECurrencyType currency)
+    {
+        foreach (CurrencyLook look in Currencies)
+        {
+            if (look.Currency == currency)
+            {
+                return look;
+            }
+        }
+        throw new InvalidOperationException($"{AssetPath} has no look for the currency {currency}.");
+    }
+
+    public void Validate(AssetValidator v)
+    {
+        v.FileExists(nameof(RegularFont), RegularFont);
+        v.FileExists(nameof(BoldFont), BoldFont);
+        v.FileExists(nameof(BlackFont), BlackFont);
+        v.NotNegative(nameof(PanelRadius), PanelRadius);
+        v.NotNegative(nameof(ButtonRadius), ButtonRadius);
+        v.NotNegative(nameof(BorderWidth), BorderWidth);
+        v.NotNegative(nameof(ShadowSize), ShadowSize);
+        foreach (ECurrencyType currency in Enum.GetValues<ECurrencyType>())
+        {
+            v.Require(Array.Exists(Currencies, look => look.Currency == currency), nameof(Currencies), $"has no look for {currency}");
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Orbitide.Engine.Input;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Platform;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Startup;
+
+/// <summary>
+/// The start scene's entry: sets the frame rate and input mode, applies the saved settings, and once the
+/// loading screen is up finishes the start-up and raises <c>GameInitialized</c>; then it removes itself.
+/// </summary>
+public sealed class EnterPoint : Behaviour
+{
+    public const int TargetFrameRate = 120;
+
+    protected override void Awake()
+    {
+        Application.TargetFrameRate = TargetFrameRate;
+        Input.MultiTouchEnabled = false;
+        Global.SavesManager.Initialize();
+    }
+
+    // Start runs after every component of the start scene has been created.
+    protected override void Start()
+    {
+        UI.UIController ui = Global.UIController ?? throw new InvalidOperationException("The start scene has no screen manager.");
+        ui.ShowScreen<LoadingScreenUI>(OnLoadingScreenShown);
+    }
+
+    private void OnLoadingScreenShown()
+    {
+        StartupHooks.InitializeAnalyticsCollection?.Invoke();
+        StartupHooks.InitializeLobbyQueue?.Invoke();
+        EventBus.GameInitialized.Raise();
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,101 @@
+using Orbitide.Engine.Timing;
+using Orbitide.Game.Levels;
+using Orbitide.Game.ScenesManagement;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Startup;
+
+/// <summary>
+/// The top-level flow: the first battle or the lobby at start, numbered levels from the lobby, the lobby
+/// again after a battle. Every move swaps the content scene through the scene loader; a move asked for
+/// while a load is under way is ignored and changes nothing.
+/// </summary>
+public sealed class GameController : StaticComponent<GameController>
+{
+    private SceneReference mainScene = new(ScenePaths.Lobby);
+    private LevelConfig? currentLevelConfig;
+    private int selectedLevelNumber;
+    private bool isMissionMode;
+
+    /// <summary>The lobby scene.</summary>
+    public SceneReference MainScene
+    {
+        get => mainScene;
+        internal set => mainScene = value;
+    }
+
+    /// <summary>The config of the numbered level last launched; none before the first.</summary>
+    public LevelConfig? CurrentLevelConfig => currentLevelConfig;
+
+    /// <summary>The number of the level last launched, from 1; 0 before the first.</summary>
+    public int SelectedLevelNumber => selectedLevelNumber;
+
+    /// <summary>True while a mission battle is under way.</summary>
+    public bool IsMissionMode => isMissionMode;
+
+    /// <summary>Loads the lobby; once it is there the game runs at normal speed, the menu music plays and the lobby screen shows.</summary>
+    public void LoadLobby()
+    {
+        if (SceneLoader.IsLoading)
+        {
+            return;
+        }
+        isMissionMode = false;
+        LoadScene(mainScene, OnLobbyLoaded);
+    }
+
+    /// <summary>Loads the scene of a numbered level; once it is there the battle music plays and the gameplay screen shows.</summary>
+    public void LaunchLevel(int levelNumber)
+    {
+        if (SceneLoader.IsLoading)
+        {
+            return;
+        }
+        LevelConfig config = Global.LevelsParameters.GetLevelConfig(levelNumber);
+        selectedLevelNumber = levelNumber;
+        currentLevelConfig = config;
+        LoadScene(config.Scene, OnLevelLoaded);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        EventBus.GameInitialized.Subscribe(OnGameInitialized);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventBus.GameInitialized.Unsubscribe(OnGameInitialized);
+        base.OnDestroy();
+    }
+
+    internal static void LoadScene(SceneReference scene, Action? onLoaded) =>
+        SceneLoader.LoadScene(scene, new SceneLoadingOptions { SceneLoaded = onLoaded });
+
+    private void OnGameInitialized()
+    {
+        EventBus.GameInitialized.Unsubscribe(OnGameInitialized);
+        if (Global.SavesManager.IsFirstLevelCompleted)
+        {
+            LoadLobby();
+        }
+        else
+        {
+            LaunchLevel(1);
+        }
+    }
+
+    private static void OnLobbyLoaded()
+    {
+        Time.TimeScale = 1f;
+        AudioHooks.PlayMenuMusic?.Invoke();
+        Global.UIController?.ShowScreen<LobbyScreenUI>();
+    }
+
+    private static void OnLevelLoaded()
+    {
+        AudioHooks.PlayGameplayMusic?.Invoke();
+        // A screen without a template is not shown: the gameplay screen appears once the battle registers one.
+        Global.UIController?.ShowScreen<GameplayScreenUI>();
+    }
+}

@@ -1,0 +1,22 @@
+using Orbitide.Game.Content;
+using Orbitide.Game.Content.Scenes;
+using Orbitide.Game.GameSystems;
+using Orbitide.Game.TimeManagement;
+
+namespace Orbitide.Game.Startup;
+
+/// <summary>
+/// Starts a run on a fresh engine loop: the three start hooks (the clock first, because the game systems
+/// read it while they start), then the content's screens and scenes, then the start scene.
+/// </summary>
+public static class GameStartup
+{
+    public static void Run()
+    {
+        TimeManager.Initialize();
+        StartupHooks.ActivateAnalytics?.Invoke();
+        GameSystemsInitializer.InitializeGameSystems();
+        GameContent.Register();
+        StartSceneBuilder.Build();
+    }
+}

@@ -1,0 +1,87 @@
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Rewards;
+
+namespace Orbitide.Game.Startup;
+
+/// <summary>
+/// The general tuning of the game, in "Parameters/GeneralParameters": battle rewards, meteorite growth per
+/// level, the level that opens the speed button, shared templates and the sounds of common moments.
+/// </summary>
+public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IValidatable
+{
+    /// <summary>Coins added to the battle's collected coins for each meteorite the player destroys (times the level's rewards multiplier).</summary>
+    public required int MeteoriteSoftReward { get; init; }
+
+    /// <summary>Coins for each opponent unit the player destroys.</summary>
+    public required int UnitSoftReward { get; init; }
+
+    /// <summary>Coins per point of damage the player deals to the opponent's planet.</summary>
+    public required float PlanetSoftRewardPerHealthPoint { get; init; }
+
+    /// <summary>Hard currency for winning a numbered level for the first time, once talents are unlocked.</summary>
+    public required int HardReward { get; init; }
+
+    /// <summary>Potions for winning a numbered level for the first time, once skills are unlocked.</summary>
+    public required int PotionReward { get; init; }
+
+    /// <summary>Per-level growth step of a meteorite's health.</summary>
+    public required float MeteoritesHealthMultiplierStepPreLevel { get; init; }
+
+    /// <summary>Per-level growth step of a meteorite's damage.</summary>
+    public required float MeteoritesDamageMultiplierStepPreLevel { get; init; }
+
+    /// <summary>The level from which the game-speed button works.</summary>
+    public required int LevelToUnlockSpeed { get; init; }
+
+    /// <summary>The template key of the rising "+N" text shown when the player earns gold in battle.</summary>
+    public required string FloatingTextTemplate { get; init; }
+
+    /// <summary>The gold icon of that text: a sprite path inside the assets folder.</summary>
+    public required string GoldSprite { get; init; }
+
+    /// <summary>Which view shows which reward on reward screens.</summary>
+    public required RewardContentsConfig RewardScreenRewardContents { get; init; }
+
+    /// <summary>The physics layers the laser's ray hits, one bit per layer (0..31).</summary>
+    public required int TargetLayer { get; init; }
+
+    /// <summary>The click of every button without a sound of its own.</summary>
+    public required SoundID ButtonClickSound { get; init; }
+
+    public required SoundID TowerBuildSound { get; init; }
+
+    public required SoundID TowerUpgradeSound { get; init; }
+
+    public required SoundID LevelStartedSound { get; init; }
+
+    public required SoundID MeteoriteDestroySound { get; init; }
+
+    public required SoundID MeteoriteExplosionSound { get; init; }
+
+    /// <summary>Played when the player's planet takes damage.</summary>
+    public required SoundID DamageReceivedSound { get; init; }
+
+    public required SoundID TowerExplosionSound { get; init; }
+
+    public required SoundID PlanetDestroySound { get; init; }
+
+    public required SoundID LevelCompletedSound { get; init; }
+
+    public required SoundID LevelFailedSound { get; init; }
+
+    public required SoundID LobbyTabActivationSound { get; init; }
+
+    public void Validate(AssetValidator v)
+    {
+        v.NotNegative(nameof(MeteoriteSoftReward), MeteoriteSoftReward);
+        v.NotNegative(nameof(UnitSoftReward), UnitSoftReward);
+        v.NotNegative(nameof(PlanetSoftRewardPerHealthPoint), PlanetSoftRewardPerHealthPoint);
+        v.NotNegative(nameof(HardReward), HardReward);
+        v.NotNegative(nameof(PotionReward), PotionReward);
+        v.NotNegative(nameof(MeteoritesHealthMultiplierStepPreLevel), MeteoritesHealthMultiplierStepPreLevel);
+        v.NotNegative(nameof(MeteoritesDamageMultiplierStepPreLevel), MeteoritesDamageMultiplierStepPreLevel);
+        v.Positive(nameof(LevelToUnlockSpeed), LevelToUnlockSpeed);
+        v.NotEmpty(nameof(FloatingTextTemplate), FloatingTextTemplate);
+        v.FileExists(nameof(GoldSprite), GoldSprite);
+    }
+}

@@ -1,0 +1,28 @@
+using Orbitide.Engine.Input;
+using Orbitide.Engine.Objects;
+
+namespace Orbitide.Game.UI;
+
+/// <summary>
+/// The desktop keys of the screens: Esc presses the topmost popup's close button, Enter its main button.
+/// Only a popup that is the topmost screen and has finished showing reacts, just as its buttons would take
+/// a click only then. Alt+Enter is left to the window (full screen).
+/// </summary>
+public sealed class UIKeyboardShortcuts : Behaviour
+{
+    protected override void Update()
+    {
+        bool back = Input.GetKeyDown(Key.Escape);
+        bool confirm = Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
+        if (!back && !confirm)
+        {
+            return;
+        }
+        if (Global.UIController?.GetTopmostScreen() is not PopupUI { IsShown: true, IsInputBlocked: false } popup)
+        {
+            return;
+        }
+        ButtonUI? button = back ? popup.BackButton : popup.MainButton;
+        button?.PerformClick();
+    }
+}

@@ -1,0 +1,124 @@
+using Orbitide.Engine.Scenes;
+using Orbitide.Game.Content;
+using Orbitide.Game.Content.Scenes;
+using Orbitide.Game.ScenesManagement;
+using Orbitide.Game.UI;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Tests.ScenesManagement;
+
+public sealed class SceneLoaderTests : IDisposable
+{
+    private static readonly SceneReference Lobby = new(ScenePaths.Lobby);
+    private static readonly SceneReference Level1 = new("Scenes/Levels/Level01");
+    private static readonly SceneReference Level2 = new("Scenes/Levels/Level02");
+
+    private readonly GameTestFixture game = new();
+    private readonly UIController ui;
+
+    public SceneLoaderTests()
+    {
+        GameContent.Register();
+        StartSceneBuilder.BuildInterface();
+        ui = Global.UIController!;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ALoadCallsBackInProtocolOrder_ReportsProgressIn0To1_AndLeavesTheNewSceneActiveAtIndex1()
+    {
+        var calls = new List<string>();
+        var progress = new List<float>();
+        SceneLoader.ProgressChanged.Subscribe(progress.Add);
+
+        SceneLoader.LoadScene(Lobby, new SceneLoadingOptions
+        {
+            LoadingScreenShown = () => calls.Add($"shown: loading screen up {LoadingScreen()?.IsShown}, scenes {SceneManager.SceneCount}"),
+            SceneLoaded = () => calls.Add($"loaded: active {SceneManager.GetActiveScene().Path}, loading screen hiding {LoadingScreen()?.IsHiding}"),
+            LoadingScreenHidden = () => calls.Add($"hidden: loading screen hiding {LoadingScreen()?.IsHiding}"),
+        });
+        game.RunUntil(() => !SceneLoader.IsLoading, 5, "the load");
+
+        Assert.Equal(new[]
+        {
+            "shown: loading screen up True, scenes 1",
+            "loaded: active Scenes/Lobby, loading screen hiding False",
+            "hidden: loading screen hiding True",
+        }, calls);
+        Assert.NotEmpty(progress);
+        Assert.All(progress, value => Assert.InRange(value, 0f, 1f));
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal(1f, progress[^1]);
+        Assert.Same(SceneManager.GetSceneAt(1), SceneManager.GetActiveScene());
+        Assert.Equal(ScenePaths.Lobby, SceneManager.GetSceneAt(1).Path);
+        game.RunFrames(1);
+        Assert.Null(LoadingScreen());
+    }
+
+    [Fact]
+    public void TheNextLoad_ReplacesTheContentScene()
+    {
+        LoadAndWait(Lobby);
+        LobbySceneRoot lobbyRoot = FindRoot<LobbySceneRoot>()!;
+
+        LoadAndWait(Level1);
+
+        Assert.False(Orbitide.Engine.Objects.Object.Exists(lobbyRoot));
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.Equal(Level1.ScenePath, SceneManager.GetActiveScene().Path);
+        Assert.Equal(1, FindRoot<BattleSceneRoot>()!.LevelNumber);
+    }
+
+    [Fact]
+    public void ALoadAskedForWhileAnotherIsUnderWay_IsIgnored()
+    {
+        LoadAndWait(Lobby);
+        int firstLoaded = 0, secondLoaded = 0, thirdLoaded = 0;
+
+        SceneLoader.LoadScene(Level1, new SceneLoadingOptions { SceneLoaded = () => firstLoaded++ });
+        SceneLoader.LoadScene(Level1, new SceneLoadingOptions { SceneLoaded = () => secondLoaded++ });
+        game.RunFrames(3);
+        SceneLoader.LoadScene(Level2, new SceneLoadingOptions { SceneLoaded = () => thirdLoaded++ });
+        game.RunUntil(() => !SceneLoader.IsLoading, 5, "the load");
+        game.RunFrames(30);
+
+        Assert.Equal((1, 0, 0), (firstLoaded, secondLoaded, thirdLoaded));
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.Equal(Level1.ScenePath, SceneManager.GetActiveScene().Path);
+        Assert.Equal(0, game.Host.Loop.ExceptionCount);
+        Assert.False(SceneLoader.IsLoading);
+    }
+
+    [Fact]
+    public void TheLoadingScreenStopsFollowingProgressOnceItIsGone()
+    {
+        LoadAndWait(Lobby);
+        game.RunFrames(2);
+
+        Assert.Null(LoadingScreen());
+        Assert.Equal(0, SceneLoader.ProgressChanged.ListenerCount);
+    }
+
+    private LoadingScreenUI? LoadingScreen() => ui.GetScreen<LoadingScreenUI>();
+
+    private void LoadAndWait(SceneReference scene)
+    {
+        SceneLoader.LoadScene(scene, new SceneLoadingOptions());
+        game.RunUntil(() => !SceneLoader.IsLoading, 5, $"loading {scene}");
+    }
+
+    private static T? FindRoot<T>()
+        where T : class
+    {
+        Scene active = SceneManager.GetActiveScene();
+        foreach (var root in active.RootObjects)
+        {
+            if (root.GetComponent<T>() is T found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+}
