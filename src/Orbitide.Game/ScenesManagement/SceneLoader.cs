@@ -1,6 +1,7 @@
 using System.Collections;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Scenes;
+using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.ScenesManagement;
@@ -45,7 +46,7 @@ public static class SceneLoader
             return;
         }
         isLoading = true;
-        UIController().ShowScreen<LoadingScreenUI>(options.LoadingScreenParameters, () =>
+        ScreenManager().ShowScreen<LoadingScreenUI>(options.LoadingScreenParameters, () =>
         {
             options.LoadingScreenShown?.Invoke();
             Routines routines = Global.Routines ?? throw new InvalidOperationException("Scenes are loaded on the start scene's routine service, which does not exist.");
@@ -75,13 +76,13 @@ public static class SceneLoader
         }
         SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
         options.SceneLoaded?.Invoke();
-        UIController().HideScreen<LoadingScreenUI>(() =>
+        ScreenManager().HideScreen<LoadingScreenUI>(() =>
         {
             isLoading = false;
             options.LoadingScreenHidden?.Invoke();
         });
     }
 
-    private static UI.UIController UIController() =>
+    private static UIController ScreenManager() =>
         Global.UIController ?? throw new InvalidOperationException("Scenes are loaded behind the start scene's screen manager, which does not exist.");
 }

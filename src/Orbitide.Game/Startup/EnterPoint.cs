@@ -1,6 +1,7 @@
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
+using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Startup;
@@ -23,7 +24,7 @@ public sealed class EnterPoint : Behaviour
     // Start runs after every component of the start scene has been created.
     protected override void Start()
     {
-        UI.UIController ui = Global.UIController ?? throw new InvalidOperationException("The start scene has no screen manager.");
+        UIController ui = Global.UIController ?? throw new InvalidOperationException("The start scene has no screen manager.");
         ui.ShowScreen<LoadingScreenUI>(OnLoadingScreenShown);
     }
 

@@ -12,17 +12,13 @@ namespace Orbitide.Game.Startup;
 /// </summary>
 public sealed class GameController : StaticComponent<GameController>
 {
-    private SceneReference mainScene = new(ScenePaths.Lobby);
+    private readonly SceneReference mainScene = new(ScenePaths.Lobby);
     private LevelConfig? currentLevelConfig;
     private int selectedLevelNumber;
     private bool isMissionMode;
 
     /// <summary>The lobby scene.</summary>
-    public SceneReference MainScene
-    {
-        get => mainScene;
-        internal set => mainScene = value;
-    }
+    public SceneReference MainScene => mainScene;
 
     /// <summary>The config of the numbered level last launched; none before the first.</summary>
     public LevelConfig? CurrentLevelConfig => currentLevelConfig;

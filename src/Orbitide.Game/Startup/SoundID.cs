@@ -25,6 +25,4 @@ public sealed class SoundID
 
     [JsonIgnore]
     public bool IsValid => id > 0;
-
-    public override string ToString() => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -6,7 +6,7 @@ using Orbitide.Engine.UI;
 namespace Orbitide.Game.UI;
 
 /// <summary>
-/// Moves an element round a tilted ellipse on real time, like a moon seen from slightly above: on the far
+/// Moves an element round an ellipse on real time, like a moon seen from slightly above: on the far
 /// half of its orbit it passes behind <see cref="Occluder"/>, on the near half in front of it and of every
 /// other sibling (a ring's near half).
 /// </summary>
@@ -23,11 +23,8 @@ public sealed class OrbitMotionUI : Behaviour
     /// <summary>The centre of the orbit, as an anchored position.</summary>
     public Vector2 Center { get; set; }
 
-    /// <summary>The half-axes of the ellipse before tilting, in canvas units.</summary>
+    /// <summary>The horizontal and vertical half-axes of the ellipse, in canvas units.</summary>
     public Vector2 Radii { get; set; } = new(300f, 90f);
-
-    /// <summary>Degrees, anticlockwise.</summary>
-    public float Tilt { get; set; }
 
     /// <summary>Seconds for one orbit.</summary>
     public float Period { get; set; } = 6f;
@@ -50,9 +47,7 @@ public sealed class OrbitMotionUI : Behaviour
         {
             return;
         }
-        var onEllipse = new Vector2(MathF.Cos(angle) * Radii.X, MathF.Sin(angle) * Radii.Y);
-        float tilt = Tilt * MathF.PI / 180f;
-        Body.AnchoredPosition = Center + Vector2.Transform(onEllipse, Matrix3x2.CreateRotation(tilt));
+        Body.AnchoredPosition = Center + new Vector2(MathF.Cos(angle) * Radii.X, MathF.Sin(angle) * Radii.Y);
         if (Occluder is null)
         {
             return;

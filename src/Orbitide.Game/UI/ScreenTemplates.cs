@@ -32,10 +32,6 @@ public static class ScreenTemplates
         }
     }
 
-    public static bool Contains<T>()
-        where T : ScreenUI =>
-        templates.ContainsKey(PathOf<T>());
-
     /// <summary>The template at a path, or none.</summary>
     public static Template<ScreenUI>? Find(string path) => templates.GetValueOrDefault(path);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Currencies;
@@ -22,7 +23,7 @@ internal static class CurrencyCounterBuilder
             new Vector2(look.Size.X - look.IconSize * 1.2f, look.Size.Y), new Vector2(0f, 0.5f));
         Text text = UIKit.Label(amount, "0", theme.BoldFont, look.TextSize, currencyLook.AmountColor, TextAnchor.MiddleLeft);
         Image icon = UIKit.Icon(UIKit.Place("Icon", counter.Transform, new Vector2(0f, 0.5f), new Vector2(look.IconSize * 0.5f, 0f), new Vector2(look.IconSize)),
-            currencyLook.Icon, Engine.Mathematics.Color.White);
+            currencyLook.Icon, Color.White);
         CurrencyIndicator indicator = counter.GameObject.AddComponent<CurrencyIndicator>();
         indicator.Currency = currency;
         indicator.Icon = icon;

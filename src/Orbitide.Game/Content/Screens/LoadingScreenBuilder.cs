@@ -62,11 +62,10 @@ internal static class LoadingScreenBuilder
         orbit.Occluder = planet;
         orbit.Center = look.PlanetPosition;
         orbit.Radii = look.OrbitRadii;
-        orbit.Tilt = 0f;
         orbit.Period = look.OrbitPeriod;
     }
 
-    /// <summary>The far (upper) or near (lower) half of the ring, each a masked copy of the whole ring.</summary>
+    /// <summary>The far (upper) or near (lower) half of the ring, each a copy of the whole ring cut at its horizontal diameter, like the moon's orbit.</summary>
     private static void BuildRingHalf(Transform parent, string name, LoadingScreenLook look, Vector2 ringSize, bool upper)
     {
         float halfHeight = ringSize.Y * 0.5f + look.OrbitThickness;

@@ -46,10 +46,6 @@ public sealed class ScreenTheme : IValidatable
     [JsonConverter(typeof(HexColorConverter))]
     public required Color Accent { get; init; }
 
-    /// <summary>The player's deep blue.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
-    public required Color AccentDeep { get; init; }
-
     [JsonConverter(typeof(HexColorConverter))]
     public required Color Text { get; init; }
 
