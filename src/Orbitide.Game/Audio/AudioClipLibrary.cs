@@ -17,6 +17,13 @@ public static class AudioClipLibrary
 
     private static readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Clips already synthesised in this process, by the full path of their recipe file. Synthesis is pure
+    /// and recipe files do not change while the game runs, so later runs in the same process (the test
+    /// suite) reuse them instead of synthesising every clip again.
+    /// </summary>
+    private static readonly Dictionary<string, AudioClip> synthesised = new(StringComparer.Ordinal);
+
     static AudioClipLibrary()
     {
         GameStatics.RegisterReset(clips.Clear);
@@ -35,7 +42,12 @@ public static class AudioClipLibrary
         {
             return clip;
         }
-        clip = Synthesize(path);
+        string file = Resources.Database?.ResolveFile(path + AssetDatabase.Extension) ?? path;
+        if (!synthesised.TryGetValue(file, out clip))
+        {
+            clip = Synthesize(path);
+            synthesised.Add(file, clip);
+        }
         AudioSystem.Device.Load(clip);
         clips.Add(path, clip);
         return clip;

@@ -1,3 +1,4 @@
+using Orbitide.Game.Services.Analytics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
@@ -30,7 +31,7 @@ public sealed class EnterPoint : Behaviour
 
     private void OnLoadingScreenShown()
     {
-        StartupHooks.InitializeAnalyticsCollection?.Invoke();
+        AnalyticsDataCollector.Instance.Initialize();
         StartupHooks.InitializeLobbyQueue?.Invoke();
         EventBus.GameInitialized.Raise();
         Destroy(GameObject);

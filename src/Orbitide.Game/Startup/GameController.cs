@@ -1,3 +1,4 @@
+using Orbitide.Game.Services.Analytics;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Levels;
 using Orbitide.Game.ScenesManagement;
@@ -57,6 +58,7 @@ public sealed class GameController : StaticComponent<GameController>
     {
         base.Awake();
         EventBus.GameInitialized.Subscribe(OnGameInitialized);
+        AnalyticsDataCollector.Instance.LevelNumberSource = () => SelectedLevelNumber;
     }
 
     protected override void OnDestroy()
@@ -84,13 +86,13 @@ public sealed class GameController : StaticComponent<GameController>
     private static void OnLobbyLoaded()
     {
         Time.TimeScale = 1f;
-        AudioHooks.PlayMenuMusic?.Invoke();
+        Global.AudioManager?.PlayMenuMusic();
         Global.UIController?.ShowScreen<LobbyScreenUI>();
     }
 
     private static void OnLevelLoaded()
     {
-        AudioHooks.PlayGameplayMusic?.Invoke();
+        Global.AudioManager?.PlayGameplayMusic();
         // A screen without a template is not shown: the gameplay screen appears once the battle registers one.
         Global.UIController?.ShowScreen<GameplayScreenUI>();
     }

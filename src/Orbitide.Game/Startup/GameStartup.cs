@@ -1,6 +1,7 @@
 using Orbitide.Game.Content;
 using Orbitide.Game.Content.Scenes;
 using Orbitide.Game.GameSystems;
+using Orbitide.Game.Integrations.Analytics;
 using Orbitide.Game.TimeManagement;
 
 namespace Orbitide.Game.Startup;
@@ -14,7 +15,7 @@ public static class GameStartup
     public static void Run()
     {
         TimeManager.Initialize();
-        StartupHooks.ActivateAnalytics?.Invoke();
+        AnalyticsServiceActivator.Activate();
         GameSystemsInitializer.InitializeGameSystems();
         GameContent.Register();
         StartSceneBuilder.Build();

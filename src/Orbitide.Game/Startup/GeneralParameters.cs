@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Rewards;
 
@@ -46,30 +47,30 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
     public required int TargetLayer { get; init; }
 
     /// <summary>The click of every button without a sound of its own.</summary>
-    public required SoundID ButtonClickSound { get; init; }
+    public required AudioID ButtonClickSound { get; init; }
 
-    public required SoundID TowerBuildSound { get; init; }
+    public required AudioID TowerBuildSound { get; init; }
 
-    public required SoundID TowerUpgradeSound { get; init; }
+    public required AudioID TowerUpgradeSound { get; init; }
 
-    public required SoundID LevelStartedSound { get; init; }
+    public required AudioID LevelStartedSound { get; init; }
 
-    public required SoundID MeteoriteDestroySound { get; init; }
+    public required AudioID MeteoriteDestroySound { get; init; }
 
-    public required SoundID MeteoriteExplosionSound { get; init; }
+    public required AudioID MeteoriteExplosionSound { get; init; }
 
     /// <summary>Played when the player's planet takes damage.</summary>
-    public required SoundID DamageReceivedSound { get; init; }
+    public required AudioID DamageReceivedSound { get; init; }
 
-    public required SoundID TowerExplosionSound { get; init; }
+    public required AudioID TowerExplosionSound { get; init; }
 
-    public required SoundID PlanetDestroySound { get; init; }
+    public required AudioID PlanetDestroySound { get; init; }
 
-    public required SoundID LevelCompletedSound { get; init; }
+    public required AudioID LevelCompletedSound { get; init; }
 
-    public required SoundID LevelFailedSound { get; init; }
+    public required AudioID LevelFailedSound { get; init; }
 
-    public required SoundID LobbyTabActivationSound { get; init; }
+    public required AudioID LobbyTabActivationSound { get; init; }
 
     public void Validate(AssetValidator v)
     {

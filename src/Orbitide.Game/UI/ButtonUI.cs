@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
@@ -29,7 +30,7 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
     private bool isRaycastsEnabled = true;
     private bool isReadyToClick;
     private bool isHovered;
-    private SoundID? clickSound;
+    private AudioID? clickSound;
     private Image? hoverHighlight;
     private Tween? hoverTween;
 
@@ -65,7 +66,7 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
     public bool IsPressed => isPressed;
 
     /// <summary>Plays this sound on clicks instead of the general button sound.</summary>
-    public void OverrideClickSound(SoundID? sound) => clickSound = sound;
+    public void OverrideClickSound(AudioID? sound) => clickSound = sound;
 
     public virtual void OnPointerDown(PointerEventData eventData) => Press();
 
@@ -120,8 +121,8 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
     protected virtual void OnClick()
     {
         Clicked.Raise();
-        SoundID? sound = clickSound is { IsValid: true } ? clickSound : Global.GeneralParameters.ButtonClickSound;
-        AudioHooks.Play(sound);
+        AudioID sound = clickSound is { IsValid: true } ? clickSound : Global.GeneralParameters.ButtonClickSound;
+        sound.Play();
     }
 
     private void Press()

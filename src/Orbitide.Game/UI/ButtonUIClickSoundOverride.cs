@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Startup;
 
@@ -8,7 +9,7 @@ public sealed class ButtonUIClickSoundOverride : Behaviour
 {
     public ButtonUI? Button { get; set; }
 
-    public SoundID? Sound { get; set; }
+    public AudioID? Sound { get; set; }
 
     protected override void Awake() => Button?.OverrideClickSound(Sound);
 }

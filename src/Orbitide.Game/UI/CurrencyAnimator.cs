@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
@@ -34,10 +35,10 @@ public sealed class CurrencyAnimator : StaticComponent<CurrencyAnimator>
     private readonly List<CurrencyIndicator> indicators = new();
 
     /// <summary>Played as each icon sets off.</summary>
-    public SoundID? AnimationStartSound { get; set; }
+    public AudioID? AnimationStartSound { get; set; }
 
     /// <summary>Played as each icon arrives.</summary>
-    public SoundID? AnimationEndSound { get; set; }
+    public AudioID? AnimationEndSound { get; set; }
 
     /// <summary>
     /// Flies a burst of the currency's icon from <paramref name="startPosition"/>, a point on screen in pixels
@@ -92,10 +93,10 @@ public sealed class CurrencyAnimator : StaticComponent<CurrencyAnimator>
                 .Append(MoveTo(element, end, MoveAnimationDuration))
                 .AppendCallback(() =>
                 {
-                    AudioHooks.Play(AnimationEndSound);
+                    AnimationEndSound?.Play();
                     Destroy(element.GameObject);
                 });
-            AudioHooks.Play(AnimationStartSound);
+            AnimationStartSound?.Play();
             yield return new WaitForSeconds(SpawnInterval);
         }
     }

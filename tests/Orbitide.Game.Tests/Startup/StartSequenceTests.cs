@@ -1,3 +1,4 @@
+using Orbitide.Game.Services.Analytics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
@@ -59,9 +60,8 @@ public sealed class StartSequenceTests : IDisposable
     public void TheStartStepsRunOnce_InOrder_AndTheEntryPointThenRemovesItself()
     {
         var steps = new List<string>();
-        StartupHooks.ActivateAnalytics = () => steps.Add($"activate analytics, screen manager {Global.UIController is not null}");
-        StartupHooks.InitializeAnalyticsCollection = () => steps.Add($"analytics collection, loading screen shown {LoadingScreenShown()}");
-        StartupHooks.InitializeLobbyQueue = () => steps.Add("lobby queue");
+        StartupHooks.InitializeLobbyQueue = () => steps.Add(
+            $"lobby queue, analytics active {AnalyticsService.IsActive}, collecting {AnalyticsDataCollector.Instance.IsInitialized}, loading screen shown {LoadingScreenShown()}");
         EventBus.GameInitialized.Subscribe(() => steps.Add("game initialized"));
 
         GameStartup.Run();
@@ -70,9 +70,7 @@ public sealed class StartSequenceTests : IDisposable
 
         Assert.Equal(new[]
         {
-            "activate analytics, screen manager False",
-            "analytics collection, loading screen shown True",
-            "lobby queue",
+            "lobby queue, analytics active True, collecting True, loading screen shown True",
             "game initialized",
         }, steps);
         Assert.Null(FindInStartScene<EnterPoint>());

@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
@@ -101,15 +102,18 @@ public sealed class ButtonUITests : IDisposable
     [Fact]
     public void AClickPlaysTheButtonsOwnSound_OrTheGeneralButtonSound()
     {
-        var played = new List<int>();
-        AudioHooks.PlaySound = sound => played.Add(sound.ID);
+        AudioManager audio = new GameObject("Audio").AddComponent<AudioManager>();
         ButtonUI button = CreateButton(animated: false);
+        AudioID own = AudioID.Create<AudioID>(Global.GeneralParameters.LobbyTabActivationSound.ID);
 
         button.PerformClick();
-        button.OverrideClickSound(new SoundID(77));
+        button.OverrideClickSound(own);
         button.PerformClick();
 
-        Assert.Equal(new[] { Global.GeneralParameters.ButtonClickSound.ID, 77 }, played);
+        string[] played = Enumerable.Range(0, audio.Listener.Transform.ChildCount)
+            .Select(i => audio.Listener.Transform.GetChild(i).Name)
+            .ToArray();
+        Assert.Equal(new[] { Global.GeneralParameters.ButtonClickSound.Item!.Name, own.Item!.Name }, played);
     }
 
     [Fact]

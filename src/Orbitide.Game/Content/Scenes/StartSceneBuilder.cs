@@ -1,5 +1,5 @@
 using Orbitide.Engine.Assets;
-using Orbitide.Engine.Audio;
+using Orbitide.Game.Audio;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Screens;
@@ -26,7 +26,7 @@ public static class StartSceneBuilder
         BuildInterface();
 
         new GameObject(nameof(GameController)).AddComponent<GameController>();
-        new GameObject(nameof(AudioListener)).AddComponent<AudioListener>();
+        new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
         new GameObject(nameof(EnterPoint)).AddComponent<EnterPoint>();
     }
 

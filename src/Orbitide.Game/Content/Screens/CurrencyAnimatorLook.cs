@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.Content.Screens;
@@ -6,8 +7,8 @@ namespace Orbitide.Game.Content.Screens;
 public sealed class CurrencyAnimatorLook
 {
     /// <summary>Played as each icon sets off.</summary>
-    public required SoundID AnimationStartSound { get; init; }
+    public required AudioID AnimationStartSound { get; init; }
 
     /// <summary>Played as each icon arrives at its counter.</summary>
-    public required SoundID AnimationEndSound { get; init; }
+    public required AudioID AnimationEndSound { get; init; }
 }

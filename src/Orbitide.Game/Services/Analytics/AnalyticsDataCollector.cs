@@ -22,6 +22,9 @@ public sealed class AnalyticsDataCollector : Singleton<AnalyticsDataCollector>
     public Func<int>? TotalPurchasedTalentsSource { get; set; }
 
     /// <summary>Creates the analytics service's provider, readies it and starts listening to the game's events.</summary>
+    /// <summary>Whether collection has started (the entry point starts it once the loading screen is up).</summary>
+    public bool IsInitialized => providers.Length > 0;
+
     public void Initialize() => Initialize([new AnalyticsServiceProvider()]);
 
     /// <summary>As <see cref="Initialize()"/>, with the given providers.</summary>

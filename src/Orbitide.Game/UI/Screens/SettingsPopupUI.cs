@@ -1,4 +1,5 @@
-using Orbitide.Game.Startup;
+using Orbitide.Game.Audio;
+using Orbitide.Game.Saves;
 
 namespace Orbitide.Game.UI.Screens;
 
@@ -14,8 +15,10 @@ public sealed class SettingsPopupUI : PopupUI
     protected override void Awake()
     {
         base.Awake();
-        SoundsToggle?.SetState(AudioHooks.IsSoundsEnabled());
-        MusicToggle?.SetState(AudioHooks.IsMusicEnabled());
+        SavesManager saves = Global.SavesManager;
+        AudioManager? audio = Global.AudioManager;
+        SoundsToggle?.SetState(audio?.IsSoundsEnabled ?? saves.IsSoundsEnabled);
+        MusicToggle?.SetState(audio?.IsMusicEnabled ?? saves.IsMusicEnabled);
         VibrationsToggle?.SetState(Global.SavesManager.IsVibrationEnabled);
         SoundsToggle?.StateChanged.Subscribe(OnSoundsChanged);
         MusicToggle?.StateChanged.Subscribe(OnMusicChanged);
@@ -30,9 +33,9 @@ public sealed class SettingsPopupUI : PopupUI
         base.OnDestroy();
     }
 
-    private static void OnSoundsChanged(bool enabled) => AudioHooks.SetSoundsEnabled(enabled);
+    private static void OnSoundsChanged(bool enabled) => Global.AudioManager?.SetSoundsEnabled(enabled);
 
-    private static void OnMusicChanged(bool enabled) => AudioHooks.SetMusicEnabled(enabled);
+    private static void OnMusicChanged(bool enabled) => Global.AudioManager?.SetMusicEnabled(enabled);
 
     private static void OnVibrationsChanged(bool enabled) => Global.SavesManager.SetVibrationEnabled(enabled);
 }

@@ -1,3 +1,4 @@
+using Orbitide.Game.Audio;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
@@ -39,17 +40,17 @@ public sealed class SettingsPopupUITests : IDisposable
     [Fact]
     public void TheSoundAndMusicSwitches_GoThroughTheAudioManagersOperations()
     {
-        var calls = new List<string>();
-        AudioHooks.IsMusicEnabled = () => false;
-        AudioHooks.SetSoundsEnabled = enabled => calls.Add($"sounds {enabled}");
-        AudioHooks.SetMusicEnabled = enabled => calls.Add($"music {enabled}");
         SettingsPopupUI popup = StartAndOpen();
-        Assert.False(popup.MusicToggle!.State);
+        AudioManager audio = Global.AudioManager!;
+        Assert.True(popup.MusicToggle!.State);
 
         Tap(popup.SoundsToggle!);
         Tap(popup.MusicToggle);
 
-        Assert.Equal(new[] { "sounds False", "music True" }, calls);
+        Assert.False(audio.IsSoundsEnabled);
+        Assert.False(audio.IsMusicEnabled);
+        Tap(popup.MusicToggle);
+        Assert.True(audio.IsMusicEnabled);
     }
 
     private SettingsPopupUI StartAndOpen()
