@@ -8,8 +8,9 @@ namespace Orbitide.Engine.UI;
 /// it), <c>&lt;size=N&gt;</c> (reference pixels), <c>&lt;/size&gt;</c>, <c>&lt;color=name&gt;</c> or
 /// <c>&lt;color=#rrggbb[aa]&gt;</c> (quotes allowed around the value), <c>&lt;/color&gt;</c>; names are
 /// case-insensitive. A closing tag pairs with the nearest open tag of its kind, so sizes and colours may
-/// cross. Everything else stays literal text exactly as written: unknown tags, tags with a bad value,
-/// an opening tag never closed, a closing tag never opened, and a '&lt;' that starts no tag. Never throws.
+/// cross. An opening tag that is never closed styles the text up to its end, as short-number suffixes
+/// expect ("12.5&lt;size=85%&gt;K"). Everything else stays literal text exactly as written: unknown tags,
+/// tags with a bad value, a closing tag never opened, and a '&lt;' that starts no tag. Never throws.
 /// Parsing reuses its lists, so it allocates only while they grow.
 /// </summary>
 internal sealed class RichTextParser
@@ -30,7 +31,7 @@ internal sealed class RichTextParser
         for (int i = 0; i < tags.Count; i++)
         {
             RichTag tag = tags[i];
-            if (tag.Partner < 0)
+            if (tag.Partner < 0 && tag.Closing)
             {
                 continue;
             }

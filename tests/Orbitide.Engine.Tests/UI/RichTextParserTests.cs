@@ -17,7 +17,8 @@ public sealed class RichTextParserTests
     [InlineData("<size=50%>a<size=200%>b</size>c</size>", "[x0.5:a]b[x0.5:c]")]
     [InlineData("<size=20>a</size>", "[x0.5:a]")]
     [InlineData("<size=12.5%>a</size>", "[x0.125:a]")]
-    [InlineData("<color=red>abc", "<color=red>abc")]
+    [InlineData("<color=red>abc", "[#FF0000FF:abc]")]
+    [InlineData("12.85<size=85%>K", "12.85[x0.85:K]")]
     [InlineData("</color>abc", "</color>abc")]
     [InlineData("<b>x</b>", "<b>x</b>")]
     [InlineData("<size=abc>x</size>", "<size=abc>x</size>")]
@@ -33,11 +34,11 @@ public sealed class RichTextParserTests
     [InlineData("<COLOR=Orange>x</color>", "[#FFA500FF:x]")]
     [InlineData("<color=\"blue\">x</color>", "[#0000FFFF:x]")]
     [InlineData("<color=red><size=50%>a</color>b</size>", "[x0.5#FF0000FF:a][x0.5:b]")]
-    [InlineData("<color=red>a<color=blue>b</color>", "<color=red>a[#0000FFFF:b]")]
+    [InlineData("<color=red>a<color=blue>b</color>c", "[#FF0000FF:a][#0000FFFF:b][#FF0000FF:c]")]
     [InlineData("<color=red>a<color=blue>b</color>c</color>", "[#FF0000FF:a][#0000FFFF:b][#FF0000FF:c]")]
     [InlineData("<size=50%></size>", "")]
     [InlineData("<grey>x</gray>", "<grey>x</gray>")]
-    public void TagsStyleTheirTextAndAnythingMalformedStaysLiteral(string source, string expected)
+    public void TagsStyleTheirTextToTheirCloseOrTheEnd_AndAnythingMalformedStaysLiteral(string source, string expected)
     {
         var runs = new List<TextRun>();
         new RichTextParser().Parse(source, 40f, runs);
