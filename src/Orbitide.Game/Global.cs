@@ -13,4 +13,7 @@ public static class Global
 
     /// <summary>The start scene's routine service.</summary>
     public static Routines? Routines => Routines.Instance;
+
+    /// <summary>The lobby scene's camera and planets, while the lobby is loaded.</summary>
+    public static UI.Lobby.LobbyPlanetsController? LobbyPlanetsController => UI.Lobby.LobbyPlanetsController.Instance;
 }
