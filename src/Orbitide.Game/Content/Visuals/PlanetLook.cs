@@ -123,7 +123,12 @@ public static class PlanetLook
             // A torus whose tube is as wide as the band, squashed to the band's thickness.
             ring.Transform.LocalScale = new Vector3(1f, config.Thickness / config.Width, 1f);
             Mesh mesh = MeshFactory.Torus(config.Radius * look.Radius, config.Width * 0.5f * look.Radius, config.Segments, 4);
-            Render(ring, mesh, new Material(accent * config.Brightness, "Planet ring") { EmissionColor = accent * config.Glow });
+            var material = new Material((accent * config.Brightness).WithAlpha(1f), "Planet ring")
+            {
+                EmissionColor = accent * config.Glow,
+                BlendMode = config.Additive ? BlendMode.Additive : BlendMode.Opaque,
+            };
+            Render(ring, mesh, material);
             Spin(ring, config.SpinSpeed);
         }
     }

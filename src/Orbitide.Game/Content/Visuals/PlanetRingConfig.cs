@@ -43,6 +43,10 @@ public sealed class PlanetRingConfig : IValidatable
     private float glow = 0f;
 
     [JsonInclude]
+    [JsonPropertyName("additive")]
+    private bool additive = false;
+
+    [JsonInclude]
     [JsonPropertyName("spinSpeed")]
     private float spinSpeed = 0f;
 
@@ -71,6 +75,10 @@ public sealed class PlanetRingConfig : IValidatable
     /// <summary>The emission as a multiple of the accent.</summary>
     [JsonIgnore]
     public float Glow => glow;
+
+    /// <summary>The band adds its light to what is behind it, a see-through glow, rather than hiding it.</summary>
+    [JsonIgnore]
+    public bool Additive => additive;
 
     [JsonIgnore]
     public float SpinSpeed => spinSpeed;
