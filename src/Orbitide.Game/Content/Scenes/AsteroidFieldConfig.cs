@@ -76,7 +76,7 @@ public sealed class AsteroidFieldConfig : IValidatable
     {
         v.Require(extents.X >= 0f && extents.Y >= 0f && extents.Z >= 0f, nameof(extents), "must not be negative");
         v.Range(nameof(count), count, 1, 400);
-        v.Require(size.Min > 0f, nameof(size), $"must be positive, was {size}");
+        v.Within(nameof(size), size, 0.001f, 100f);
         v.Range(nameof(tumbleSpeed), tumbleSpeed, 0f, 360f);
     }
 }

@@ -19,6 +19,9 @@ public static class LobbySceneContent
 {
     private const float RockNoise = 0.3f;
 
+    /// <summary>Rocks are squashed along one axis down to this share, so they are not all balls.</summary>
+    private const float FlattestRock = 0.6f;
+
     public static LobbyPlanetsController Build()
     {
         LobbySceneConfig config = Resources.Load<LobbySceneConfig>(LobbySceneConfig.AssetPath);
@@ -141,8 +144,7 @@ public static class LobbySceneContent
                 Spread(random, config.Extents.Y),
                 Spread(random, config.Extents.Z));
             float size = config.Size.At((float)random.NextDouble());
-            // Squashed a little along one axis, so the rocks are not all balls.
-            piece.Transform.LocalScale = new Vector3(size, size * (0.6f + 0.4f * (float)random.NextDouble()), size);
+            piece.Transform.LocalScale = new Vector3(size, size * Mathf.Lerp(FlattestRock, 1f, (float)random.NextDouble()), size);
             MeshRenderer renderer = piece.AddComponent<MeshRenderer>();
             renderer.Mesh = rock;
             renderer.Material = material;

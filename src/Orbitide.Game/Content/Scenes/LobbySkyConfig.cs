@@ -86,7 +86,7 @@ public sealed class LobbySkyConfig : IValidatable
     public void Validate(AssetValidator v)
     {
         v.Range(nameof(starCount), starCount, 0, 16384);
-        v.Require(starSize.Min >= 0.1f && starSize.Max <= 12f, nameof(starSize), $"must lie within 0.1..12 pixels, was {starSize}");
+        v.Within(nameof(starSize), starSize, 0.1f, 12f);
         v.Range(nameof(brightness), brightness, 0f, 4f);
         v.Range(nameof(twinkleAmount), twinkleAmount, 0f, 1f);
         v.Range(nameof(nebulaIntensity), nebulaIntensity, 0f, 4f);

@@ -135,9 +135,9 @@ public sealed class ParticleFieldConfig : IValidatable
         v.NotEmpty(nameof(name), name);
         v.Range(nameof(radius), radius, 0.1f, 2000f);
         v.Range(nameof(count), count, 1, 4000);
-        v.Require(lifetime.Min >= 0.1f, nameof(lifetime), $"must last at least 0.1 s, was {lifetime}");
-        v.Require(speed.Min >= 0f, nameof(speed), $"must not be negative, was {speed}");
-        v.Require(size.Min > 0f, nameof(size), $"must be positive, was {size}");
+        v.Within(nameof(lifetime), lifetime, 0.1f, 600f);
+        v.Within(nameof(speed), speed, 0f, 100f);
+        v.Within(nameof(size), size, 0.001f, 100f);
         v.Range(nameof(sizeAtBirth), sizeAtBirth, 0f, 10f);
         v.Range(nameof(sizeAtDeath), sizeAtDeath, 0f, 10f);
         v.Range(nameof(hardness), hardness, 0f, 1f);

@@ -14,8 +14,16 @@ namespace Orbitide.Game.Content.Visuals;
 /// </summary>
 public static class PlanetLook
 {
+    // Small details keep fixed proportions; what a look varies is authored.
     private const float MoonNoise = 0.25f;
+    private const float CoreNoise = 0.15f;
     private const float RockNoise = 0.35f;
+    private const float DebrisFlattening = 0.35f;
+    private const float DebrisBeltTilt = 25f;
+    private const float DebrisTumble = 90f;
+    private const float DebrisWarmth = 0.08f;
+    private const float EmberShrink = 0.3f;
+    private const float EmberHeat = 0.35f;
 
     public static GameObject Build(PlanetLookConfig look, Transform parent, PlanetPalette? palette = null)
     {
@@ -34,7 +42,7 @@ public static class PlanetLook
         if (look.Clouds is { } clouds)
         {
             var cloudShell = new GameObject("Clouds", body);
-            var material = new Material(palette.CloudColor * 0.85f, "Planet clouds") { EmissionColor = palette.CloudColor * 0.08f };
+            var material = new Material(palette.CloudColor, "Planet clouds") { EmissionColor = palette.EmissionColor };
             Render(cloudShell, PlanetClouds.Build(clouds, look.Radius), material);
             Spin(cloudShell, look.SpinSpeed + clouds.SpinSpeed);
         }
@@ -79,7 +87,7 @@ public static class PlanetLook
         // The molten inside shows in the crack colour, so broken sides, core and embers read as one heat.
         Color molten = broken.CrackColor;
         var core = new GameObject("Core", body);
-        Render(core, MeshFactory.Icosphere(broken.CoreRadius * radius, 1, flat: true, noiseAmplitude: 0.15f, seed: look.Seed),
+        Render(core, MeshFactory.Icosphere(broken.CoreRadius * radius, 1, flat: true, CoreNoise, look.Seed),
             new Material(molten, "Planet core") { EmissionColor = molten * broken.CoreGlow });
         Spin(core, -look.SpinSpeed * 2f);
         if (broken.HaloSize > 0f)
@@ -156,12 +164,12 @@ public static class PlanetLook
         embers.Hardness = 0.35f;
         embers.ShapeRadius = broken.CoreRadius * radius;
         embers.RateOverTime = broken.EmberRate;
-        embers.MaxParticles = (int)MathF.Ceiling(broken.EmberRate * broken.EmberLifetime) + 4;
-        embers.StartLifetime = new FloatRange(broken.EmberLifetime * 0.6f, broken.EmberLifetime);
-        embers.StartSpeed = new FloatRange(broken.EmberSpeed * 0.5f * radius, broken.EmberSpeed * radius);
-        embers.StartSize = new FloatRange(broken.EmberSize * 0.5f * radius, broken.EmberSize * radius);
-        embers.SizeOverLifeEnd = 0.3f;
-        embers.StartColor = Color.Lerp(broken.CrackColor, Color.White, 0.35f);
+        embers.MaxParticles = (int)MathF.Ceiling(broken.EmberRate * broken.EmberLifetime.Max) + 1;
+        embers.StartLifetime = broken.EmberLifetime;
+        embers.StartSpeed = Scaled(broken.EmberSpeed, radius);
+        embers.StartSize = Scaled(broken.EmberSize, radius);
+        embers.SizeOverLifeEnd = EmberShrink;
+        embers.StartColor = Color.Lerp(broken.CrackColor, Color.White, EmberHeat);
         embers.EndColor = broken.CrackColor.WithAlpha(0f);
         embers.Seed = 7;
     }
@@ -175,21 +183,19 @@ public static class PlanetLook
             return;
         }
         var cloud = new GameObject("Debris", root);
-        cloud.Transform.LocalRotation = Mathf.AngleAxis(Range(random, -25f, 25f), Vector3.UnitX);
+        cloud.Transform.LocalRotation = Mathf.AngleAxis(Range(random, -DebrisBeltTilt, DebrisBeltTilt), Vector3.UnitX);
         Spin(cloud, broken.DebrisOrbitSpeed);
         Mesh rock = MeshFactory.Icosphere(1f, 0, flat: true, RockNoise, look.Seed + 3);
-        var material = new Material(broken.DebrisColor, "Debris") { EmissionColor = broken.CrackColor * 0.08f };
-        float nearest = 1f + broken.Spread * 0.5f;
+        var material = new Material(broken.DebrisColor, "Debris") { EmissionColor = broken.CrackColor * DebrisWarmth };
         for (int i = 0; i < broken.DebrisCount; i++)
         {
             var piece = new GameObject("Rock", cloud.Transform);
-            float distance = Range(random, nearest, MathF.Max(nearest, broken.DebrisDistance)) * look.Radius;
             // Flattened towards the orbit's plane, so the rocks read as a belt rather than a fog.
-            Vector3 direction = RandomDirection(random) * new Vector3(1f, 0.35f, 1f);
-            piece.Transform.LocalPosition = Mathf.SafeNormalize(direction) * distance;
-            piece.Transform.LocalScale = new Vector3(Range(random, broken.DebrisSize / 3f, broken.DebrisSize) * look.Radius);
+            Vector3 direction = RandomDirection(random) * new Vector3(1f, DebrisFlattening, 1f);
+            piece.Transform.LocalPosition = Mathf.SafeNormalize(direction) * (broken.DebrisDistance.At((float)random.NextDouble()) * look.Radius);
+            piece.Transform.LocalScale = new Vector3(broken.DebrisSize.At((float)random.NextDouble()) * look.Radius);
             Render(piece, rock, material);
-            piece.AddComponent<Spinner>().Setup(RandomDirection(random), Range(random, -90f, 90f), Range(random, 0f, 360f));
+            piece.AddComponent<Spinner>().Setup(RandomDirection(random), Range(random, -DebrisTumble, DebrisTumble), Range(random, 0f, 360f));
         }
     }
 
@@ -208,6 +214,8 @@ public static class PlanetLook
             target.AddComponent<Spinner>().Setup(Vector3.UnitY, degreesPerSecond);
         }
     }
+
+    private static FloatRange Scaled(FloatRange range, float factor) => new(range.Min * factor, range.Max * factor);
 
     private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 

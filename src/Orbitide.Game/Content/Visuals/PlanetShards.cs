@@ -15,6 +15,8 @@ internal static class PlanetShards
     /// <summary>Between two neighbouring seed points of an even spread, so plates keep varied but similar sizes.</summary>
     private const float SeedJitter = 0.35f;
 
+    private static readonly Color RockColor = new(0.16f, 0.13f, 0.12f);
+
     public static List<PlanetShard> Split(Mesh surface, ShatteredPlanetConfig shattered, int seed)
     {
         Vector3[] vertices = surface.Vertices;
@@ -31,7 +33,7 @@ internal static class PlanetShards
         float burnt = 1f - shattered.Scorch;
         Color crack = shattered.CrackColor;
         // Broken sides are dark rock at the surface, heating to the crack colour deep down.
-        Color edge = new(0.16f + crack.R * 0.1f, 0.13f + crack.G * 0.1f, 0.12f + crack.B * 0.1f);
+        Color edge = (RockColor + crack * 0.1f).WithAlpha(1f);
         var shards = new List<PlanetShard>(centres.Length);
         var crust = new List<Vector3>();
         var crustColors = new List<Color>();

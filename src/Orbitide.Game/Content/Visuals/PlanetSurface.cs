@@ -12,6 +12,8 @@ namespace Orbitide.Game.Content.Visuals;
 /// </summary>
 internal static class PlanetSurface
 {
+    private const float CapReach = 0.08f;
+
     /// <param name="subdivisions">Of the icosphere; the look's own for the full detail, fewer for a distant copy.</param>
     public static Mesh Build(PlanetLookConfig look, PlanetPalette palette, int subdivisions)
     {
@@ -74,7 +76,8 @@ internal static class PlanetSurface
 
     private static Color FacetColor(PlanetLookConfig look, PlanetPalette palette, float height, float latitude)
     {
-        float capEdge = look.CapLatitude + look.BandWarp * 0.02f * (height - 0.5f);
+        // High ground pushes the ice a little further from the pole, so the cap's edge follows the land.
+        float capEdge = look.CapLatitude - CapReach * (height - 0.5f);
         if (look.CapLatitude < 1f && MathF.Abs(latitude) > capEdge)
         {
             return palette.CapColor;

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Rendering;
 
 namespace Orbitide.Game.Content.Visuals;
 
@@ -95,12 +96,14 @@ public sealed class ShatteredPlanetConfig : IValidatable
     [JsonInclude]
     [JsonPropertyName("debrisSize")]
     [JsonRequired]
-    private float debrisSize = 0f;
+    [JsonConverter(typeof(FloatRangeConverter))]
+    private FloatRange debrisSize = FloatRange.Constant(1f);
 
     [JsonInclude]
     [JsonPropertyName("debrisDistance")]
     [JsonRequired]
-    private float debrisDistance = 0f;
+    [JsonConverter(typeof(FloatRangeConverter))]
+    private FloatRange debrisDistance = FloatRange.Constant(1f);
 
     [JsonInclude]
     [JsonPropertyName("debrisOrbitSpeed")]
@@ -115,17 +118,20 @@ public sealed class ShatteredPlanetConfig : IValidatable
     [JsonInclude]
     [JsonPropertyName("emberSpeed")]
     [JsonRequired]
-    private float emberSpeed = 0f;
+    [JsonConverter(typeof(FloatRangeConverter))]
+    private FloatRange emberSpeed = FloatRange.Constant(1f);
 
     [JsonInclude]
     [JsonPropertyName("emberLifetime")]
     [JsonRequired]
-    private float emberLifetime = 0f;
+    [JsonConverter(typeof(FloatRangeConverter))]
+    private FloatRange emberLifetime = FloatRange.Constant(1f);
 
     [JsonInclude]
     [JsonPropertyName("emberSize")]
     [JsonRequired]
-    private float emberSize = 0f;
+    [JsonConverter(typeof(FloatRangeConverter))]
+    private FloatRange emberSize = FloatRange.Constant(1f);
 
     /// <summary>How many plates the crust breaks into.</summary>
     [JsonIgnore]
@@ -186,13 +192,13 @@ public sealed class ShatteredPlanetConfig : IValidatable
     [JsonIgnore]
     public Color DebrisColor => debrisColor;
 
-    /// <summary>The largest rock's radius in planet radii; the smallest is a third of it.</summary>
+    /// <summary>Rock radii, in planet radii.</summary>
     [JsonIgnore]
-    public float DebrisSize => debrisSize;
+    public FloatRange DebrisSize => debrisSize;
 
-    /// <summary>The farthest a rock floats from the centre, in planet radii.</summary>
+    /// <summary>How far from the centre the rocks float, in planet radii.</summary>
     [JsonIgnore]
-    public float DebrisDistance => debrisDistance;
+    public FloatRange DebrisDistance => debrisDistance;
 
     [JsonIgnore]
     public float DebrisOrbitSpeed => debrisOrbitSpeed;
@@ -203,14 +209,14 @@ public sealed class ShatteredPlanetConfig : IValidatable
 
     /// <summary>In planet radii per second.</summary>
     [JsonIgnore]
-    public float EmberSpeed => emberSpeed;
+    public FloatRange EmberSpeed => emberSpeed;
 
     [JsonIgnore]
-    public float EmberLifetime => emberLifetime;
+    public FloatRange EmberLifetime => emberLifetime;
 
     /// <summary>In planet radii.</summary>
     [JsonIgnore]
-    public float EmberSize => emberSize;
+    public FloatRange EmberSize => emberSize;
 
     public void Validate(AssetValidator v)
     {
@@ -229,12 +235,12 @@ public sealed class ShatteredPlanetConfig : IValidatable
         v.Range(nameof(haloSize), haloSize, 0f, 8f);
         v.Range(nameof(haloIntensity), haloIntensity, 0f, 4f);
         v.Range(nameof(debrisCount), debrisCount, 0, 200);
-        v.Range(nameof(debrisSize), debrisSize, 0.005f, 0.3f);
-        v.Range(nameof(debrisDistance), debrisDistance, 1f, 6f);
+        v.Within(nameof(debrisSize), debrisSize, 0.005f, 0.3f);
+        v.Within(nameof(debrisDistance), debrisDistance, 1f, 6f);
         v.Range(nameof(debrisOrbitSpeed), debrisOrbitSpeed, -180f, 180f);
         v.Range(nameof(emberRate), emberRate, 0f, 200f);
-        v.Range(nameof(emberSpeed), emberSpeed, 0f, 4f);
-        v.Range(nameof(emberLifetime), emberLifetime, 0.1f, 20f);
-        v.Range(nameof(emberSize), emberSize, 0.005f, 0.5f);
+        v.Within(nameof(emberSpeed), emberSpeed, 0f, 4f);
+        v.Within(nameof(emberLifetime), emberLifetime, 0.1f, 20f);
+        v.Within(nameof(emberSize), emberSize, 0.005f, 0.5f);
     }
 }

@@ -25,8 +25,8 @@ public sealed class LobbySceneContentTests : IDisposable
           "shattered": {
             "chunkCount": 4, "crustDepth": 0.4, "spread": 0.3, "drift": 0.05, "driftPeriod": 6, "tumble": 10, "wobble": 3,
             "scorch": 0.4, "crackColor": "#ff8030", "crackGlow": 0.3, "coreRadius": 0.4, "coreGlow": 1, "haloSize": 0,
-            "haloIntensity": 0, "debrisCount": 0, "debrisColor": "#606060", "debrisSize": 0.05, "debrisDistance": 2,
-            "debrisOrbitSpeed": 5, "emberRate": 0, "emberSpeed": 0.3, "emberLifetime": 2, "emberSize": 0.05
+            "haloIntensity": 0, "debrisCount": 0, "debrisColor": "#606060", "debrisSize": [0.02, 0.05], "debrisDistance": [1.2, 2],
+            "debrisOrbitSpeed": 5, "emberRate": 0, "emberSpeed": [0.1, 0.3], "emberLifetime": [1, 2], "emberSize": [0.02, 0.05]
           }
         }
         """;
