@@ -43,6 +43,9 @@ public static class EventBus
     /// <summary>The damage dealt by the player's side, raised before the opponent planet's health drops.</summary>
     public static readonly GameEvent<float> OpponentPlanetDamaged = new(nameof(OpponentPlanetDamaged));
 
+    /// <summary>The lobby planet the camera has just finished flying to.</summary>
+    public static readonly GameEvent<UI.Lobby.LobbyPlanet> LobbyPlanetAnimationCompleted = new(nameof(LobbyPlanetAnimationCompleted));
+
     public static readonly GameEvent PlayerPlanetDamageReceived = new(nameof(PlayerPlanetDamageReceived));
 
     /// <summary>The signed turn in degrees of one frame of the player's drag.</summary>

@@ -33,4 +33,7 @@ public static class Global
     public static GeneralParameters GeneralParameters => GeneralParameters.Instance;
 
     public static LevelsParameters LevelsParameters => LevelsParameters.Instance;
+
+    /// <summary>The lobby scene's camera and planets, while the lobby is loaded.</summary>
+    public static UI.Lobby.LobbyPlanetsController? LobbyPlanetsController => UI.Lobby.LobbyPlanetsController.Instance;
 }
