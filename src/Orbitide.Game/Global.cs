@@ -1,4 +1,9 @@
 using Orbitide.Game.Audio;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Meta.Cards;
+using Orbitide.Game.Core.Meta.Skills;
+using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Saves;
 
 namespace Orbitide.Game;
@@ -17,4 +22,17 @@ public static class Global
 
     /// <summary>The start scene's player of sounds and music.</summary>
     public static AudioManager? AudioManager => AudioManager.Instance;
+
+    /// <summary>The battle's level controller while a battle scene is loaded.</summary>
+    public static LevelControllerBase? LevelController => LevelControllerBase.Instance;
+
+    public static BattleParameters BattleParameters => BattleParameters.Instance;
+
+    public static CardsParameters CardsParameters => CardsParameters.Instance;
+
+    public static MetaCards MetaCards => MetaCards.Instance;
+
+    public static TalentsSystem TalentsSystem => TalentsSystem.Instance;
+
+    public static SkillsSystem SkillsSystem => SkillsSystem.Instance;
 }
