@@ -56,9 +56,14 @@ public sealed class BattleScene
         return new BattleScene(controller, controller.PlayerPlanet!, opponentPlanet, opponentPlanet.GetComponent<ProbeOpponent>()!);
     }
 
-    /// <summary>A planet on its own, with no level controller.</summary>
-    public static Planet CreateLonePlanet(bool isPlayer, PlanetSettings? settings = null, int slots = 4) =>
-        Object.Instantiate(new Template<Planet>("Planet", () => CreatePlanet(isPlayer, settings ?? DefaultSettings, slots, Vector3.Zero)));
+    /// <summary>A planet on its own, with no level controller; <paramref name="setup"/> adds parts before it wakes.</summary>
+    public static Planet CreateLonePlanet(bool isPlayer, PlanetSettings? settings = null, int slots = 4, Action<Planet>? setup = null) =>
+        Object.Instantiate(new Template<Planet>("Planet", () =>
+        {
+            Planet planet = CreatePlanet(isPlayer, settings ?? DefaultSettings, slots, Vector3.Zero);
+            setup?.Invoke(planet);
+            return planet;
+        }));
 
     private static Planet CreatePlanet(bool isPlayer, PlanetSettings settings, int slots, Vector3 position)
     {
