@@ -14,6 +14,7 @@ public static class BareTowers
     public const string Shield = "BareShield";
     public const string Spaceport = "BareSpaceport";
     public const string Mine = "BareMine";
+    public const string Recorder = "BareRecorder";
 
     public static void Register()
     {
@@ -21,6 +22,8 @@ public static class BareTowers
         TowerTemplates.Register(Shield, Build<Shield>);
         TowerTemplates.Register(Spaceport, Build<Spaceport>);
         TowerTemplates.Register(Mine, Build<Mine>);
+        TowerTemplates.Register(Recorder, Build<RecordingTower>);
+        RecordingTower.Offered.Clear();
     }
 
     private static Tower Build<T>(TowerConfig config)

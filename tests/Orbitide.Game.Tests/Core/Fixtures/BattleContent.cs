@@ -51,13 +51,13 @@ public sealed class BattleContent
         return this;
     }
 
-    /// <summary>A card in the pool, in the order of the calls.</summary>
+    /// <summary>A card in the pool, in the order of the calls; its description is its name.</summary>
     public BattleContent Card(string name, ECardType type, long price = 10, int weight = 1, string? tower = null,
         bool giveAtStart = false, params string[] conditions)
     {
         string towerField = tower is null ? "" : $"\"tower\": \"Configs/Towers/{tower}\",";
         folder.Write($"Configs/Cards/{name}.json", $$"""
-            { "type": {{(int)type}}, "price": {{price}}, "weight": {{weight}}, {{towerField}}
+            { "type": {{(int)type}}, "description": "{{name}}", "price": {{price}}, "weight": {{weight}}, {{towerField}}
               "giveAtStart": {{(giveAtStart ? "true" : "false")}}, "conditions": [{{string.Join(", ", conditions)}}] }
             """);
         pool.Add(name);
