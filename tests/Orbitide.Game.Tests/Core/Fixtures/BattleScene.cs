@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.Meta.Missions;
 using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.Core.Fixtures;
@@ -55,6 +56,17 @@ public sealed class BattleScene
         Planet opponentPlanet = controller.OpponentPlanet!;
         return new BattleScene(controller, controller.PlayerPlanet!, opponentPlanet, opponentPlanet.GetComponent<ProbeOpponent>()!);
     }
+
+    /// <summary>A mission: the player's planet alone, under a mission controller.</summary>
+    public static MissionLevelController CreateMission(MissionConfig mission) =>
+        Object.Instantiate(new Template<MissionLevelController>("Mission", () =>
+        {
+            Planet playerPlanet = CreatePlanet(isPlayer: true, DefaultSettings, 4, new Vector3(0f, 0f, -5f));
+            MissionLevelController level = playerPlanet.GameObject.AddComponent<MissionLevelController>();
+            level.PlayerPlanet = playerPlanet;
+            level.SetMission(mission);
+            return level;
+        }));
 
     /// <summary>A planet on its own, with no level controller; <paramref name="setup"/> adds parts before it wakes.</summary>
     public static Planet CreateLonePlanet(bool isPlayer, PlanetSettings? settings = null, int slots = 4, Action<Planet>? setup = null) =>
