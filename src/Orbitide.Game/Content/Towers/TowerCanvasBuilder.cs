@@ -23,7 +23,7 @@ internal static class TowerCanvasBuilder
     private static readonly Color Trail = new(1f, 0.9f, 0.75f);
     private static readonly Color Health = new(0.35f, 0.95f, 0.5f);
     private static readonly Color Badge = new(0.12f, 0.16f, 0.28f);
-    private static readonly Color MaxBadge = new(1f, 0.78f, 0.25f);
+    private static readonly Color MaxBadge = new(0.86f, 0.5f, 0.08f);
 
     public static TowerCanvas Build(Transform tower, float height)
     {
