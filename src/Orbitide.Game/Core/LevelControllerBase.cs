@@ -1,6 +1,7 @@
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Currencies;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Saves;
 
@@ -124,7 +125,7 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
         }
         if (coins > 0)
         {
-            rewards.Add(new Reward(Currencies.ECurrencyType.Soft, coins));
+            rewards.Add(new Reward(ECurrencyType.Soft, coins));
         }
         paidRewards = rewards.ConvertRewards();
         PayAndRecord(paidRewards, success);

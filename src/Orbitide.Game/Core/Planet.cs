@@ -39,6 +39,7 @@ public sealed class Planet : Behaviour, IDamageable
 
     private readonly List<Transform> busySlots = new();
     private readonly List<Tower> buildedTowers = new();
+    private readonly ReadOnlyCollection<Tower> buildedTowersView;
     private readonly List<Transform> freeSlots = new();
     private readonly Dictionary<ETalentType, float> talents = new();
     private readonly CardHand hand;
@@ -58,6 +59,7 @@ public sealed class Planet : Behaviour, IDamageable
     public Planet()
     {
         hand = new CardHand(this);
+        buildedTowersView = buildedTowers.AsReadOnly();
     }
 
     /// <summary>Raised once, when the planet dies.</summary>
@@ -104,7 +106,8 @@ public sealed class Planet : Behaviour, IDamageable
 
     public float GoldRegenerationNormalizedProgress => goldRegenerationTimer / Settings.GoldRegenerationInterval;
 
-    public ReadOnlyCollection<Tower> BuildedTowers => buildedTowers.AsReadOnly();
+    /// <summary>The living towers in build order.</summary>
+    public ReadOnlyCollection<Tower> BuildedTowers => buildedTowersView;
 
     public IReadOnlyList<CardConfig> AvailableCards => hand.Cards;
 

@@ -19,8 +19,6 @@ public static class TowerTemplates
         ["RocketLauncher"] = TowerBuilder.Build<RocketLauncher>,
     };
 
-    public static IEnumerable<string> Keys => builders.Keys;
-
     public static bool Contains(string key) => builders.ContainsKey(key);
 
     /// <summary>Adds or replaces the builder of a key (kinds made outside the shipped content).</summary>

@@ -35,8 +35,6 @@ public sealed class CardHand
     /// <summary>While set, the only card a tap may play.</summary>
     public CardConfig? ActiveTutorialCard { get; private set; }
 
-    public bool Contains(CardConfig card) => cards.Contains(card);
-
     /// <summary>
     /// Draws a whole new hand from <paramref name="pool"/>: in the first hand the start cards in pool order,
     /// then cards picked by weight until the hand is full or no card with weight is left.

@@ -73,13 +73,13 @@ public sealed class BattleContent
     public static string HasUpgradableTower(string tower) => $$"""{ "Type": 3, "Tower": "Configs/Towers/{{tower}}" }""";
 
     /// <summary>
-    /// A meta card of the bank unlocking <paramref name="card"/>: saved at <paramref name="level"/> (0: not
-    /// owned), or one of the initial cards that a new player is given.
+    /// A meta card of the bank unlocking <paramref name="card"/>: saved at <paramref name="level"/> (0: no
+    /// record), or one of the initial cards that a new player is given.
     /// </summary>
     public BattleContent MetaCard(int id, string card, int level = 1, bool initial = false)
     {
         metaCards.Add((id, card));
-        if (level > 0)
+        if (level != 0)
         {
             ownedMetaCards.Add((id, level));
         }

@@ -13,22 +13,6 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
 {
     private MetaCardsBank? bank;
 
-    public bool IsAvailable(int id)
-    {
-        foreach (MetaCardConfig initial in parameters.InitialCards)
-        {
-            if (initial.ID == id)
-            {
-                return true;
-            }
-        }
-        return data.HasCard(id);
-    }
-
-    public int GetLevel(int id) => data.GetLevel(id);
-
-    public int GetAmount(int id) => data.GetAmount(id);
-
     /// <summary>Whether the player owns the meta card that unlocks this battle card; false when no meta card unlocks it.</summary>
     public bool IsCardAvailable(CardConfig card)
     {

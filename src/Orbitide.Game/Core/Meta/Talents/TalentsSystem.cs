@@ -8,8 +8,6 @@ namespace Orbitide.Game.Core.Meta.Talents;
 /// </summary>
 public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParameters, TalentsSystemData>
 {
-    public IReadOnlyList<TalentNode> GetNodes() => parameters.Nodes;
-
     /// <summary>The first entry for the type; none when the type has none.</summary>
     public TalentInfo? GetTalentInfo(ETalentType talent)
     {
@@ -65,8 +63,6 @@ public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParam
         }
         return count * info.Value;
     }
-
-    public int GetTotalPurchasedTalents() => data.PurchasedTalents.Count;
 
     protected override void Start()
     {
