@@ -1,5 +1,10 @@
 using Orbitide.Game.Audio;
 using Orbitide.Game.Levels;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Meta.Cards;
+using Orbitide.Game.Core.Meta.Skills;
+using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
 using Orbitide.Game.UI;
@@ -36,4 +41,17 @@ public static class Global
 
     /// <summary>The lobby scene's camera and planets, while the lobby is loaded.</summary>
     public static UI.Lobby.LobbyPlanetsController? LobbyPlanetsController => UI.Lobby.LobbyPlanetsController.Instance;
+
+    /// <summary>The battle's level controller while a battle scene is loaded.</summary>
+    public static LevelControllerBase? LevelController => LevelControllerBase.Instance;
+
+    public static BattleParameters BattleParameters => BattleParameters.Instance;
+
+    public static CardsParameters CardsParameters => CardsParameters.Instance;
+
+    public static MetaCards MetaCards => MetaCards.Instance;
+
+    public static TalentsSystem TalentsSystem => TalentsSystem.Instance;
+
+    public static SkillsSystem SkillsSystem => SkillsSystem.Instance;
 }

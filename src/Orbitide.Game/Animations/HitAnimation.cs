@@ -1,0 +1,50 @@
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Tweening;
+
+namespace Orbitide.Game.Animations;
+
+/// <summary>
+/// The flash of one renderer when its object is hit: a grey glow added to the renderer's own emission that
+/// fades from <see cref="StartColor"/> to nothing. It lives in the renderer's override, so the shared
+/// material never changes, and the override is cleared when the flash ends.
+/// </summary>
+public sealed class HitAnimation : Behaviour
+{
+    public const float FlashDuration = 0.35f;
+
+    private MeshRenderer? meshRenderer;
+    private Tween? flashAnimation;
+
+    /// <summary>Brightness at the start of a flash.</summary>
+    public float StartColor { get; set; } = 0.75f;
+
+    public bool IsFlashing => flashAnimation is not null;
+
+    public void Animate()
+    {
+        flashAnimation?.Complete();
+        if (meshRenderer is null)
+        {
+            return;
+        }
+        MeshRenderer target = meshRenderer;
+        Color baseEmission = target.Material?.EmissionColor ?? Color.Black;
+        flashAnimation = Tweens.Value(StartColor, 0f, FlashDuration, value =>
+            {
+                float v = Mathf.Clamp01(value);
+                target.SetEmissionOverride(new Color(baseEmission.R + v, baseEmission.G + v, baseEmission.B + v, 1f));
+            }, target)
+            .SetEase(Ease.Linear)
+            .OnComplete(() =>
+            {
+                target.SetEmissionOverride(null);
+                flashAnimation = null;
+            });
+    }
+
+    protected override void Awake() => meshRenderer = GetComponent<MeshRenderer>();
+
+    protected override void OnDestroy() => flashAnimation?.Kill();
+}

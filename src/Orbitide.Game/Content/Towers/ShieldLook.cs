@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+using Orbitide.Game.Audio;
+
+namespace Orbitide.Game.Content.Towers;
+
+/// <summary>The shield's look and the sound of a hit on it.</summary>
+public sealed class ShieldLook : TowerLook
+{
+    [JsonInclude]
+    private AudioID hitSound = new();
+
+    [JsonIgnore]
+    public AudioID HitSound => hitSound;
+}

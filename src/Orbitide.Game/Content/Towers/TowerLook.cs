@@ -1,0 +1,31 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Core.Towers;
+
+namespace Orbitide.Game.Content.Towers;
+
+/// <summary>
+/// How one tower kind looks (<c>Templates/Towers/&lt;key&gt;.json</c>): one set of parts per level, built
+/// along the tower's up axis, which points out of the planet, and where its health bar floats.
+/// </summary>
+public class TowerLook : IValidatable
+{
+    [JsonInclude]
+    private TowerLookLevel[] levels = [];
+
+    [JsonInclude]
+    private float canvasHeight = 1.5f;
+
+    [JsonIgnore]
+    public IReadOnlyList<TowerLookLevel> Levels => levels;
+
+    /// <summary>Distance of the health bar from the slot along the tower's up axis.</summary>
+    [JsonIgnore]
+    public float CanvasHeight => canvasHeight;
+
+    public virtual void Validate(AssetValidator v)
+    {
+        v.Require(levels.Length == Tower.MaxLevel, nameof(levels), $"has {levels.Length} entries; a tower shows one look per level, {Tower.MaxLevel} in all");
+        v.NotNegative(nameof(canvasHeight), canvasHeight);
+    }
+}

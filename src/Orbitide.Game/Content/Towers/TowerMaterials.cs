@@ -1,0 +1,59 @@
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Rendering;
+using Orbitide.Game.Core;
+
+namespace Orbitide.Game.Content.Towers;
+
+/// <summary>
+/// The shared materials and unit meshes of tower parts, made once per run, so that every tower's parts of
+/// the same shape and paint are drawn together.
+/// </summary>
+internal static class TowerMaterials
+{
+    private static readonly Dictionary<(ETowerPaint Paint, float Glow, ETeam Team), Material> materials = new();
+    private static readonly Dictionary<ETowerPartMesh, Mesh> meshes = new();
+
+    static TowerMaterials()
+    {
+        GameStatics.RegisterReset(static () =>
+        {
+            materials.Clear();
+            meshes.Clear();
+        });
+    }
+
+    /// <summary>The material of a part for one side; hull parts look the same for both.</summary>
+    public static Material Get(TowerPalette palette, ETowerPaint paint, float glow, ETeam team)
+    {
+        ETeam side = paint == ETowerPaint.Hull ? ETeam.Neutral : team;
+        if (materials.TryGetValue((paint, glow, side), out Material? material))
+        {
+            return material;
+        }
+        Color color = paint == ETowerPaint.Hull ? palette.Hull : palette.TeamColor(side);
+        material = new Material(color, $"Tower {paint} {side} {glow}")
+        {
+            EmissionColor = color * glow,
+            RimStrength = palette.RimStrength,
+        };
+        materials[(paint, glow, side)] = material;
+        return material;
+    }
+
+    public static Mesh GetMesh(ETowerPartMesh shape)
+    {
+        if (!meshes.TryGetValue(shape, out Mesh? mesh))
+        {
+            mesh = shape switch
+            {
+                ETowerPartMesh.Box => MeshFactory.Box(1f),
+                ETowerPartMesh.Cylinder => MeshFactory.Cylinder(0.5f, 1f, 16),
+                ETowerPartMesh.Cone => MeshFactory.Cone(0.5f, 1f, 16),
+                ETowerPartMesh.Sphere => MeshFactory.Icosphere(0.5f, 1, flat: true),
+                _ => MeshFactory.Torus(0.5f, 0.12f, 24, 8),
+            };
+            meshes[shape] = mesh;
+        }
+        return mesh;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Core.Towers;
+
+namespace Orbitide.Game.Core.Cards;
+
+/// <summary>One condition a planet must meet for a card to be drawn.</summary>
+public sealed class CardConditionInfo : IValidatable
+{
+    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
+    [JsonInclude]
+    private AssetRef<TowerConfig>? tower = null;
+
+    [JsonInclude]
+    public ECardConditionType Type { get; private set; }
+
+    /// <summary>The limit of <see cref="ECardConditionType.MaxTowers"/>; the other kinds ignore it.</summary>
+    [JsonInclude]
+    public int Amount { get; private set; }
+
+    /// <summary>The tower kind the condition counts; none for <see cref="ECardConditionType.FreeSlots"/>.</summary>
+    [JsonIgnore]
+    public TowerConfig? Tower => tower?.Value;
+
+    [JsonIgnore]
+    public bool UsesTower => Type != ECardConditionType.FreeSlots;
+
+    public void Validate(AssetValidator v)
+    {
+        if (!v.Defined(nameof(Type), Type))
+        {
+            return;
+        }
+        if (UsesTower)
+        {
+            v.Require(tower is not null, nameof(Tower), $"a {Type} condition names the tower kind it counts");
+        }
+        if (Type == ECardConditionType.MaxTowers)
+        {
+            v.Positive(nameof(Amount), Amount);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Core.Towers;
+
+namespace Orbitide.Game.Core.Cards;
+
+/// <summary>
+/// A battle card: what it does, what it costs, how often it is drawn and what the planet must meet for it
+/// to be drawn. Every build card must carry the free-slot condition, so that no hand ever offers a build
+/// the planet has no room for.
+/// </summary>
+public sealed class CardConfig : IValidatable
+{
+    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
+    [JsonInclude]
+    [JsonRequired]
+    private ECardType type = ECardType.BuildTurret;
+
+    [JsonInclude]
+    private string description = "";
+
+    [JsonInclude]
+    [JsonRequired]
+    private long price = 0;
+
+    [JsonInclude]
+    [JsonRequired]
+    private int weight = 0;
+
+    [JsonInclude]
+    private AssetRef<TowerConfig>? tower = null;
+
+    [JsonInclude]
+    private CardConditionInfo[] conditions = [];
+
+    [JsonInclude]
+    private bool isUpgrade = false;
+
+    [JsonInclude]
+    private bool giveAtStart = false;
+
+    [JsonIgnore]
+    public ECardType Type => type;
+
+    [JsonIgnore]
+    public string Description => description;
+
+    /// <summary>Gold paid when the card is played.</summary>
+    [JsonIgnore]
+    public long Price => price;
+
+    /// <summary>Relative chance of being drawn; 0 is never drawn at random.</summary>
+    [JsonIgnore]
+    public int Weight => weight;
+
+    /// <summary>The tower a build card places; none for cards that need no tower.</summary>
+    [JsonIgnore]
+    public TowerConfig? Tower => tower?.Value;
+
+    /// <summary>All must be met for the card to be drawn.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<CardConditionInfo> Conditions => conditions;
+
+    /// <summary>The card shows the upgrade arrow.</summary>
+    [JsonIgnore]
+    public bool IsUpgrade => isUpgrade;
+
+    /// <summary>Dealt ahead of random cards in a side's first hand.</summary>
+    [JsonIgnore]
+    public bool GiveAtStart => giveAtStart;
+
+    public void Validate(AssetValidator v)
+    {
+        v.Defined(nameof(type), type);
+        v.NotNegative(nameof(price), price);
+        v.NotNegative(nameof(weight), weight);
+        if (type.IsBuild())
+        {
+            v.Require(tower is not null, nameof(tower), $"a {type} card names the tower it builds");
+            v.Require(HasFreeSlotsCondition(), nameof(conditions),
+                $"a {type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
+        }
+    }
+
+    private bool HasFreeSlotsCondition()
+    {
+        foreach (CardConditionInfo condition in conditions)
+        {
+            if (condition.Type == ECardConditionType.FreeSlots)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,164 @@
+using Orbitide.Engine.Objects;
+
+namespace Orbitide.Game.Core.Cards;
+
+/// <summary>
+/// One side's hand of up to <see cref="Planet.MaxCards"/> battle cards, drawn from the card pool by weight
+/// among the cards whose conditions the planet meets, and drawn anew, whole, after every played card.
+/// Each drawing gets a new <see cref="Version"/>, which a tap quotes so that it can only play the hand it
+/// was shown. The player's hand is mirrored to the card panel while the panel is there to show it.
+/// </summary>
+public sealed class CardHand
+{
+    private readonly Planet planet;
+    private readonly List<CardConfig> cards = new(Planet.MaxCards);
+    private readonly List<CardConfig> candidates = new();
+    private bool isFirstRefresh = true;
+    private int version;
+    private ICardsPanel? panel;
+
+    public CardHand(Planet planet)
+    {
+        this.planet = planet;
+    }
+
+    public IReadOnlyList<CardConfig> Cards => cards;
+
+    /// <summary>Counts the drawings; a tap on a hand that has since been drawn again plays nothing.</summary>
+    public int Version => version;
+
+    /// <summary>True until the side's first hand has been drawn; only that hand deals the start cards first.</summary>
+    public bool IsFirstRefresh => isFirstRefresh;
+
+    public bool HasPanel => panel is not null;
+
+    /// <summary>While set, the only card a tap may play.</summary>
+    public CardConfig? ActiveTutorialCard { get; private set; }
+
+    /// <summary>
+    /// Draws a whole new hand from <paramref name="pool"/>: in the first hand the start cards in pool order,
+    /// then cards picked by weight until the hand is full or no card with weight is left.
+    /// </summary>
+    public void Refresh(IReadOnlyList<CardConfig> pool)
+    {
+        cards.Clear();
+        candidates.Clear();
+        for (int i = 0; i < pool.Count; i++)
+        {
+            if (planet.CheckCardConditions(pool[i]))
+            {
+                candidates.Add(pool[i]);
+            }
+        }
+        for (int drawn = 0; drawn < Planet.MaxCards; drawn++)
+        {
+            CardConfig? card = isFirstRefresh ? FirstStartCard() : null;
+            card ??= candidates.GetRandom(static candidate => candidate.Weight);
+            if (card is null)
+            {
+                break;
+            }
+            cards.Add(card);
+            candidates.Remove(card);
+        }
+        version++;
+        ShowOnPanel();
+        isFirstRefresh = false;
+    }
+
+    /// <summary>
+    /// After one of the side's towers has died: drops the cards whose conditions no longer hold, last to
+    /// first, and draws a new hand only if none is left.
+    /// </summary>
+    public void RemoveInvalidCards(IReadOnlyList<CardConfig> pool)
+    {
+        for (int i = cards.Count - 1; i >= 0; i--)
+        {
+            CardConfig card = cards[i];
+            if (planet.CheckCardConditions(card))
+            {
+                continue;
+            }
+            cards.RemoveAt(i);
+            if (CanUsePanel())
+            {
+                panel!.RemoveCard(card);
+            }
+        }
+        if (cards.Count == 0)
+        {
+            Refresh(pool);
+            if (CanUsePanel())
+            {
+                panel!.ForceRefresh();
+            }
+        }
+    }
+
+    /// <summary>Gives the hand its view; the current hand, if drawn, is shown on it.</summary>
+    public void SetPanel(ICardsPanel cardsPanel)
+    {
+        panel = cardsPanel;
+        if (!isFirstRefresh)
+        {
+            ShowOnPanel();
+        }
+    }
+
+    /// <summary>
+    /// Restricts taps to one card (none lifts the restriction). A card not in the hand takes the place of
+    /// the first card, or is added to an empty hand, so that the card shown is the card played.
+    /// </summary>
+    public void SetActiveTutorialCard(CardConfig? card)
+    {
+        if (card is not null && !cards.Contains(card))
+        {
+            if (cards.Count == 0)
+            {
+                cards.Add(card);
+            }
+            else
+            {
+                cards[0] = card;
+            }
+            ShowOnPanel();
+        }
+        ActiveTutorialCard = card;
+    }
+
+    /// <summary>Whether a tap quoting <paramref name="handVersion"/> may play <paramref name="card"/> (price and conditions aside).</summary>
+    public bool AcceptsTap(CardConfig card, int handVersion) =>
+        handVersion == version
+        && cards.Contains(card)
+        && (ActiveTutorialCard is null || ReferenceEquals(ActiveTutorialCard, card));
+
+    private CardConfig? FirstStartCard()
+    {
+        foreach (CardConfig candidate in candidates)
+        {
+            if (candidate.GiveAtStart)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private void ShowOnPanel()
+    {
+        if (CanUsePanel())
+        {
+            panel!.RefreshCards(cards.ToArray(), version);
+        }
+    }
+
+    /// <summary>The panel is only driven while the battle runs and its view still exists and is shown.</summary>
+    private bool CanUsePanel()
+    {
+        if (panel is null || !planet.IsPlayer || (Global.LevelController?.IsCompleted ?? false))
+        {
+            return false;
+        }
+        return panel is not Component view || (Object.Exists(view) && !view.IsDestroyPending && view.GameObject.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Orbitide.Game.Core.Cards;
+
+/// <summary>
+/// What a battle card does. Values up to <see cref="CardTypeExtensions.LastBuild"/> are built by the planet; every value above
+/// is offered to each built tower, and each kind reacts to its own. There is no card that upgrades shields.
+/// </summary>
+public enum ECardType
+{
+    BuildTurret = 0,
+    BuildMine = 1,
+    BuildSpaceport = 2,
+    BuildLaser = 3,
+
+    /// <summary>Built next to a tower that already stands, when there is one.</summary>
+    BuildShield = 4,
+
+    BuildRoboport = 5,
+    BuildRocketLauncher = 6,
+    TrainSpaceship = 100,
+    TrainDrone = 101,
+    UpgradeSpaceports = 200,
+    UpgradeLasers = 201,
+    UpgradeTurrets = 202,
+    UpgradeMines = 203,
+    UpgradeRoboports = 205,
+    UpgradeRocketLaunchers = 206,
+}

@@ -1,0 +1,120 @@
+using System.Text.Json.Serialization;
+using Orbitide.Game.GameSystems;
+
+namespace Orbitide.Game.Core.Meta.Cards;
+
+/// <summary>
+/// The player's collection: one record per card ever touched, in order of first use, and the number of
+/// cards drawn so far. Looking up a card without a record appends one (level 0), written with the next save.
+/// </summary>
+public sealed class MetaCardsData : GameSystemData
+{
+    [JsonInclude]
+    private List<MetaCardData> cards = new();
+
+    [JsonInclude]
+    private int purchasedCards;
+
+    [JsonIgnore]
+    public int PurchasedCards => purchasedCards;
+
+    [JsonIgnore]
+    public IReadOnlyList<MetaCardData> Cards => cards;
+
+    public bool HasCard(int id)
+    {
+        MetaCardData? record = Find(id);
+        return record is not null && record.Level > 0;
+    }
+
+    public MetaCardData GetData(int id)
+    {
+        MetaCardData? record = Find(id);
+        if (record is null)
+        {
+            record = new MetaCardData(id);
+            cards.Add(record);
+        }
+        return record;
+    }
+
+    /// <summary>Owns the card at level 1 and saves.</summary>
+    public void CreateCard(int id)
+    {
+        GetData(id).Level = 1;
+        Save();
+    }
+
+    public int GetLevel(int id) => GetData(id).Level;
+
+    public int GetAmount(int id) => GetData(id).Amount;
+
+    /// <summary>One drawn copy: the first unlocks the card, later ones are duplicates. Counts the draw and saves.</summary>
+    public void AddCard(int id)
+    {
+        MetaCardData record = GetData(id);
+        if (record.Level > 0)
+        {
+            record.Amount++;
+        }
+        else
+        {
+            record.Level = 1;
+        }
+        purchasedCards++;
+        Save();
+    }
+
+    /// <summary>Pays <paramref name="price"/> duplicates for one level and saves.</summary>
+    public void UpgradeCard(int id, int price)
+    {
+        MetaCardData record = GetData(id);
+        record.Amount -= price;
+        record.Level++;
+        Save();
+    }
+
+    public override string? FindProblem()
+    {
+        if (cards is null)
+        {
+            return $"{nameof(cards)} is missing";
+        }
+        if (purchasedCards < 0)
+        {
+            return $"{nameof(purchasedCards)} is {purchasedCards}, below 0";
+        }
+        for (int i = 0; i < cards.Count; i++)
+        {
+            MetaCardData? record = cards[i];
+            if (record is null)
+            {
+                return $"{nameof(cards)}[{i}] is missing";
+            }
+            if (record.Level < 0 || record.Amount < 0)
+            {
+                return $"{nameof(cards)}[{i}] has level {record.Level} and {record.Amount} duplicates; neither may be below 0";
+            }
+            for (int j = 0; j < i; j++)
+            {
+                if (cards[j].ID == record.ID)
+                {
+                    return $"{nameof(cards)}[{i}] repeats card {record.ID}";
+                }
+            }
+        }
+        return null;
+    }
+
+    private MetaCardData? Find(int id)
+    {
+        foreach (MetaCardData record in cards)
+        {
+            if (record.ID == id)
+            {
+                return record;
+            }
+        }
+        return null;
+    }
+}

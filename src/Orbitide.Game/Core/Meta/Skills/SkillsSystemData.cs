@@ -1,0 +1,141 @@
+using System.Text.Json.Serialization;
+using Orbitide.Game.GameSystems;
+
+namespace Orbitide.Game.Core.Meta.Skills;
+
+/// <summary>
+/// The player's skills: one record per owned skill in order of first draw, the number of skills drawn,
+/// and the three equipment slots, each a skill ID or <see cref="EmptySlot"/>.
+/// </summary>
+public sealed class SkillsSystemData : GameSystemData
+{
+    public const int EmptySlot = -1;
+    public const int SlotCount = 3;
+
+    [JsonInclude]
+    private List<SkillData> skills = new();
+
+    [JsonInclude]
+    private int purchasedSkills;
+
+    [JsonInclude]
+    private int[] equippedSkills = [EmptySlot, EmptySlot, EmptySlot];
+
+    [JsonIgnore]
+    public int PurchasedSkills => purchasedSkills;
+
+    [JsonIgnore]
+    public IReadOnlyList<int> EquippedSkills => equippedSkills;
+
+    [JsonIgnore]
+    public IReadOnlyList<SkillData> Skills => skills;
+
+    public bool HasSkill(int id) => Find(id) is not null;
+
+    /// <summary>The record, appended at level 0 when missing (written with the next save).</summary>
+    public SkillData GetData(int id)
+    {
+        SkillData? record = Find(id);
+        if (record is null)
+        {
+            record = new SkillData(id);
+            skills.Add(record);
+        }
+        return record;
+    }
+
+    public void CreateSkill(int id)
+    {
+        GetData(id).Level = 1;
+        Save();
+    }
+
+    public int GetLevel(int id) => GetData(id).Level;
+
+    public int GetAmount(int id) => GetData(id).Amount;
+
+    /// <summary>One drawn copy: the first sets level 1, later ones are duplicates. Counts the draw and saves.</summary>
+    public void AddSkill(int id)
+    {
+        SkillData record = GetData(id);
+        if (record.Level > 0)
+        {
+            record.Amount++;
+        }
+        else
+        {
+            record.Level = 1;
+        }
+        purchasedSkills++;
+        Save();
+    }
+
+    public void UpgradeSkill(int id, int price)
+    {
+        SkillData record = GetData(id);
+        record.Amount -= price;
+        record.Level++;
+        Save();
+    }
+
+    public int GetEquippedSkillID(int index) => equippedSkills[index];
+
+    public void EquipSkill(int id, int index)
+    {
+        equippedSkills[index] = id;
+        Save();
+    }
+
+    /// <summary>Empties the first slot holding the skill; nothing when none holds it.</summary>
+    public void RemoveSkill(int id)
+    {
+        int index = Array.IndexOf(equippedSkills, id);
+        if (index < 0)
+        {
+            return;
+        }
+        equippedSkills[index] = EmptySlot;
+        Save();
+    }
+
+    public override string? FindProblem()
+    {
+        if (skills is null)
+        {
+            return $"{nameof(skills)} is missing";
+        }
+        if (purchasedSkills < 0)
+        {
+            return $"{nameof(purchasedSkills)} is {purchasedSkills}, below 0";
+        }
+        if (equippedSkills is null || equippedSkills.Length != SlotCount)
+        {
+            return $"{nameof(equippedSkills)} must hold {SlotCount} slots";
+        }
+        for (int i = 0; i < skills.Count; i++)
+        {
+            SkillData? record = skills[i];
+            if (record is null)
+            {
+                return $"{nameof(skills)}[{i}] is missing";
+            }
+            if (record.Level < 0 || record.Amount < 0)
+            {
+                return $"{nameof(skills)}[{i}] has level {record.Level} and {record.Amount} duplicates; neither may be below 0";
+            }
+        }
+        return null;
+    }
+
+    private SkillData? Find(int id)
+    {
+        foreach (SkillData record in skills)
+        {
+            if (record.ID == id)
+            {
+                return record;
+            }
+        }
+        return null;
+    }
+}

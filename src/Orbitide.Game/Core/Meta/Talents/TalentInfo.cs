@@ -1,0 +1,37 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+
+namespace Orbitide.Game.Core.Meta.Talents;
+
+/// <summary>What every tree position of one talent type costs, adds and shows.</summary>
+public sealed class TalentInfo : IValidatable
+{
+    [JsonInclude]
+    public ETalentType Talent { get; private set; }
+
+    /// <summary>Hard currency per position of this type (the first node of the tree is free).</summary>
+    [JsonInclude]
+    public int Price { get; private set; }
+
+    /// <summary>What each purchased position of this type adds to the type's total.</summary>
+    [JsonInclude]
+    public float Value { get; private set; }
+
+    [JsonInclude]
+    public string Title { get; private set; } = "";
+
+    /// <summary>A format text with one placeholder for the value.</summary>
+    [JsonInclude]
+    public string Description { get; private set; } = "";
+
+    [JsonInclude]
+    public EFormatType Format { get; private set; }
+
+    public void Validate(AssetValidator v)
+    {
+        v.Defined(nameof(Talent), Talent);
+        v.NotNegative(nameof(Price), Price);
+        v.NotNegative(nameof(Value), Value);
+        v.NotEmpty(nameof(Title), Title);
+    }
+}

@@ -1,0 +1,580 @@
+using System.Collections;
+using System.Collections.ObjectModel;
+using System.Numerics;
+using Orbitide.Engine.Input;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Physics;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Routines;
+using Orbitide.Engine.Timing;
+using Orbitide.Game.Animations;
+using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Meta.Talents;
+using Orbitide.Game.Core.Towers;
+using Orbitide.Game.Core.Units;
+
+namespace Orbitide.Game.Core;
+
+/// <summary>
+/// The hub of one side in battle: its health and gold, the ring of building slots and the towers on them,
+/// its hand of cards and its talent totals. The player's planet follows the finger (or the A/D and arrow
+/// keys) and reads its talents and skill levels from the player's progress; the opponent's spins on its
+/// own and reads them from the computer player on its object. When its health runs out it dies once and
+/// shatters.
+/// </summary>
+public sealed class Planet : Behaviour, IDamageable
+{
+    public const int MaxCards = 4;
+
+    /// <summary>Degrees per second of the idle spin.</summary>
+    public const float RotationSpeed = 5f;
+
+    public const float FragmentExplosionForce = 125f;
+    public const float FragmentExplosionRadius = 7f;
+    public const float FragmentMinLifetime = 0.8f;
+    public const float FragmentMaxLifetime = 2.5f;
+    public const float ShatterExposure = 0.6f;
+    public const float ShatterExposureDuration = 1.8f;
+
+    private readonly List<Transform> busySlots = new();
+    private readonly List<Tower> buildedTowers = new();
+    private readonly ReadOnlyCollection<Tower> buildedTowersView;
+    private readonly List<Transform> freeSlots = new();
+    private readonly Dictionary<ETalentType, float> talents = new();
+    private readonly CardHand hand;
+    private float maxHealth;
+    private float health;
+    private bool isDead;
+    private Vector2 lastMousePosition;
+    private long gold;
+    private float goldRegenerationTimer;
+    private bool isPressed;
+    private float regenerationSpeed;
+    private float goldRegenerationSpeed = 1f;
+    private IOpponentController? aiController;
+    private bool aiControllerLookedUp;
+    private bool isStarted;
+
+    public Planet()
+    {
+        hand = new CardHand(this);
+        buildedTowersView = buildedTowers.AsReadOnly();
+    }
+
+    /// <summary>Raised once, when the planet dies.</summary>
+    public event Action? Death;
+
+    /// <summary>The player's planet (true) or the opponent's; set by the scene before creation, as are the parts below.</summary>
+    public bool IsPlayer { get; set; }
+
+    public PlanetSettings Settings { get; set; } = new();
+
+    /// <summary>The building slots in ring order: each slot's neighbours are the entries before and after it, the ends meeting.</summary>
+    public Transform[] Slots { get; set; } = [];
+
+    /// <summary>What turns when the planet rotates; the slots turn with it.</summary>
+    public Transform? RotationPivot { get; set; }
+
+    /// <summary>Positions around the planet that attacking units circle through.</summary>
+    public Transform[] OrbitalPoints { get; set; } = [];
+
+    public HitAnimation[] HitAnimations { get; set; } = [];
+
+    public ParticleSystem? ExplosionVfx { get; set; }
+
+    /// <summary>The intact planet, hidden when it shatters.</summary>
+    public GameObject? Visual { get; set; }
+
+    /// <summary>The broken planet of physical fragments, shown when it shatters.</summary>
+    public GameObject? ShatteredState { get; set; }
+
+    /// <summary>Effects left where each fragment vanishes.</summary>
+    public Template<GameObject>[] PlanetPartExplosionVfx { get; set; } = [];
+
+    public ETeam Team => IsPlayer ? ETeam.Player : ETeam.Opponent;
+
+    public bool IsDead => isDead;
+
+    public bool IsActive => true;
+
+    public long Gold => gold;
+
+    public float CurrentHealth => health;
+
+    public float MaxHealth => maxHealth;
+
+    public float GoldRegenerationNormalizedProgress => goldRegenerationTimer / Settings.GoldRegenerationInterval;
+
+    /// <summary>The living towers in build order.</summary>
+    public ReadOnlyCollection<Tower> BuildedTowers => buildedTowersView;
+
+    public IReadOnlyList<CardConfig> AvailableCards => hand.Cards;
+
+    /// <summary>The version a tap must quote to play from the current hand.</summary>
+    public int HandVersion => hand.Version;
+
+    public CardConfig? ActiveTutorialCard => hand.ActiveTutorialCard;
+
+    /// <summary>The computer player on the same object, looked up once; none on the player's planet.</summary>
+    public IOpponentController? AIController
+    {
+        get
+        {
+            if (!aiControllerLookedUp)
+            {
+                aiController = GetComponent<IOpponentController>();
+                aiControllerLookedUp = true;
+            }
+            return aiController;
+        }
+    }
+
+    /// <summary>The battle's input area holds this while the player's finger is down on the battlefield.</summary>
+    public void SetPressed(bool value) => isPressed = value;
+
+    /// <summary>This side's total of a talent type; 0 for a type it does not have.</summary>
+    public float GetTalentValue(ETalentType talent) => talents.TryGetValue(talent, out float value) ? value : 0f;
+
+    /// <summary>The level a skill fires at: the player's from the skills progression, the opponent's from its profile (1 without one).</summary>
+    public int GetSkillLevel(int id) => IsPlayer ? Global.SkillsSystem.GetLevel(id) : AIController?.SkillsLevel ?? 1;
+
+    public void AddGold(long value)
+    {
+        gold += value;
+        if (IsPlayer)
+        {
+            EventBus.PlayerGoldChanged.Raise();
+        }
+    }
+
+    /// <summary>Takes any amount, also below 0: the price test belongs to the caller.</summary>
+    public void SpendGold(long value)
+    {
+        gold -= value;
+        if (IsPlayer)
+        {
+            EventBus.PlayerGoldChanged.Raise();
+        }
+    }
+
+    public void DealDamage(ETeam attacker, float damage)
+    {
+        if (isDead)
+        {
+            return;
+        }
+        foreach (HitAnimation hitAnimation in HitAnimations)
+        {
+            hitAnimation.Animate();
+        }
+        if (attacker == ETeam.Player && !IsPlayer)
+        {
+            EventBus.OpponentPlanetDamaged.Raise(damage);
+        }
+        if (IsPlayer)
+        {
+            Global.BattleParameters.DamageReceivedSound.Play();
+            EventBus.PlayerPlanetDamageReceived.Raise();
+        }
+        health -= damage;
+        if (health <= 0f)
+        {
+            health = 0f;
+            Die();
+        }
+    }
+
+    public void Die()
+    {
+        if (isDead)
+        {
+            return;
+        }
+        isDead = true;
+        Death?.Invoke();
+        Global.BattleParameters.PlanetDestroySound.Play();
+        StartRoutine(Shatter());
+    }
+
+    /// <summary>At the end of a battle: every tower of the planet and every living unit of its team dies.</summary>
+    public void Deactivate()
+    {
+        foreach (Tower tower in buildedTowers.ToArray())
+        {
+            tower.Die();
+        }
+        ReadOnlyCollection<Unit> units = Objects<Unit>.GetList();
+        for (int i = units.Count - 1; i >= 0; i--)
+        {
+            Unit unit = units[i];
+            if (Object.Exists(unit) && !unit.IsDead && unit.Team == Team)
+            {
+                unit.Die();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Builds a tower from its template on <paramref name="freeSlot"/>, or on a random free slot when none is
+    /// given. Without a free slot nothing is built and none is returned.
+    /// </summary>
+    public Tower? BuildTower(Template<Tower> template, Transform? freeSlot)
+    {
+        Transform? slot = freeSlot ?? GetFreeSlot();
+        if (slot is null)
+        {
+            return null;
+        }
+        Tower tower = Instantiate(template, slot);
+        tower.SetPlanet(this);
+        buildedTowers.Add(tower);
+        busySlots.Add(slot);
+        tower.Death += () => OnTowerDestroyed(tower, slot);
+        tower.DamageDealed += DealDamage;
+        if (IsPlayer)
+        {
+            EventBus.TowerBuilded.Raise();
+        }
+        return tower;
+    }
+
+    public bool HasFreeSlots() => busySlots.Count < Slots.Length;
+
+    /// <summary>A free slot drawn at random; none when every slot is taken.</summary>
+    public Transform? GetFreeSlot()
+    {
+        CollectFreeSlots();
+        return freeSlots.GetRandom();
+    }
+
+    /// <summary>A free slot next to a built tower, in random order among such slots; any free slot when none is next to one.</summary>
+    public Transform? GetFreeSlotNearTower()
+    {
+        CollectFreeSlots();
+        foreach (Transform slot in freeSlots.GetRandom(freeSlots.Count))
+        {
+            int index = Array.IndexOf(Slots, slot);
+            Transform previous = Slots[(index + Slots.Length - 1) % Slots.Length];
+            Transform next = Slots[(index + 1) % Slots.Length];
+            if (busySlots.Contains(previous) || busySlots.Contains(next))
+            {
+                return slot;
+            }
+        }
+        return GetFreeSlot();
+    }
+
+    /// <summary>Whether this side may ever draw the card in this battle: cards naming a tower need its meta card (player) or the computer's profile (opponent).</summary>
+    public bool IsCardAvailable(CardConfig card)
+    {
+        if (card.Tower is null)
+        {
+            return true;
+        }
+        return IsPlayer ? Global.MetaCards.IsCardAvailable(card) : AIController?.IsCardAvailable(card) ?? false;
+    }
+
+    /// <summary>Whether the card may be drawn now: available, not disabled by a mission, and every condition met.</summary>
+    public bool CheckCardConditions(CardConfig card)
+    {
+        if (!IsCardAvailable(card))
+        {
+            return false;
+        }
+        IReadOnlyList<CardConfig>? disabled = Global.LevelController?.Mission?.DisabledCards;
+        if (disabled is not null && disabled.Contains(card))
+        {
+            return false;
+        }
+        foreach (CardConditionInfo condition in card.Conditions)
+        {
+            if (!IsMet(condition))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Draws a whole new hand.</summary>
+    public void RefreshCards() => hand.Refresh(Global.CardsParameters.Cards);
+
+    /// <summary>
+    /// Plays a card without checking price, hand or conditions (the computer player checks its own): builds,
+    /// or offers the card to every tower in build order; then pays and draws a new hand. A build that finds
+    /// no free slot plays nothing, costs nothing and answers false.
+    /// </summary>
+    public bool ApplyCard(CardConfig card)
+    {
+        if (card.Type.IsBuild())
+        {
+            TowerConfig? towerConfig = card.Tower;
+            Transform? slot = card.Type == ECardType.BuildShield ? GetFreeSlotNearTower() : GetFreeSlot();
+            if (towerConfig is null || slot is null)
+            {
+                return false;
+            }
+            BuildTower(towerConfig.Template, slot);
+        }
+        else
+        {
+            for (int i = 0; i < buildedTowers.Count; i++)
+            {
+                buildedTowers[i].ApplyCard(card);
+            }
+        }
+        SpendGold(card.Price);
+        RefreshCards();
+        return true;
+    }
+
+    /// <summary>
+    /// The player's tap on a card of the hand shown as <paramref name="handVersion"/>. It plays the card only
+    /// while the battle runs, if that hand is still the current one and holds the card, the card passes its
+    /// conditions (and is the tutorial's card while one is set) and the gold covers the price. A second tap
+    /// on a hand that has been drawn again since therefore plays nothing.
+    /// </summary>
+    public bool TryPlayCard(CardConfig card, int handVersion)
+    {
+        if (isDead || (Global.LevelController?.IsCompleted ?? false))
+        {
+            return false;
+        }
+        if (!hand.AcceptsTap(card, handVersion) || !CheckCardConditions(card) || gold < card.Price)
+        {
+            return false;
+        }
+        return ApplyCard(card);
+    }
+
+    /// <summary>The gameplay screen's card panel; the player's first hand is drawn as soon as both it and the planet are ready.</summary>
+    public void SetCardsPanel(ICardsPanel panel)
+    {
+        hand.SetPanel(panel);
+        if (isStarted && hand.IsFirstRefresh)
+        {
+            RefreshCards();
+        }
+    }
+
+    /// <summary>The first-battle tutorial lets only this card be played (none lifts it); see <see cref="CardHand.SetActiveTutorialCard"/>.</summary>
+    public void SetActiveTutorialCard(CardConfig? card) => hand.SetActiveTutorialCard(card);
+
+    protected override void Start()
+    {
+        FillTalents();
+        maxHealth = Settings.MaxHealth * (1f + GetTalentValue(ETalentType.PlanetHealth));
+        health = maxHealth;
+        bool isTutorialBattle = IsPlayer && !Global.SavesManager.IsFirstLevelCompleted;
+        long initialGold = isTutorialBattle ? Settings.TutorialInitialGold : Settings.InitialGold;
+        gold = initialGold + Mathf.RoundToInt(GetTalentValue(ETalentType.StartGold));
+        goldRegenerationSpeed = 1f + Mathf.RoundToInt(GetTalentValue(ETalentType.GoldProduction));
+        regenerationSpeed = GetTalentValue(ETalentType.PlanetRegeneration);
+        isStarted = true;
+        if (!IsPlayer || hand.HasPanel)
+        {
+            RefreshCards();
+        }
+    }
+
+    protected override void Update()
+    {
+        Rotate();
+        if (isDead)
+        {
+            return;
+        }
+        RegenerateGold();
+        RegenerateHealth();
+    }
+
+    private void FillTalents()
+    {
+        foreach (ETalentType talent in Enum.GetValues<ETalentType>())
+        {
+            if (IsPlayer)
+            {
+                talents[talent] = Global.TalentsSystem.GetTotalValueSum(talent);
+            }
+            else if (AIController is { } controller)
+            {
+                // A type the tree gives no value counts 0, whatever the profile grants.
+                float value = Global.TalentsSystem.GetTalentInfo(talent)?.Value ?? 0f;
+                talents[talent] = value * controller.GetTalentsAmount(talent);
+            }
+        }
+    }
+
+    private void Rotate()
+    {
+        if (Input.GetPointerDown())
+        {
+            lastMousePosition = Input.PointerPosition;
+        }
+        if (!IsPlayer)
+        {
+            isPressed = false;
+        }
+        if (RotationPivot is null)
+        {
+            return;
+        }
+        float turn;
+        if (IsPlayer && isPressed)
+        {
+            turn = DragTurn();
+        }
+        else if (IsPlayer && KeyboardDirection() != 0f)
+        {
+            turn = KeyboardDirection() * Global.BattleParameters.KeyboardRotationSpeed * Time.DeltaTime;
+        }
+        else
+        {
+            Turn(IsPlayer ? -RotationSpeed * Time.DeltaTime : RotationSpeed * Time.DeltaTime);
+            return;
+        }
+        Turn(turn);
+        EventBus.PlanetRotated.Raise(turn);
+    }
+
+    /// <summary>The finger's turn around the pivot as seen on screen since the last step, the short way round.</summary>
+    private float DragTurn()
+    {
+        Camera? camera = Camera.Main;
+        Vector2 pointer = Input.PointerPosition;
+        if (camera is null)
+        {
+            return 0f;
+        }
+        Vector3 pivot = camera.WorldToScreenPoint(RotationPivot!.Position);
+        float now = MathF.Atan2(pointer.Y - pivot.Y, pointer.X - pivot.X) * (180f / MathF.PI);
+        float last = MathF.Atan2(lastMousePosition.Y - pivot.Y, lastMousePosition.X - pivot.X) * (180f / MathF.PI);
+        float delta = ((now - last) % 360f + 360f) % 360f;
+        if (delta > 180f)
+        {
+            delta -= 360f;
+        }
+        lastMousePosition = pointer;
+        return delta * Settings.RotationSensitivity;
+    }
+
+    /// <summary>+1 counter-clockwise (A, Left), −1 clockwise (D, Right), 0 for neither or both.</summary>
+    private static float KeyboardDirection()
+    {
+        float direction = 0f;
+        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left))
+        {
+            direction += 1f;
+        }
+        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right))
+        {
+            direction -= 1f;
+        }
+        return direction;
+    }
+
+    /// <summary>
+    /// Turns the pivot about the battle plane's normal. Seen by the camera above, a positive angle turns
+    /// counter-clockwise, the way angles grow on screen.
+    /// </summary>
+    private void Turn(float degrees) => RotationPivot!.Rotation = Mathf.AngleAxis(degrees, Vector3.UnitY) * RotationPivot.Rotation;
+
+    private void RegenerateGold()
+    {
+        goldRegenerationTimer += goldRegenerationSpeed * Time.DeltaTime;
+        if (goldRegenerationTimer >= Settings.GoldRegenerationInterval)
+        {
+            goldRegenerationTimer -= Settings.GoldRegenerationInterval;
+            AddGold(Settings.GoldRegenerationReward);
+        }
+    }
+
+    private void RegenerateHealth()
+    {
+        if (regenerationSpeed > 0f)
+        {
+            health = MathF.Min(health + regenerationSpeed * Time.DeltaTime, maxHealth);
+        }
+    }
+
+    private bool IsMet(CardConditionInfo condition) => condition.Type switch
+    {
+        ECardConditionType.FreeSlots => HasFreeSlots(),
+        ECardConditionType.MaxTowers => CountTowers(condition.Tower, upgradableOnly: false) < condition.Amount,
+        ECardConditionType.HasTower => CountTowers(condition.Tower, upgradableOnly: false) > 0,
+        ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower, upgradableOnly: true) > 0,
+        _ => false,
+    };
+
+    private int CountTowers(TowerConfig? config, bool upgradableOnly)
+    {
+        int count = 0;
+        foreach (Tower tower in buildedTowers)
+        {
+            if (ReferenceEquals(tower.Config, config) && (!upgradableOnly || tower.Level < Tower.MaxLevel))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private void CollectFreeSlots()
+    {
+        freeSlots.Clear();
+        foreach (Transform slot in Slots)
+        {
+            if (!busySlots.Contains(slot))
+            {
+                freeSlots.Add(slot);
+            }
+        }
+    }
+
+    private void OnTowerDestroyed(Tower tower, Transform slot)
+    {
+        buildedTowers.Remove(tower);
+        busySlots.Remove(slot);
+        hand.RemoveInvalidCards(Global.CardsParameters.Cards);
+    }
+
+    private IEnumerator Shatter()
+    {
+        ExplosionVfx?.Play();
+        if (IsPlayer)
+        {
+            BattleHooks.AnimateGrayscale?.Invoke();
+        }
+        yield return new WaitForSeconds(Settings.DestroyDelay);
+        Visual?.SetActive(false);
+        if (ShatteredState is null)
+        {
+            yield break;
+        }
+        ShatteredState.SetActive(true);
+        BattleHooks.AnimatePostExposure?.Invoke(ShatterExposure, ShatterExposureDuration);
+        BattleHooks.ShakeCamera?.Invoke();
+        foreach (Rigidbody fragment in ShatteredState.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+        {
+            fragment.AddExplosionForce(FragmentExplosionForce, Transform.Position, FragmentExplosionRadius);
+            float lifetime = FragmentMinLifetime + (FragmentMaxLifetime - FragmentMinLifetime) * SharedRandom.Value();
+            StartRoutine(VanishFragment(fragment.GameObject, lifetime));
+        }
+    }
+
+    private IEnumerator VanishFragment(GameObject fragment, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (!Object.Exists(fragment))
+        {
+            yield break;
+        }
+        Vector3 position = fragment.Transform.Position;
+        Destroy(fragment);
+        foreach (Template<GameObject> effect in PlanetPartExplosionVfx)
+        {
+            Instantiate(effect, position, Quaternion.Identity);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using Orbitide.Game.Core.Meta.Skills;
+using Orbitide.Game.GameSystems;
+
+namespace Orbitide.Game.Tests.Core.Meta.Skills;
+
+/// <summary>The saved skills record: levels the battle reads, and its equipment slots.</summary>
+public sealed class SkillsSystemDataTests : IDisposable
+{
+    private readonly GameTestFixture game = new();
+
+    public SkillsSystemDataTests()
+    {
+        game.UseAssetFolder().Write("Parameters/SkillsSystem.json", """{ "parameters": { "skillLevels": [1] } }""");
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheFirstCopyGivesLevelOne_LaterOnesAreDuplicates_AndTheLevelIsWhatTheBattleReads()
+    {
+        var data = new SkillsSystemData();
+
+        data.AddSkill(4);
+        data.AddSkill(4);
+        data.UpgradeSkill(4, 1);
+
+        Assert.Equal(2, data.GetLevel(4));
+        Assert.Equal(0, data.GetAmount(4));
+        Assert.Equal(2, data.PurchasedSkills);
+    }
+
+    [Fact]
+    public void RemovingFreesTheSlotThatHeldTheSkill_AndAnythingElseChangesNothing()
+    {
+        var data = new SkillsSystemData();
+        data.EquipSkill(5, 0);
+        data.EquipSkill(6, 1);
+
+        data.RemoveSkill(5);
+        data.RemoveSkill(9);
+
+        Assert.Equal([SkillsSystemData.EmptySlot, 6, SkillsSystemData.EmptySlot], data.EquippedSkills);
+    }
+
+    [Theory]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1, -1] }""", 3)]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1] }""", 0)]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": -1, "Level": 3 }] }""", 0)]
+    public void ASavedRecordIsReadBack_OrSetAsideWhenItsSlotsOrCountsCannotBe(string saved, int level)
+    {
+        game.Store.SetString("GameSystem_SkillsSystemData", saved);
+
+        GameSystemsInitializer.InitializeGameSystems();
+
+        Assert.Equal(level, Global.SkillsSystem.GetLevel(2));
+    }
+}

@@ -1,0 +1,88 @@
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Objects;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Currencies;
+using Orbitide.Game.Tests.Core.Fixtures;
+using Object = Orbitide.Engine.Objects.Object;
+
+namespace Orbitide.Game.Tests.Core;
+
+public sealed class MissionLevelControllerTests : IDisposable
+{
+    private readonly GameTestFixture game = new();
+    private readonly List<string> events = new();
+    private readonly MissionLevelController mission;
+
+    public MissionLevelControllerTests()
+    {
+        BattleContent content = new BattleContent(game)
+            .Tower("Gun", BareTowers.Turret)
+            .Card("Allowed", ECardType.TrainDrone)
+            .Card("Forbidden", ECardType.TrainSpaceship)
+            .Progress(firstLevelCompleted: true, completedLevels: 4);
+        content.Folder.Write("Configs/Missions/Rain.json",
+            """{ "id": 1, "disabledCards": ["Configs/Cards/Forbidden"], "rewardsMultiplier": 2, "hardReward": 15 }""");
+        content.Start();
+        EventBus.MissionStarted.Subscribe(() => events.Add("MissionStarted"));
+        EventBus.MissionCompleted.Subscribe(() => events.Add("MissionCompleted"));
+        EventBus.MissionFailed.Subscribe(() => events.Add("MissionFailed"));
+        BattleHooks.StopMeteoritesSpawning = () => events.Add("SpawningStopped");
+        mission = BattleScene.CreateMission(Resources.Load<MissionConfig>("Configs/Missions/Rain"));
+        mission.PlayerPlanet!.SetCardsPanel(new GameObject("Cards").AddComponent<RecordingCardsPanel>());
+        game.RunFrames(1);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AMissionHasNoOpponentPlanet_NeverOffersItsDisabledCards_AndPaysMeteoritesTimesItsMultiplier()
+    {
+        EventBus.MeteoriteDestroyed.Raise();
+        EventBus.UnitDestroyed.Raise();
+        EventBus.OpponentPlanetDamaged.Raise(100f);
+
+        Assert.Null(mission.OpponentPlanet);
+        Assert.Null(mission.GetOpponentPlanet(ETeam.Player));
+        Assert.Equal(["Allowed"], mission.PlayerPlanet!.AvailableCards.Select(card => card.Description));
+        Assert.Equal(10, mission.CollectedCoins);
+        Assert.Equal(["MissionStarted"], events);
+    }
+
+    [Fact]
+    public void AfterTheTimeIsUpTheMissionIsWonOnTheFrameTheLastMeteoriteDies()
+    {
+        ProbeMeteorite[] meteorites = [Meteorite(), Meteorite(), Meteorite()];
+
+        mission.EndTimer();
+        meteorites[0].DealDamage(ETeam.Player, 1f);
+        Object.Destroy(meteorites[1].GameObject);
+        game.RunFrames(2);
+        Assert.False(mission.IsCompleted);
+        meteorites[2].DealDamage(ETeam.Player, 1f);
+        game.RunFrames(1);
+
+        Assert.True(mission.IsCompleted);
+        Assert.Equal(["MissionStarted", "SpawningStopped", "MissionCompleted"], events);
+        Assert.Equal(15, ECurrencyType.Hard.GetAmount());
+        Assert.Equal(4, Global.SavesManager.CompletedLevels);
+    }
+
+    [Fact]
+    public void APlanetLostBeforeTheSkyIsClearLosesTheMission_PayingOnlyTheCoins()
+    {
+        Meteorite();
+        mission.EndTimer();
+        mission.AddCoins(8f);
+
+        mission.PlayerPlanet!.Die();
+        game.RunFrames(1);
+
+        Assert.Equal(["MissionStarted", "SpawningStopped", "MissionFailed"], events);
+        Assert.Equal(0, ECurrencyType.Hard.GetAmount());
+        Assert.Equal(8, ECurrencyType.Soft.GetAmount());
+    }
+
+    private static ProbeMeteorite Meteorite() => new GameObject("Meteorite").AddComponent<ProbeMeteorite>();
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Orbitide.Engine.Objects;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Towers;
+using Orbitide.Game.Tests.Core.Fixtures;
+using Object = Orbitide.Engine.Objects.Object;
+
+namespace Orbitide.Game.Tests.Core.Towers;
+
+public sealed class TowerTargetQueryTests : IDisposable
+{
+    private const float Range = 10f;
+
+    private readonly GameTestFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void APriorityTargetAtTheEdgeOfTheRangeBeatsAnOrdinaryOneRightNextToTheTower()
+    {
+        Marked(ETeam.Opponent, 1f);
+        ProbeTarget edge = Marked(ETeam.Opponent, Range, priority: true);
+        Marked(ETeam.Opponent, Range + 0.01f, priority: true);
+
+        Assert.Same(edge, TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range));
+    }
+
+    [Fact]
+    public void AmongEqualsTheNearestWins_AndAtEqualDistancesTheOneRegisteredFirst()
+    {
+        Marked(ETeam.Opponent, 6f);
+        ProbeTarget first = Marked(ETeam.Opponent, 4f);
+        Marked(ETeam.Opponent, -4f);
+
+        Assert.Same(first, TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range));
+    }
+
+    [Theory]
+    [InlineData(ETeam.Player, false, true, false)]
+    [InlineData(ETeam.Opponent, false, true, true)]
+    [InlineData(ETeam.Neutral, false, true, true)]
+    [InlineData(ETeam.Opponent, true, true, false)]
+    [InlineData(ETeam.Opponent, false, false, false)]
+    public void OnlyLivingActiveDamageablesOfAnotherTeamAreCandidates_MeteoritesForBothSides(ETeam team, bool dead, bool active, bool candidate)
+    {
+        ProbeTarget target = Marked(team, 2f);
+        target.IsDead = dead;
+        target.IsActive = active;
+
+        IDamageable? found = TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range);
+
+        Assert.Equal(candidate, ReferenceEquals(found, target));
+        if (team == ETeam.Neutral)
+        {
+            Assert.Same(target, TowerTargetQuery.FindTarget(ETeam.Opponent, Vector3.Zero, Range));
+        }
+    }
+
+    [Fact]
+    public void MarkersWithoutADamageable_OrWhoseObjectIsGone_AreSkippedByEveryQuery()
+    {
+        var bare = new GameObject("Marker without damageable");
+        bare.AddComponent<TowerTarget>().PriorityTarget = true;
+        ProbeTarget gone = Marked(ETeam.Opponent, 0.5f, priority: true);
+        Object.Destroy(gone.GameObject);
+        game.RunFrames(1);
+        ProbeTarget alive = Marked(ETeam.Opponent, 3f);
+        Span<IDamageable?> nearest = new IDamageable?[2];
+
+        Assert.Same(alive, TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range));
+        Assert.Equal(1, TowerTargetQuery.FindNearest(ETeam.Player, Vector3.Zero, Range, null, nearest));
+        Assert.Same(alive, nearest[0]);
+    }
+
+    [Fact]
+    public void TheNearestQueryIgnoresPriority_LeavesOutTheExcluded_AndKeepsTheClosestFew()
+    {
+        ProbeTarget primary = Marked(ETeam.Opponent, 0f);
+        ProbeTarget far = Marked(ETeam.Opponent, 5f, priority: true);
+        ProbeTarget near = Marked(ETeam.Opponent, 1f);
+        Marked(ETeam.Opponent, 7f);
+        ProbeTarget sameAsNear = Marked(ETeam.Opponent, -1f);
+        Span<IDamageable?> found = new IDamageable?[3];
+
+        int count = TowerTargetQuery.FindNearest(ETeam.Player, Vector3.Zero, Range, primary, found);
+
+        Assert.Equal(3, count);
+        Assert.Same(near, found[0]);
+        Assert.Same(sameAsNear, found[1]);
+        Assert.Same(far, found[2]);
+    }
+
+    [Fact]
+    public void ARedirectorAnswersAsItsTarget_AndOneWithoutADamageableTargetRemovesItself()
+    {
+        ProbeTarget owner = Marked(ETeam.Opponent, 20f);
+        owner.IsActive = false;
+        DamageRedirector part = Redirector("Part", owner.GameObject, 2f);
+        DamageRedirector orphan = Redirector("Orphan", new GameObject("Nothing to hit"), 1f);
+
+        Assert.Equal(ETeam.Opponent, part.Team);
+        Assert.False(part.IsActive);
+        Assert.Null(TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range));
+        owner.IsActive = true;
+        Assert.Same(part, TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range));
+        part.DealDamage(ETeam.Player, 7f);
+        Assert.Equal([(ETeam.Player, 7f)], owner.Hits);
+
+        game.RunFrames(1);
+        Assert.False(Object.Exists(orphan));
+        Assert.Null(orphan.GameObject.GetComponent<IDamageable>());
+    }
+
+    private static ProbeTarget Marked(ETeam team, float x, bool priority = false)
+    {
+        var target = new GameObject($"{team} at {x}");
+        target.Transform.Position = new Vector3(x, 0f, 0f);
+        ProbeTarget damageable = target.AddComponent<ProbeTarget>();
+        damageable.Team = team;
+        target.AddComponent<TowerTarget>().PriorityTarget = priority;
+        return damageable;
+    }
+
+    private static DamageRedirector Redirector(string name, GameObject target, float x) =>
+        Object.Instantiate(new Template<DamageRedirector>(name, () =>
+        {
+            var part = new GameObject(name);
+            part.Transform.Position = new Vector3(x, 0f, 0f);
+            DamageRedirector redirector = part.AddComponent<DamageRedirector>();
+            redirector.Target = target;
+            part.AddComponent<TowerTarget>();
+            return redirector;
+        }));
+}
