@@ -14,5 +14,14 @@ public sealed class BattleSceneBuilder : ISceneBuilder
         this.levelNumber = levelNumber;
     }
 
-    public void Build(Scene scene) => new GameObject(scene.Name).AddComponent<BattleSceneRoot>().LevelNumber = levelNumber;
+    /// <summary>
+    /// The battle takes the level number being played, which keeps growing past the end of the level
+    /// list; the scene's own number only says which entry of the list it was made for.
+    /// </summary>
+    public void Build(Scene scene)
+    {
+        new GameObject(scene.Name).AddComponent<BattleSceneRoot>().LevelNumber = levelNumber;
+        int played = Global.GameController is { SelectedLevelNumber: > 0 } controller ? controller.SelectedLevelNumber : levelNumber;
+        BattleSceneContent.Build(played);
+    }
 }
