@@ -1,5 +1,6 @@
 using Orbitide.Game.Audio;
 using Orbitide.Game.Levels;
+using Orbitide.Game.MetaSystem;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
 using Orbitide.Game.UI;
@@ -33,4 +34,6 @@ public static class Global
     public static GeneralParameters GeneralParameters => GeneralParameters.Instance;
 
     public static LevelsParameters LevelsParameters => LevelsParameters.Instance;
+
+    public static MetaSystems MetaSystems => MetaSystems.Instance;
 }
