@@ -120,7 +120,7 @@ internal static class LobbyScreenBuilder
         label.SizeDelta = new Vector2(0f, labelSize * 1.4f);
         UIKit.Label(label, tabLook.Label, theme.BoldFont, labelSize, theme.TextMuted, TextAnchor.MiddleCenter);
 
-        RectTransform lockPlate = UIKit.Place("LockCaption", tab.Transform, new Vector2(0.5f), new Vector2(0f, restY), new Vector2(iconSize * 1.5f, labelSize * 1.3f));
+        RectTransform lockPlate = UIKit.Place("LockCaption", tab.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -labelSize * 0.2f), new Vector2(iconSize * 1.5f, labelSize * 1.2f), new Vector2(0.5f, 1f));
         UIKit.Panel(lockPlate, theme.Shadow, labelSize * 0.6f);
         Text lockCaption = UIKit.Label(UIKit.Stretch("Text", lockPlate.Transform), "", theme.BoldFont, labelSize * 0.8f, theme.Text, TextAnchor.MiddleCenter);
 
@@ -139,6 +139,7 @@ internal static class LobbyScreenBuilder
         lobbyTab.UnlockByMetaSystem = tabLook.UnlockedBy.HasValue;
         lobbyTab.MetaSystem = tabLook.UnlockedBy.GetValueOrDefault();
         lobbyTab.LevelText = lockCaption;
+        lobbyTab.LevelPlate = lockPlate.GameObject;
         lobbyTab.LevelTextFormat = look.TabLockFormat;
         return lobbyTab;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.MetaSystem;
@@ -34,6 +35,9 @@ public sealed class LobbyTab : UiBehaviour
 
     /// <summary>The lock caption, shown only while the tab is locked.</summary>
     public Text? LevelText { get; internal set; }
+
+    /// <summary>The plate behind the lock caption, shown with it; none when the caption stands alone.</summary>
+    internal GameObject? LevelPlate { get; set; }
 
     internal CanvasGroup? ActiveFrame { get; set; }
 
@@ -71,6 +75,7 @@ public sealed class LobbyTab : UiBehaviour
         if (LevelText is not null)
         {
             LevelText.GameObject.SetActive(!IsUnlocked);
+            LevelPlate?.SetActive(!IsUnlocked);
             LevelText.Value = string.Format(LevelTextFormat, Global.MetaSystems.GetCompletedLevelsToUnlock(MetaSystem));
         }
     }
