@@ -5,6 +5,7 @@ using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
+using Orbitide.Game.MetaSystem;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
 using Orbitide.Game.UI;
@@ -54,4 +55,6 @@ public static class Global
     public static TalentsSystem TalentsSystem => TalentsSystem.Instance;
 
     public static SkillsSystem SkillsSystem => SkillsSystem.Instance;
+
+    public static MetaSystems MetaSystems => MetaSystems.Instance;
 }

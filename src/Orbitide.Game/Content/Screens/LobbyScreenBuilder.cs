@@ -4,6 +4,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.UI;
+using Orbitide.Game.UI.Lobby;
 using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Content.Screens;
@@ -34,7 +35,11 @@ internal static class LobbyScreenBuilder
         screen.PagesRoot = pages;
 
         BuildTopBar(frame.Transform, look, theme, screen);
-        BuildTabBar(frame.Transform, look, theme, screen);
+        var tabPages = new LobbyPage?[LobbyScreenLook.TabCount];
+        tabPages[LobbyScreenUI.BattleTabIndex] = BattlePageBuilder.Build(pages, root, look.BattlePage, theme);
+        BuildTabBar(frame.Transform, look, theme, screen, tabPages);
+        screen.DefaultTab = look.SelectedTab;
+        screen.ShowSound = look.ShowSound;
         return screen;
     }
 
@@ -64,14 +69,14 @@ internal static class LobbyScreenBuilder
         screen.SettingsButton = button;
     }
 
-    private static void BuildTabBar(Transform frame, LobbyScreenLook look, ScreenTheme theme, LobbyScreenUI screen)
+    private static void BuildTabBar(Transform frame, LobbyScreenLook look, ScreenTheme theme, LobbyScreenUI screen, LobbyPage?[] pages)
     {
         RectTransform bar = UIKit.Band("TabBar", frame, look.TabBarHeight, top: false);
         RectTransform face = UIKit.Stretch("Face", bar.Transform);
         face.OffsetMin = new Vector2(0f, -theme.PanelRadius);
         UIKit.Panel(face, theme.Panel, theme.PanelRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize, theme.Shadow).RaycastTarget = true;
 
-        var buttons = new ButtonUI[look.Tabs.Length];
+        var tabs = new LobbyTab[look.Tabs.Length];
         float width = 1f / look.Tabs.Length;
         for (int i = 0; i < look.Tabs.Length; i++)
         {
@@ -79,34 +84,63 @@ internal static class LobbyScreenBuilder
             tab.AnchorMin = new Vector2(i * width, 0f);
             tab.AnchorMax = new Vector2((i + 1) * width, 1f);
             tab.SizeDelta = new Vector2(-look.Margin * 0.5f, -look.Margin * 0.5f);
-            buttons[i] = BuildTab(tab, look.Tabs[i], look, theme, selected: i == look.SelectedTab);
+            tabs[i] = BuildTab(tab, look.Tabs[i], look, theme, pages[i]);
         }
-        screen.SetTabButtons(buttons);
+        screen.SetTabs(tabs);
     }
 
-    private static ButtonUI BuildTab(RectTransform tab, LobbyTabLook tabLook, LobbyScreenLook look, ScreenTheme theme, bool selected)
+    /// <summary>
+    /// A tab: a clear face, a raised glowing frame that fades in while selected, the icon on a pivot that rises
+    /// and grows while selected, the caption, and the lock caption over the icon while locked.
+    /// </summary>
+    private static LobbyTab BuildTab(RectTransform tab, LobbyTabLook tabLook, LobbyScreenLook look, ScreenTheme theme, LobbyPage? page)
     {
-        // The face matches the bar, so an idle tab shows only its icon and caption, and the hover light its shape.
-        UIKit.Face(tab, selected ? theme.PanelRaised : theme.Panel, theme.ButtonRadius);
+        UIKit.Face(tab, theme.Panel, theme.ButtonRadius);
         float iconSize = look.TabIconSize;
         float labelSize = look.TabLabelSize;
-        float markerSize = iconSize * 1.3f;
-        float gap = labelSize * 0.35f;
-        float contentHeight = markerSize + gap + labelSize;
-        float iconCentre = contentHeight * 0.5f - markerSize * 0.5f;
-        if (selected)
-        {
-            UIKit.Face(UIKit.Place("Marker", tab.Transform, new Vector2(0.5f), new Vector2(0f, iconCentre), new Vector2(markerSize)), theme.Accent, theme.ButtonRadius)
-                .RaycastTarget = false;
-        }
-        Color iconColor = selected ? theme.Panel : theme.TextMuted;
-        UIKit.Icon(UIKit.Place("Icon", tab.Transform, new Vector2(0.5f), new Vector2(0f, iconCentre), new Vector2(iconSize)), tabLook.Icon, iconColor);
+
+        RectTransform frame = UIKit.Stretch("ActiveFrame", tab.Transform);
+        frame.OffsetMax = new Vector2(0f, look.Margin);
+        CanvasGroup frameGroup = frame.GameObject.AddComponent<CanvasGroup>();
+        frameGroup.BlocksRaycasts = false;
+        UIKit.Glow(UIKit.Stretch("Glow", frame.Transform, -iconSize * 0.35f), theme.Accent.WithAlpha(0.35f));
+        UIKit.Panel(UIKit.Stretch("Raised", frame.Transform), theme.PanelRaised, theme.ButtonRadius, theme.Accent.WithAlpha(0.8f), theme.BorderWidth);
+        RectTransform line = UIKit.Place("Line", frame.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -theme.BorderWidth * 3f), new Vector2(iconSize, theme.BorderWidth * 2f));
+        UIKit.Panel(line, theme.Accent, theme.BorderWidth);
+
+        float restY = labelSize * 0.45f;
+        RectTransform pivot = UIKit.Place("IconPivot", tab.Transform, new Vector2(0.5f), new Vector2(0f, restY), new Vector2(iconSize));
+        Image icon = UIKit.Icon(UIKit.Stretch("Icon", pivot.Transform), tabLook.Icon, theme.TextMuted);
+
         RectTransform label = RectTransform.Create("Label", tab.Transform);
-        label.AnchorMin = new Vector2(0f, 0.5f);
-        label.AnchorMax = new Vector2(1f, 0.5f);
-        label.AnchoredPosition = new Vector2(0f, -contentHeight * 0.5f + labelSize * 0.5f);
+        label.AnchorMin = new Vector2(0f, 0f);
+        label.AnchorMax = new Vector2(1f, 0f);
+        label.Pivot = new Vector2(0.5f, 0f);
+        label.AnchoredPosition = new Vector2(0f, labelSize * 0.5f);
         label.SizeDelta = new Vector2(0f, labelSize * 1.4f);
-        UIKit.Label(label, tabLook.Label, theme.BoldFont, labelSize, selected ? theme.Accent : theme.TextMuted, TextAnchor.MiddleCenter);
-        return UIKit.Button<AnimatedButton>(tab);
+        UIKit.Label(label, tabLook.Label, theme.BoldFont, labelSize, theme.TextMuted, TextAnchor.MiddleCenter);
+
+        RectTransform lockPlate = UIKit.Place("LockCaption", tab.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -labelSize * 0.2f), new Vector2(iconSize * 1.5f, labelSize * 1.2f), new Vector2(0.5f, 1f));
+        UIKit.Panel(lockPlate, theme.Shadow, labelSize * 0.6f);
+        Text lockCaption = UIKit.Label(UIKit.Stretch("Text", lockPlate.Transform), "", theme.BoldFont, labelSize * 0.8f, theme.Text, TextAnchor.MiddleCenter);
+
+        LobbyTab lobbyTab = tab.GameObject.AddComponent<LobbyTab>();
+        lobbyTab.Button = UIKit.Button<AnimatedButton>(tab);
+        lobbyTab.Page = page;
+        lobbyTab.ActiveFrame = frameGroup;
+        lobbyTab.Icon = icon;
+        lobbyTab.InactiveIconColor = theme.TextMuted;
+        lobbyTab.ActiveIconColor = theme.Accent;
+        lobbyTab.IconPivot = pivot;
+        lobbyTab.InactivePosition = new Vector2(0f, restY);
+        lobbyTab.InactiveSize = new Vector2(iconSize);
+        lobbyTab.ActivePosition = new Vector2(0f, restY + look.Margin * 0.9f);
+        lobbyTab.ActiveSize = new Vector2(iconSize * 1.3f);
+        lobbyTab.UnlockByMetaSystem = tabLook.UnlockedBy.HasValue;
+        lobbyTab.MetaSystem = tabLook.UnlockedBy.GetValueOrDefault();
+        lobbyTab.LevelText = lockCaption;
+        lobbyTab.LevelPlate = lockPlate.GameObject;
+        lobbyTab.LevelTextFormat = look.TabLockFormat;
+        return lobbyTab;
     }
 }

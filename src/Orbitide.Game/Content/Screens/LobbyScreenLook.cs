@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Assets;
+using Orbitide.Game.Audio;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.UI;
 
@@ -34,8 +35,15 @@ public sealed class LobbyScreenLook : IValidatable
 
     public required float TabLabelSize { get; init; }
 
-    /// <summary>The tab shown as the open one when the lobby appears (0-based).</summary>
+    /// <summary>The tab selected when the lobby appears (0-based).</summary>
     public required int SelectedTab { get; init; }
+
+    /// <summary>A locked tab's caption; {0} is the number of completed levels its system needs.</summary>
+    public required string TabLockFormat { get; init; }
+
+    public required AudioID ShowSound { get; init; }
+
+    public required BattlePageLook BattlePage { get; init; }
 
     /// <summary>Missions, talents, battle, cards and skills, left to right.</summary>
     public required LobbyTabLook[] Tabs { get; init; }
@@ -48,5 +56,6 @@ public sealed class LobbyScreenLook : IValidatable
         v.Positive(nameof(TabBarHeight), TabBarHeight);
         v.Require(Tabs.Length == TabCount, nameof(Tabs), $"must list {TabCount} tabs, lists {Tabs.Length}");
         v.Range(nameof(SelectedTab), SelectedTab, 0, TabCount - 1);
+        v.Require(TabLockFormat.Contains("{0}"), nameof(TabLockFormat), "must hold the placeholder {0}");
     }
 }

@@ -1,40 +1,120 @@
+using Orbitide.Engine.Input;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Audio;
+using Orbitide.Game.UI.Lobby;
 
 namespace Orbitide.Game.UI.Screens;
 
 /// <summary>
 /// The lobby's frame over the lobby scene: the balances and the settings button along the top, the five
 /// tabs along the bottom (missions, talents, battle, cards, skills, in that order) and, between them, the
-/// area that holds the tabs' pages.
+/// area that holds the tabs' pages. Exactly one tab is selected; the screen starts on its default tab.
 /// </summary>
 public class LobbyScreenUI : ScreenUI
 {
+    public const int MissionsTabIndex = 0;
+    public const int TalentsTabIndex = 1;
+    public const int BattleTabIndex = 2;
+    public const int CardsTabIndex = 3;
+    public const int SkillsTabIndex = 4;
+
     private CurrencyIndicator[] currencyIndicators = [];
-    private ButtonUI[] tabButtons = [];
+    private LobbyTab[] tabs = [];
+    private Action[] tabHandlers = [];
+    private LobbyTab? selectedTab;
 
     public ButtonUI? SettingsButton { get; internal set; }
 
     public IReadOnlyList<CurrencyIndicator> CurrencyIndicators => currencyIndicators;
 
     /// <summary>Missions, talents, battle, cards and skills, left to right.</summary>
-    public IReadOnlyList<ButtonUI> TabButtons => tabButtons;
+    public IReadOnlyList<LobbyTab> Tabs => tabs;
 
     /// <summary>The area between the top bar and the tab bar where the pages go.</summary>
     public RectTransform? PagesRoot { get; internal set; }
 
+    public LobbyTab? SelectedTab => selectedTab;
+
+    public LobbyTab MissionsTab => tabs[MissionsTabIndex];
+
+    public LobbyTab TalentsTab => tabs[TalentsTabIndex];
+
+    public LobbyTab BattleTab => tabs[BattleTabIndex];
+
+    public LobbyTab CardsTab => tabs[CardsTabIndex];
+
+    public LobbyTab SkillsTab => tabs[SkillsTabIndex];
+
+    public BattlePage? BattlePage => BattleTab.Page as BattlePage;
+
+    internal int DefaultTab { get; set; } = BattleTabIndex;
+
+    internal AudioID? ShowSound { get; set; }
+
     internal void SetCurrencyIndicators(params CurrencyIndicator[] indicators) => currencyIndicators = indicators;
 
-    internal void SetTabButtons(params ButtonUI[] buttons) => tabButtons = buttons;
+    internal void SetTabs(params LobbyTab[] value) => tabs = value;
+
+    /// <summary>Selects a tab; selecting the one already selected does nothing.</summary>
+    public void ShowTab(LobbyTab tab)
+    {
+        if (tab == selectedTab)
+        {
+            return;
+        }
+        selectedTab?.SetActive(false);
+        selectedTab = tab;
+        tab.SetActive(true);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        ShowSound?.Play();
+    }
 
     protected override void Awake()
     {
         base.Awake();
         SettingsButton?.Clicked.Subscribe(OpenSettings);
+        tabHandlers = new Action[tabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            LobbyTab tab = tabs[i];
+            tab.SetActiveImmediately(false);
+            tabHandlers[i] = () => ShowTab(tab);
+            tab.Clicked.Subscribe(tabHandlers[i]);
+        }
+        if (tabs.Length > 0)
+        {
+            ShowTab(tabs[DefaultTab]);
+        }
+    }
+
+    protected override void Update()
+    {
+        bool left = Input.GetKeyDown(Key.Left);
+        bool right = Input.GetKeyDown(Key.Right);
+        bool start = Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt));
+        if ((!left && !right && !start) || selectedTab?.Page is not BattlePage page)
+        {
+            return;
+        }
+        // Keys act only where a tap could: on the lobby while it is the topmost screen and open for input.
+        if (!IsShown || IsInputBlocked || Global.UIController?.GetTopmostScreen() != this)
+        {
+            return;
+        }
+        page.HandleKey(left, right, start);
     }
 
     protected override void OnDestroy()
     {
         SettingsButton?.Clicked.Unsubscribe(OpenSettings);
+        for (int i = 0; i < tabHandlers.Length; i++)
+        {
+            tabs[i].Clicked.Unsubscribe(tabHandlers[i]);
+        }
         base.OnDestroy();
     }
 

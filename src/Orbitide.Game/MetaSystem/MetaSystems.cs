@@ -1,0 +1,33 @@
+using Orbitide.Game.Core;
+using System.Text.Json.Serialization;
+using Orbitide.Game.GameSystems;
+
+namespace Orbitide.Game.MetaSystem;
+
+/// <summary>
+/// Tells which lobby systems are open. The only measure is the number of completed levels, so a system
+/// once open never closes again.
+/// </summary>
+public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters, MetaSystemsData>
+{
+    [JsonIgnore]
+    public MetaSystemsParameters Parameters => parameters;
+
+    /// <summary>The saved record of announced systems.</summary>
+    [JsonIgnore]
+    public MetaSystemsData Data => data;
+
+    public bool IsMetaSystemAvailable(EMetaSystemType type) =>
+        Global.SavesManager.CompletedLevels >= GetCompletedLevelsToUnlock(type);
+
+    /// <summary>The completed levels the system needs: one fewer than the number of the level that opens it.</summary>
+    public int GetCompletedLevelsToUnlock(EMetaSystemType type) => parameters.Find(type).LevelToUnlock - 1;
+
+    /// <summary>Availability is read from the progress record whenever asked, so nothing is prepared here.</summary>
+    /// <summary>The battle pays hard currency and potions only once talents and skills are open.</summary>
+    protected override void Start()
+    {
+        BattleHooks.CompletedLevelsToUnlockTalents = () => GetCompletedLevelsToUnlock(EMetaSystemType.Talents);
+        BattleHooks.CompletedLevelsToUnlockSkills = () => GetCompletedLevelsToUnlock(EMetaSystemType.Skills);
+    }
+}
