@@ -13,15 +13,12 @@ namespace Orbitide.Game.UI.Lobby;
 /// </summary>
 public sealed class LobbyPlanetsController : StaticComponent<LobbyPlanetsController>
 {
-    /// <summary>How far the camera flies forward when a level starts, and how long it takes.</summary>
-    public const float StartFlightDistance = 3f;
-
-    public const float StartFlightDuration = 1.5f;
-
-    /// <summary>The fade to black begins this long after the start and lasts <see cref="StartFadeDuration"/>, ending as the level is launched.</summary>
-    public const float StartFadeDelay = 0.75f;
-
-    public const float StartFadeDuration = 0.5f;
+    // Starting a level: the camera flies this far forward over this long, and the view fades to black
+    // after the delay, fully black at 1.25 s, when the battle page launches the level.
+    private const float StartFlightDistance = 3f;
+    private const float StartFlightDuration = 1.5f;
+    private const float StartFadeDelay = 0.75f;
+    private const float StartFadeDuration = 0.5f;
 
     private Camera camera = null!;
     private float animationDuration;
