@@ -17,6 +17,9 @@ namespace Orbitide.Engine.Backends;
 /// </summary>
 public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
 {
+    /// <summary>The shader last bound through <see cref="UseShader"/>, or -1.</summary>
+    private int boundShader = -1;
+
     private const uint LocationPosition = 0;
     private const uint LocationUv = 1;
     private const uint LocationNormal = 2;
@@ -112,7 +115,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
         }
     }
 
-    public void UseShader(int shader) => Rlgl.EnableShader(shaders[shader]);
+    public void UseShader(int shader)
+    {
+        boundShader = shader;
+        Rlgl.EnableShader(shaders[shader]);
+    }
 
     public void SetUniform(int location, float value)
     {
@@ -371,6 +378,11 @@ public sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice
             {
                 Rlgl.EnableColorBlend();
                 Rlgl.SetBlendMode(blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                // Changing the blend mode flushes Raylib's own batch, which leaves no program bound.
+                if (boundShader >= 0)
+                {
+                    Rlgl.EnableShader(shaders[boundShader]);
+                }
             }
             currentBlend = blend;
         }

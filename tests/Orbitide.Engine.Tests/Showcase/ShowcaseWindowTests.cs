@@ -1,3 +1,6 @@
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Mathematics;
 using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Backends;
@@ -58,6 +61,38 @@ public sealed class ShowcaseWindowTests : IClassFixture<DisplayFixture>, IDispos
         Assert.True(sr + sg + sb < 120, $"space should be dark, was ({sr},{sg},{sb})");
         int panelColours = image.DistinctColours(Width / 20, Height - (int)(Height * 0.12f), Width * 9 / 10, (int)(Height * 0.1f));
         Assert.True(panelColours >= 12, $"the panel with its text, button and list shows only {panelColours} colours");
+    }
+
+    [Fact]
+    public void AnAlphaBlendedMeshDrawnAfterTheStarfieldIsVisible()
+    {
+        Assert.True(display.Problem is null, display.Problem);
+        var window = new RaylibWindowDevice(Width, Height, "Orbitide alpha test");
+        using var host = new EngineHost(new HostOptions { MaxFrames = 20 }, window, new RaylibInputDevice(window));
+        using (Presentation.Attach(host))
+        {
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.IsMainCamera = true;
+            camera.Transform.Position = new Vector3(0f, 0f, -10f);
+            camera.GameObject.AddComponent<Starfield>();
+            new GameObject("Sun").AddComponent<Light>().Transform.Rotation = Mathf.LookRotation(new Vector3(0.3f, -0.5f, 1f));
+            // An opaque mesh first, so the see-through one follows with the same shader and only the blend changes.
+            var solid = new GameObject("Solid").AddComponent<MeshRenderer>();
+            solid.Mesh = MeshFactory.Box(3f);
+            solid.Material = new Material(new Color(0.2f, 1f, 0.2f));
+            solid.Transform.Position = new Vector3(2f, 0f, 0f);
+            var glass = new GameObject("Glass").AddComponent<MeshRenderer>();
+            glass.Mesh = MeshFactory.Box(3f);
+            glass.Material = new Material(new Color(1f, 0.2f, 0.2f, 0.7f)) { BlendMode = BlendMode.Alpha };
+            glass.Transform.Position = new Vector3(-2f, 0f, 0f);
+            host.Run();
+            window.RequestScreenshot(png);
+            host.RunFrame();
+        }
+
+        // World -x shows on the right of a camera looking along +z.
+        var (r, g, b) = PngImage.Load(png)[Width * 4 / 5, Height / 2];
+        Assert.True(r > 100 && r > g + 50 && r > b + 50, $"the see-through red box should show red, was ({r},{g},{b})");
     }
 
     /// <summary>The pixel at a point given as fractions from the bottom-left, as the game measures the screen.</summary>
