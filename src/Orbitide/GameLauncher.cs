@@ -58,7 +58,7 @@ public static class GameLauncher
             {
                 try
                 {
-                    status = ContentBootstrap.Start(KeyValueStore.OpenFile(dataDirectory));
+                    status = ContentBootstrap.Start(KeyValueStore.OpenFile(dataDirectory), options.Autoplay);
                 }
                 catch (AssetLoadException exception)
                 {
