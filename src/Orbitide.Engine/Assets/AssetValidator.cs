@@ -36,6 +36,20 @@ public sealed class AssetValidator
         where TNumber : INumber<TNumber> =>
         value >= TNumber.Zero || Fail(field, $"must not be negative, was {value}");
 
+    /// <summary>Passes when every entry is positive; a failure names the first bad entry (<c>costs[2]</c>).</summary>
+    public bool AllPositive<TNumber>(string field, IReadOnlyList<TNumber> items)
+        where TNumber : INumber<TNumber>
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (!(items[i] > TNumber.Zero))
+            {
+                return Fail($"{field}[{i}]", $"must be positive, was {items[i]}");
+            }
+        }
+        return true;
+    }
+
     /// <summary>Passes when <paramref name="value"/> lies in min..max, both ends included.</summary>
     public bool Range<TNumber>(string field, TNumber value, TNumber min, TNumber max)
         where TNumber : INumber<TNumber> =>

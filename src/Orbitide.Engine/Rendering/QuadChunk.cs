@@ -7,8 +7,7 @@ namespace Orbitide.Engine.Rendering;
 /// <summary>One dynamic mesh of a <see cref="QuadBatch"/>: CPU arrays and the device mesh they go to.</summary>
 internal sealed class QuadChunk
 {
-    private IGraphicsDevice? device;
-    private int handle;
+    private readonly DynamicDeviceMesh mesh = new();
     private int deviceCapacity;
     private ushort[] indices = Array.Empty<ushort>();
 
@@ -62,33 +61,26 @@ internal sealed class QuadChunk
     /// <summary>Sends the used part to the device (making or remaking the mesh when the capacity changed).</summary>
     public int Upload(IGraphicsDevice target)
     {
-        if (!ReferenceEquals(device, target) || handle == 0 || deviceCapacity != Capacity)
+        if (!mesh.IsMadeOn(target) || deviceCapacity != Capacity)
         {
-            Release();
             // Made at full capacity once; later frames only overwrite the used vertices.
-            handle = target.CreateMesh(new MeshStreams { Positions = Positions, Uv = Uv, Colors = Colors, Uv2 = Shape, Indices = indices }, dynamic: true);
-            device = target;
+            mesh.Make(target, new MeshStreams { Positions = Positions, Uv = Uv, Colors = Colors, Uv2 = Shape, Indices = indices });
             deviceCapacity = Capacity;
         }
         int used = Count * 4;
-        target.UpdateMesh(handle, new MeshStreams
+        target.UpdateMesh(mesh.Handle, new MeshStreams
         {
             Positions = Positions.AsSpan(0, used),
             Uv = Uv.AsSpan(0, used),
             Colors = Colors.AsSpan(0, used),
             Uv2 = Shape.AsSpan(0, used),
         });
-        return handle;
+        return mesh.Handle;
     }
 
     public void Release()
     {
-        if (device is not null && handle != 0)
-        {
-            device.DestroyMesh(handle);
-        }
-        device = null;
-        handle = 0;
+        mesh.Release();
         deviceCapacity = 0;
     }
 }

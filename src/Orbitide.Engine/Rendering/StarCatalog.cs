@@ -34,8 +34,7 @@ internal sealed class StarCatalog
     private readonly float[] sectorRadius;
     private readonly int[] sectorFirstStar;
     private readonly int[] sectorStarCount;
-    private IGraphicsDevice? device;
-    private int handle;
+    private readonly DynamicDeviceMesh mesh = new();
 
     public StarCatalog(int starCount, int seed, float minSize, float maxSize)
     {
@@ -114,11 +113,9 @@ internal sealed class StarCatalog
     /// </summary>
     public int PrepareView(IGraphicsDevice target, Vector3 forward, float viewHalfAngle, out int indexCount)
     {
-        if (!ReferenceEquals(device, target) || handle == 0)
+        if (!mesh.IsMadeOn(target))
         {
-            Release();
-            handle = target.CreateMesh(new MeshStreams { Positions = positions, Uv = corners, Uv2 = parameters, Colors = colors, Indices = allIndices }, dynamic: true);
-            device = target;
+            mesh.Make(target, new MeshStreams { Positions = positions, Uv = corners, Uv2 = parameters, Colors = colors, Indices = allIndices });
         }
         indexCount = 0;
         for (int sector = 0; sector < sectorCenters.Length; sector++)
@@ -139,20 +136,12 @@ internal sealed class StarCatalog
         }
         if (indexCount > 0)
         {
-            target.UpdateMesh(handle, new MeshStreams { Indices = visibleIndices.AsSpan(0, indexCount) });
+            target.UpdateMesh(mesh.Handle, new MeshStreams { Indices = visibleIndices.AsSpan(0, indexCount) });
         }
-        return handle;
+        return mesh.Handle;
     }
 
-    public void Release()
-    {
-        if (device is not null && handle != 0)
-        {
-            device.DestroyMesh(handle);
-        }
-        device = null;
-        handle = 0;
-    }
+    public void Release() => mesh.Release();
 
     private int Nearest(Vector3 direction)
     {

@@ -44,6 +44,18 @@ public sealed class AssetValidatorTests : IDisposable
         Assert.Equal(passes ? null : "levels[1].x", v.FailedField);
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 3, 2 }, null)]
+    [InlineData(new int[0], null)]
+    [InlineData(new[] { 1, 0, -1 }, "costs[1]")]
+    public void EveryEntryMustBePositive_AndTheFirstBadOneIsNamed(int[] costs, string? failedField)
+    {
+        var v = new AssetValidator(folder.Database, "");
+
+        Assert.Equal(failedField is null, v.AllPositive("costs", costs));
+        Assert.Equal(failedField, v.FailedField);
+    }
+
     [Fact]
     public void FirstFailureIsKept()
     {

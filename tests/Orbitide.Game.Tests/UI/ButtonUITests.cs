@@ -136,14 +136,14 @@ public sealed class ButtonUITests : IDisposable
     }
 
     [Fact]
-    public void StateSwitchers_ShowTheActiveObjectsExactlyWhileTheButtonIsInteractable()
+    public void StateSwitchers_ShowTheActiveObjectsExactlyWhileTheButtonIsInteractable_AndStopFollowingOnceDestroyed()
     {
         ButtonUI button = CreateButton(animated: false);
         var on = new GameObject("On");
         var off = new GameObject("Off");
         var manyOn = new[] { new GameObject("On1"), new GameObject("On2") };
         var manyOff = new[] { new GameObject("Off1") };
-        GameObject.Instantiate(new Template<GameObject>("Switchers", () =>
+        GameObject switchers = GameObject.Instantiate(new Template<GameObject>("Switchers", () =>
         {
             var holder = new GameObject("Switchers");
             ButtonUIStateSwitcher single = holder.AddComponent<ButtonUIStateSwitcher>();
@@ -159,6 +159,12 @@ public sealed class ButtonUITests : IDisposable
         Assert.Equal((true, false, true, false), (on.ActiveSelf, off.ActiveSelf, manyOn[1].ActiveSelf, manyOff[0].ActiveSelf));
 
         button.Interactable = false;
+
+        Assert.Equal((false, true, false, true), (on.ActiveSelf, off.ActiveSelf, manyOn[1].ActiveSelf, manyOff[0].ActiveSelf));
+
+        GameObject.Destroy(switchers);
+        game.RunFrames(1);
+        button.Interactable = true;
 
         Assert.Equal((false, true, false, true), (on.ActiveSelf, off.ActiveSelf, manyOn[1].ActiveSelf, manyOff[0].ActiveSelf));
     }

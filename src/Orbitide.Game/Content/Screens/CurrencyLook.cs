@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Currencies;
 
 namespace Orbitide.Game.Content.Screens;

@@ -20,9 +20,7 @@ internal static class LoadingScreenBuilder
     {
         ScreenTheme theme = ScreenTheme.Current;
         LoadingScreenLook look = Look;
-        RectTransform root = UIKit.ScreenRoot(nameof(LoadingScreenUI));
-        root.GameObject.AddComponent<ScreenAnimator>().Settings = look.Transition;
-        LoadingScreenUI screen = root.GameObject.AddComponent<LoadingScreenUI>();
+        LoadingScreenUI screen = UIKit.Screen<LoadingScreenUI>(look.Transition, out RectTransform root, out _);
 
         SpaceBackdrop.Build(root.Transform, theme, look.StarCount, look.StarSeed, look.StarSizeMin, look.StarSizeMax);
         BuildPlanetSystem(root.Transform, look);

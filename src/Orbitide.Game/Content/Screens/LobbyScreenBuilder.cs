@@ -22,9 +22,7 @@ internal static class LobbyScreenBuilder
     {
         ScreenTheme theme = ScreenTheme.Current;
         LobbyScreenLook look = Look;
-        RectTransform root = UIKit.ScreenRoot(nameof(LobbyScreenUI));
-        root.GameObject.AddComponent<ScreenAnimator>().Settings = look.Transition;
-        LobbyScreenUI screen = root.GameObject.AddComponent<LobbyScreenUI>();
+        LobbyScreenUI screen = UIKit.Screen<LobbyScreenUI>(look.Transition, out RectTransform root, out _);
 
         RectTransform frame = UIKit.Stretch("SafeArea", root.Transform);
         frame.GameObject.AddComponent<SafeAreaUI>();

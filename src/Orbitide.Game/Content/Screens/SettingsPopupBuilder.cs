@@ -20,10 +20,7 @@ internal static class SettingsPopupBuilder
     {
         ScreenTheme theme = ScreenTheme.Current;
         SettingsPopupLook look = Look;
-        RectTransform root = UIKit.ScreenRoot(nameof(SettingsPopupUI));
-        ScreenAnimator animator = root.GameObject.AddComponent<ScreenAnimator>();
-        animator.Settings = look.Transition;
-        SettingsPopupUI popup = root.GameObject.AddComponent<SettingsPopupUI>();
+        SettingsPopupUI popup = UIKit.Screen<SettingsPopupUI>(look.Transition, out RectTransform root, out ScreenAnimator animator);
 
         RectTransform backdrop = UIKit.Stretch("Backdrop", root.Transform);
         UIKit.Fill(backdrop, theme.Backdrop, catchesPointer: true);

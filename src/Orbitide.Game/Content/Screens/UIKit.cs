@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
+using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -18,13 +19,26 @@ internal static class UIKit
     };
 
     /// <summary>The root of a screen template: it fills the screens root it is created under.</summary>
-    public static RectTransform ScreenRoot(string name)
+    private static RectTransform ScreenRoot(string name)
     {
         RectTransform root = RectTransform.Create(name);
         root.AnchorMin = Vector2.Zero;
         root.AnchorMax = Vector2.One;
         root.SizeDelta = Vector2.Zero;
         return root;
+    }
+
+    /// <summary>
+    /// A screen template's root with its animator and the screen on it. The animator goes on first, so the
+    /// screen finds it when it wakes rather than making a default one.
+    /// </summary>
+    public static TScreen Screen<TScreen>(ScreenTransitionSettings transition, out RectTransform root, out ScreenAnimator animator)
+        where TScreen : ScreenUI, new()
+    {
+        root = ScreenRoot(typeof(TScreen).Name);
+        animator = root.GameObject.AddComponent<ScreenAnimator>();
+        animator.Settings = transition;
+        return root.GameObject.AddComponent<TScreen>();
     }
 
     /// <summary>An element filling its parent, less an inset on each side.</summary>

@@ -23,20 +23,11 @@ public sealed class MetaCardsData : GameSystemData
 
     public bool HasCard(int id)
     {
-        MetaCardData? record = Find(id);
+        MetaCardData? record = LevelledItemList.Find(cards, id);
         return record is not null && record.Level > 0;
     }
 
-    public MetaCardData GetData(int id)
-    {
-        MetaCardData? record = Find(id);
-        if (record is null)
-        {
-            record = new MetaCardData(id);
-            cards.Add(record);
-        }
-        return record;
-    }
+    public MetaCardData GetData(int id) => LevelledItemList.GetOrAdd(cards, id, static id => new MetaCardData(id));
 
     /// <summary>Owns the card at level 1 and saves.</summary>
     public void CreateCard(int id)
@@ -52,15 +43,7 @@ public sealed class MetaCardsData : GameSystemData
     /// <summary>One drawn copy: the first unlocks the card, later ones are duplicates. Counts the draw and saves.</summary>
     public void AddCard(int id)
     {
-        MetaCardData record = GetData(id);
-        if (record.Level > 0)
-        {
-            record.Amount++;
-        }
-        else
-        {
-            record.Level = 1;
-        }
+        GetData(id).AddCopy();
         purchasedCards++;
         Save();
     }
@@ -68,9 +51,7 @@ public sealed class MetaCardsData : GameSystemData
     /// <summary>Pays <paramref name="price"/> duplicates for one level and saves.</summary>
     public void UpgradeCard(int id, int price)
     {
-        MetaCardData record = GetData(id);
-        record.Amount -= price;
-        record.Level++;
+        GetData(id).Upgrade(price);
         Save();
     }
 
@@ -84,37 +65,6 @@ public sealed class MetaCardsData : GameSystemData
         {
             return $"{nameof(purchasedCards)} is {purchasedCards}, below 0";
         }
-        for (int i = 0; i < cards.Count; i++)
-        {
-            MetaCardData? record = cards[i];
-            if (record is null)
-            {
-                return $"{nameof(cards)}[{i}] is missing";
-            }
-            if (record.Level < 0 || record.Amount < 0)
-            {
-                return $"{nameof(cards)}[{i}] has level {record.Level} and {record.Amount} duplicates; neither may be below 0";
-            }
-            for (int j = 0; j < i; j++)
-            {
-                if (cards[j].ID == record.ID)
-                {
-                    return $"{nameof(cards)}[{i}] repeats card {record.ID}";
-                }
-            }
-        }
-        return null;
-    }
-
-    private MetaCardData? Find(int id)
-    {
-        foreach (MetaCardData record in cards)
-        {
-            if (record.ID == id)
-            {
-                return record;
-            }
-        }
-        return null;
+        return LevelledItemList.FindProblem(cards, nameof(cards), "card");
     }
 }

@@ -71,10 +71,7 @@ public sealed class MetaCardsParameters : GameSystemParameters, IValidatable
         v.NotNegative(nameof(damageUpgradeStep), damageUpgradeStep);
         if (v.NotEmpty(nameof(cardLevels), cardLevels))
         {
-            for (int i = 0; i < cardLevels.Length; i++)
-            {
-                v.Positive($"{nameof(cardLevels)}[{i}]", cardLevels[i]);
-            }
+            v.AllPositive(nameof(cardLevels), cardLevels);
         }
     }
 }

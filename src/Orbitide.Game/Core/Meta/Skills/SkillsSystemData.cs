@@ -30,19 +30,10 @@ public sealed class SkillsSystemData : GameSystemData
     [JsonIgnore]
     public IReadOnlyList<SkillData> Skills => skills;
 
-    public bool HasSkill(int id) => Find(id) is not null;
+    public bool HasSkill(int id) => LevelledItemList.Find(skills, id) is not null;
 
     /// <summary>The record, appended at level 0 when missing (written with the next save).</summary>
-    public SkillData GetData(int id)
-    {
-        SkillData? record = Find(id);
-        if (record is null)
-        {
-            record = new SkillData(id);
-            skills.Add(record);
-        }
-        return record;
-    }
+    public SkillData GetData(int id) => LevelledItemList.GetOrAdd(skills, id, static id => new SkillData(id));
 
     public void CreateSkill(int id)
     {
@@ -57,24 +48,14 @@ public sealed class SkillsSystemData : GameSystemData
     /// <summary>One drawn copy: the first sets level 1, later ones are duplicates. Counts the draw and saves.</summary>
     public void AddSkill(int id)
     {
-        SkillData record = GetData(id);
-        if (record.Level > 0)
-        {
-            record.Amount++;
-        }
-        else
-        {
-            record.Level = 1;
-        }
+        GetData(id).AddCopy();
         purchasedSkills++;
         Save();
     }
 
     public void UpgradeSkill(int id, int price)
     {
-        SkillData record = GetData(id);
-        record.Amount -= price;
-        record.Level++;
+        GetData(id).Upgrade(price);
         Save();
     }
 
@@ -112,30 +93,6 @@ public sealed class SkillsSystemData : GameSystemData
         {
             return $"{nameof(equippedSkills)} must hold {SlotCount} slots";
         }
-        for (int i = 0; i < skills.Count; i++)
-        {
-            SkillData? record = skills[i];
-            if (record is null)
-            {
-                return $"{nameof(skills)}[{i}] is missing";
-            }
-            if (record.Level < 0 || record.Amount < 0)
-            {
-                return $"{nameof(skills)}[{i}] has level {record.Level} and {record.Amount} duplicates; neither may be below 0";
-            }
-        }
-        return null;
-    }
-
-    private SkillData? Find(int id)
-    {
-        foreach (SkillData record in skills)
-        {
-            if (record.ID == id)
-            {
-                return record;
-            }
-        }
-        return null;
+        return LevelledItemList.FindProblem(skills, nameof(skills), itemName: null);
     }
 }

@@ -40,10 +40,7 @@ public sealed class SkillsSystemParameters : GameSystemParameters, IValidatable
         v.NotNegative(nameof(fakeSkillsAmount), fakeSkillsAmount);
         if (v.NotEmpty(nameof(skillLevels), skillLevels))
         {
-            for (int i = 0; i < skillLevels.Length; i++)
-            {
-                v.Positive($"{nameof(skillLevels)}[{i}]", skillLevels[i]);
-            }
+            v.AllPositive(nameof(skillLevels), skillLevels);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Storage;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.GameSystems;
 
@@ -40,6 +41,18 @@ public sealed class SkillsSystemDataTests : IDisposable
         data.RemoveSkill(9);
 
         Assert.Equal([SkillsSystemData.EmptySlot, 6, SkillsSystemData.EmptySlot], data.EquippedSkills);
+    }
+
+    [Fact]
+    public void TheSavedRecordKeepsItsFieldNamesAndOrder()
+    {
+        var data = new SkillsSystemData();
+
+        data.AddSkill(4);
+        data.AddSkill(4);
+
+        Assert.Equal("""{"skills":[{"ID":4,"Amount":1,"Level":1}],"purchasedSkills":2,"equippedSkills":[-1,-1,-1]}""",
+            JsonRecords.ToJson(data));
     }
 
     [Theory]
