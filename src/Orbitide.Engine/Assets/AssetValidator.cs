@@ -62,6 +62,10 @@ public sealed class AssetValidator
     public bool NotEmpty<TItem>(string field, IReadOnlyCollection<TItem>? items) =>
         items is { Count: > 0 } || Fail(field, "must not be empty");
 
+    /// <summary>Passes when a format text holds the slot its value is written into, <c>{0}</c>.</summary>
+    public bool HoldsPlaceholder(string field, string? format) =>
+        (format is not null && format.Contains("{0}", StringComparison.Ordinal)) || Fail(field, "must hold the placeholder {0}");
+
     /// <summary>Enums are authored as integers, so a typo shows up as a value no member has.</summary>
     public bool Defined<TEnum>(string field, TEnum value)
         where TEnum : struct, Enum =>
