@@ -59,6 +59,18 @@ public sealed class AssetValidatorTests : IDisposable
         Assert.Equal(failedField, v.FailedField);
     }
 
+    [Theory]
+    [InlineData(new[] { ETeam.Opponent, ETeam.Neutral, ETeam.Player, ETeam.Neutral }, null)]
+    [InlineData(new[] { ETeam.Neutral, ETeam.Opponent }, "has no side for Player")]
+    [InlineData(new ETeam[0], "has no side for Neutral")]
+    public void EveryEnumValueMustKeyAnItem_AndTheFirstMissingOneIsNamed(ETeam[] sides, string? message)
+    {
+        var v = new AssetValidator(folder.Database, "");
+
+        Assert.Equal(message is null, v.CoversEveryValue("sides", sides, static side => side, "side"));
+        Assert.Equal(message, v.FailedMessage);
+    }
+
     [Fact]
     public void FirstFailureIsKept()
     {
