@@ -62,10 +62,36 @@ public sealed class AssetValidator
     public bool NotEmpty<TItem>(string field, IReadOnlyCollection<TItem>? items) =>
         items is { Count: > 0 } || Fail(field, "must not be empty");
 
+    /// <summary>Passes when a format text holds the slot its value is written into, <c>{0}</c>.</summary>
+    public bool HoldsPlaceholder(string field, string? format) =>
+        (format is not null && format.Contains("{0}", StringComparison.Ordinal)) || Fail(field, "must hold the placeholder {0}");
+
     /// <summary>Enums are authored as integers, so a typo shows up as a value no member has.</summary>
     public bool Defined<TEnum>(string field, TEnum value)
         where TEnum : struct, Enum =>
         Enum.IsDefined(value) || Fail(field, $"{value} is not a value of {typeof(TEnum).Name}");
+
+    /// <summary>
+    /// Passes when every value of <typeparamref name="TEnum"/> keys at least one item; a failure names the
+    /// first value left out ("has no look for Hard").
+    /// </summary>
+    public bool CoversEveryValue<TItem, TEnum>(string field, IReadOnlyList<TItem> items, Func<TItem, TEnum> keyOf, string itemName)
+        where TEnum : struct, Enum
+    {
+        foreach (TEnum value in Enum.GetValues<TEnum>())
+        {
+            bool found = false;
+            for (int i = 0; i < items.Count && !found; i++)
+            {
+                found = EqualityComparer<TEnum>.Default.Equals(keyOf(items[i]), value);
+            }
+            if (!found)
+            {
+                return Fail(field, $"has no {itemName} for {value}");
+            }
+        }
+        return true;
+    }
 
     /// <summary>Passes when a non-JSON file (sprite, font, sound) exists at the path under the assets root.</summary>
     public bool FileExists(string field, string? relativePath)

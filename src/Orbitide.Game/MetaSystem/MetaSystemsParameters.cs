@@ -27,9 +27,6 @@ public sealed class MetaSystemsParameters : GameSystemParameters, IValidatable
 
     public void Validate(AssetValidator v)
     {
-        foreach (EMetaSystemType type in Enum.GetValues<EMetaSystemType>())
-        {
-            v.Require(Array.Exists(MetaSystems, info => info.Type == type), nameof(MetaSystems), $"has no entry for {type}");
-        }
+        v.CoversEveryValue(nameof(MetaSystems), MetaSystems, static info => info.Type, "entry");
     }
 }

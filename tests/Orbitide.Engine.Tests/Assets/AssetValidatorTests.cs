@@ -25,6 +25,9 @@ public sealed class AssetValidatorTests : IDisposable
         { "text", v => v.NotEmpty("x", "a"), true },
         { "list empty", v => v.NotEmpty("x", new List<int>()), false },
         { "array", v => v.NotEmpty("x", new[] { 1 }), true },
+        { "format with slot", v => v.HoldsPlaceholder("x", "Level {0}"), true },
+        { "format without slot", v => v.HoldsPlaceholder("x", "Level"), false },
+        { "format missing", v => v.HoldsPlaceholder("x", null), false },
         { "enum defined", v => v.Defined("x", ETeam.Player), true },
         { "enum undefined", v => v.Defined("x", (ETeam)9), false },
         { "file missing", v => v.FileExists("x", "Sprites/none.png"), false },
@@ -54,6 +57,18 @@ public sealed class AssetValidatorTests : IDisposable
 
         Assert.Equal(failedField is null, v.AllPositive("costs", costs));
         Assert.Equal(failedField, v.FailedField);
+    }
+
+    [Theory]
+    [InlineData(new[] { ETeam.Opponent, ETeam.Neutral, ETeam.Player, ETeam.Neutral }, null)]
+    [InlineData(new[] { ETeam.Neutral, ETeam.Opponent }, "has no side for Player")]
+    [InlineData(new ETeam[0], "has no side for Neutral")]
+    public void EveryEnumValueMustKeyAnItem_AndTheFirstMissingOneIsNamed(ETeam[] sides, string? message)
+    {
+        var v = new AssetValidator(folder.Database, "");
+
+        Assert.Equal(message is null, v.CoversEveryValue("sides", sides, static side => side, "side"));
+        Assert.Equal(message, v.FailedMessage);
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public sealed class BattlePageLook : IValidatable
 
     public void Validate(AssetValidator v)
     {
-        v.Require(LevelTextFormat.Contains("{0}"), nameof(LevelTextFormat), "must hold the placeholder {0}");
-        v.Require(LockTextFormat.Contains("{0}"), nameof(LockTextFormat), "must hold the placeholder {0}");
+        v.HoldsPlaceholder(nameof(LevelTextFormat), LevelTextFormat);
+        v.HoldsPlaceholder(nameof(LockTextFormat), LockTextFormat);
         v.NotEmpty(nameof(LevelNames), LevelNames);
         v.Positive(nameof(LevelTextSize), LevelTextSize);
         v.Positive(nameof(ArrowButtonSize), ArrowButtonSize);

@@ -56,6 +56,6 @@ public sealed class LobbyScreenLook : IValidatable
         v.Positive(nameof(TabBarHeight), TabBarHeight);
         v.Require(Tabs.Length == TabCount, nameof(Tabs), $"must list {TabCount} tabs, lists {Tabs.Length}");
         v.Range(nameof(SelectedTab), SelectedTab, 0, TabCount - 1);
-        v.Require(TabLockFormat.Contains("{0}"), nameof(TabLockFormat), "must hold the placeholder {0}");
+        v.HoldsPlaceholder(nameof(TabLockFormat), TabLockFormat);
     }
 }

@@ -89,9 +89,6 @@ public sealed class ScreenTheme : IValidatable
         v.NotNegative(nameof(ButtonRadius), ButtonRadius);
         v.NotNegative(nameof(BorderWidth), BorderWidth);
         v.NotNegative(nameof(ShadowSize), ShadowSize);
-        foreach (ECurrencyType currency in Enum.GetValues<ECurrencyType>())
-        {
-            v.Require(Array.Exists(Currencies, look => look.Currency == currency), nameof(Currencies), $"has no look for {currency}");
-        }
+        v.CoversEveryValue(nameof(Currencies), Currencies, static look => look.Currency, "look");
     }
 }
