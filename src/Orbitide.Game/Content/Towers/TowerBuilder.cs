@@ -45,10 +45,17 @@ internal static class TowerBuilder
     {
         var state = new GameObject("Level" + level);
         state.Transform.SetParent(tower, worldPositionStays: false);
-        foreach (TowerPart part in look.Parts)
+        BuildParts(state.Transform, look.Parts, palette);
+        return state;
+    }
+
+    /// <summary>The shapes of a look under <paramref name="parent"/>; units are made of the same parts.</summary>
+    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette)
+    {
+        foreach (TowerPart part in parts)
         {
             var piece = new GameObject(part.Mesh.ToString());
-            piece.Transform.SetParent(state.Transform, worldPositionStays: false);
+            piece.Transform.SetParent(parent, worldPositionStays: false);
             piece.Transform.LocalPosition = LookValues.ToVector(part.Position);
             piece.Transform.LocalRotation = Mathf.Euler(part.Rotation[0], part.Rotation[1], part.Rotation[2]);
             piece.Transform.LocalScale = LookValues.ToVector(part.Size);
@@ -63,6 +70,5 @@ internal static class TowerBuilder
             }
             piece.AddComponent<HitAnimation>();
         }
-        return state;
     }
 }

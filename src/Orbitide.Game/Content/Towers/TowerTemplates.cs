@@ -1,3 +1,4 @@
+using Orbitide.Game.Content.Units;
 using Orbitide.Game.Core.Towers;
 
 namespace Orbitide.Game.Content.Towers;
@@ -12,10 +13,10 @@ public static class TowerTemplates
     {
         ["Turret"] = TowerBuilder.Build<Turret>,
         ["Mine"] = TowerBuilder.Build<Mine>,
-        ["Spaceport"] = TowerBuilder.Build<Spaceport>,
+        ["Spaceport"] = ProducerBuilder.BuildSpaceport,
         ["Laser"] = TowerBuilder.Build<Laser>,
         ["Shield"] = ShieldBuilder.Build,
-        ["Roboport"] = TowerBuilder.Build<Roboport>,
+        ["Roboport"] = ProducerBuilder.BuildRoboport,
         ["RocketLauncher"] = TowerBuilder.Build<RocketLauncher>,
     };
 

@@ -20,9 +20,10 @@ public sealed class Roboport : UnitProducer
 
     protected override float FlyAnimationDuration => DroneFlyAnimationDuration;
 
-    protected override IEnumerator ReleaseUnit(Unit unit)
+    protected override IEnumerator Train()
     {
-        FlyOut(unit);
+        FlyOut(SpawnUnit());
         yield return flyingOut;
+        FinishTraining();
     }
 }

@@ -35,8 +35,9 @@ public sealed class Spaceport : UnitProducer
 
     protected override float FlyAnimationDuration => SpaceshipFlyAnimationDuration;
 
-    protected override IEnumerator ReleaseUnit(Unit unit)
+    protected override IEnumerator Train()
     {
+        Unit unit = SpawnUnit();
         MoveDoors(0f, DoorsOpenWeight);
         yield return doorsMoving;
         FlyOut(unit);
@@ -44,6 +45,7 @@ public sealed class Spaceport : UnitProducer
         MoveDoors(DoorsOpenWeight, 0f);
         yield return doorsMoving;
         yield return afterClose;
+        FinishTraining();
     }
 
     private void MoveDoors(float from, float to) =>

@@ -111,8 +111,12 @@ public abstract class UnitProducer : Tower
         spawningUnits.Clear();
     }
 
-    /// <summary>The kind's part of one run between the unit's appearance and the next one (doors, pauses).</summary>
-    protected abstract IEnumerator ReleaseUnit(Unit unit);
+    /// <summary>
+    /// One run of training, the kind's own: it starts with <see cref="SpawnUnit"/>, sends the unit off with
+    /// <see cref="FlyOut"/> and ends with <see cref="FinishTraining"/>. It is one flat routine, so that no
+    /// nested routine adds a frame between two units.
+    /// </summary>
+    protected abstract IEnumerator Train();
 
     /// <summary>
     /// The unit follows the fly-out curve through the middle point to the fly point while it grows to full
@@ -129,16 +133,8 @@ public abstract class UnitProducer : Tower
             .OnComplete(() => Release(unit));
     }
 
-    private IEnumerator Train()
-    {
-        Unit unit = SpawnUnit();
-        yield return ReleaseUnit(unit);
-        isTraining = false;
-        queue--;
-        UpdateQueue();
-    }
-
-    private Unit SpawnUnit()
+    /// <summary>The unit appears small inside the building, with the producer's team and its current strength.</summary>
+    protected Unit SpawnUnit()
     {
         Unit unit = Object.Instantiate(unitTemplate!, spawnPoint!.Position, spawnPoint.Rotation, Transform);
         unit.Transform.LocalScale = new Vector3(InitialSpaceshipScale);
@@ -147,6 +143,14 @@ public abstract class UnitProducer : Tower
         spawningUnits.Add(unit);
         SpawnSound.Play();
         return unit;
+    }
+
+    /// <summary>The run is over; the next queued unit starts at once.</summary>
+    protected void FinishTraining()
+    {
+        isTraining = false;
+        queue--;
+        UpdateQueue();
     }
 
     private void Release(Unit unit)
