@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
@@ -22,7 +23,8 @@ internal static class TowerBuilder
         where T : Tower, new() =>
         Build<T>(config, Resources.Load<TowerLook>(LooksPath + config.TemplateKey));
 
-    public static T Build<T>(TowerConfig config, TowerLook look)
+    /// <param name="mounts">Receives the levels' aiming pivots and muzzles, for the weapons that use them.</param>
+    public static T Build<T>(TowerConfig config, TowerLook look, TowerMounts? mounts = null)
         where T : Tower, new()
     {
         TowerPalette palette = Resources.Load<TowerPalette>(PalettePath);
@@ -31,7 +33,7 @@ internal static class TowerBuilder
         var states = new GameObject[look.Levels.Count];
         for (int i = 0; i < states.Length; i++)
         {
-            states[i] = BuildLevel(root.Transform, i + 1, look.Levels[i], palette);
+            states[i] = BuildLevel(root.Transform, i + 1, look.Levels[i], palette, mounts);
         }
         TowerCanvas canvas = TowerCanvasBuilder.Build(root.Transform, look.CanvasHeight);
         GameObject explosion = TowerEffects.Explosion(root.Transform, palette.Explosion);
@@ -41,16 +43,38 @@ internal static class TowerBuilder
         return tower;
     }
 
-    private static GameObject BuildLevel(Transform tower, int level, TowerLookLevel look, TowerPalette palette)
+    private static GameObject BuildLevel(Transform tower, int level, TowerLookLevel look, TowerPalette palette, TowerMounts? mounts)
     {
         var state = new GameObject("Level" + level);
         state.Transform.SetParent(tower, worldPositionStays: false);
-        BuildParts(state.Transform, look.Parts, palette);
+        Transform? pivot = null;
+        if (look.HasPivot)
+        {
+            pivot = new GameObject("RotationPivot", state.Transform).Transform;
+            pivot.LocalPosition = LookValues.ToVector(look.Pivot);
+            // A pivot aims along its forward axis with its up towards the camera; at rest it points out of the planet.
+            pivot.LocalRotation = Mathf.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+            mounts?.RotationPivots.Add(pivot);
+        }
+        BuildParts(state.Transform, look.Parts, palette, pivot);
+        if (look.HasMuzzle)
+        {
+            var muzzle = new GameObject("Muzzle", state.Transform);
+            muzzle.Transform.LocalPosition = LookValues.ToVector(look.Muzzle);
+            if (pivot is not null)
+            {
+                muzzle.Transform.SetParent(pivot, worldPositionStays: true);
+            }
+            mounts?.FirePivots.Add(muzzle.Transform);
+        }
         return state;
     }
 
-    /// <summary>The shapes of a look under <paramref name="parent"/>; units are made of the same parts.</summary>
-    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette)
+    /// <summary>
+    /// The shapes of a look under <paramref name="parent"/>; those marked as turning go under
+    /// <paramref name="turningPivot"/> when there is one. Units are made of the same parts.
+    /// </summary>
+    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette, Transform? turningPivot = null)
     {
         foreach (TowerPart part in parts)
         {
@@ -69,6 +93,11 @@ internal static class TowerBuilder
                 switcher.Team2Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Opponent);
             }
             piece.AddComponent<HitAnimation>();
+            if (part.Turning && turningPivot is not null)
+            {
+                // Authored in the parent's space like every part; the template is built unplaced, so world space is that space.
+                piece.Transform.SetParent(turningPivot, worldPositionStays: true);
+            }
         }
     }
 }

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Units;
 using Orbitide.Game.Core.Towers;
 
@@ -5,29 +6,45 @@ namespace Orbitide.Game.Content.Towers;
 
 /// <summary>
 /// The builders of the tower templates by the key a <see cref="TowerConfig"/> names. A builder makes the
-/// whole object tree of one tower for the config being built.
+/// whole object tree of one tower for the config being built, from the look at
+/// <c>Templates/Towers/&lt;key&gt;</c> of the look type registered with it.
 /// </summary>
 public static class TowerTemplates
 {
-    private static readonly Dictionary<string, Func<TowerConfig, Tower>> builders = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (Func<TowerConfig, Tower> Builder, Func<string, TowerLook>? LoadLook)> builders = new(StringComparer.Ordinal)
     {
-        ["Turret"] = TowerBuilder.Build<Turret>,
-        ["Mine"] = TowerBuilder.Build<Mine>,
-        ["Spaceport"] = ProducerBuilder.BuildSpaceport,
-        ["Laser"] = TowerBuilder.Build<Laser>,
-        ["Shield"] = ShieldBuilder.Build,
-        ["Roboport"] = ProducerBuilder.BuildRoboport,
-        ["RocketLauncher"] = TowerBuilder.Build<RocketLauncher>,
+        ["Turret"] = (WeaponBuilders.Turret, Look<TurretLook>),
+        ["Mine"] = (WeaponBuilders.Mine, Look<MineLook>),
+        ["Spaceport"] = (ProducerBuilder.BuildSpaceport, ProducerBuilder.LoadLooks<SpaceportLook>),
+        ["Laser"] = (WeaponBuilders.Laser, Look<LaserLook>),
+        ["Shield"] = (ShieldBuilder.Build, Look<ShieldLook>),
+        ["Roboport"] = (ProducerBuilder.BuildRoboport, ProducerBuilder.LoadLooks<ProducerLook>),
+        ["RocketLauncher"] = (WeaponBuilders.RocketLauncher, Look<RocketLauncherLook>),
     };
 
     public static bool Contains(string key) => builders.ContainsKey(key);
 
-    /// <summary>Adds or replaces the builder of a key (kinds made outside the shipped content).</summary>
-    public static void Register(string key, Func<TowerConfig, Tower> builder) => builders[key] = builder;
+    /// <summary>Adds or replaces the builder of a key (kinds made outside the shipped content, which read no look).</summary>
+    public static void Register(string key, Func<TowerConfig, Tower> builder) => builders[key] = (builder, null);
+
+    /// <summary>
+    /// Loads, and so checks, the look the builder of <paramref name="key"/> reads, together with everything it
+    /// names (projectiles); none for a key without a look. A broken look fails naming its file and field.
+    /// </summary>
+    public static TowerLook? LoadLook(string key)
+    {
+        return builders.TryGetValue(key, out (Func<TowerConfig, Tower> Builder, Func<string, TowerLook>? LoadLook) entry)
+            ? entry.LoadLook?.Invoke(key)
+            : null;
+    }
+
+    private static TowerLook Look<TLook>(string key)
+        where TLook : TowerLook =>
+        Resources.Load<TLook>(TowerBuilder.LooksPath + key);
 
     /// <summary>Builds the tower of <paramref name="config"/> with the builder its key names.</summary>
     public static Tower Build(TowerConfig config) =>
-        builders.TryGetValue(config.TemplateKey, out Func<TowerConfig, Tower>? builder)
-            ? builder(config)
+        builders.TryGetValue(config.TemplateKey, out (Func<TowerConfig, Tower> Builder, Func<string, TowerLook>? LoadLook) entry)
+            ? entry.Builder(config)
             : throw new InvalidOperationException($"No tower template is registered under the key '{config.TemplateKey}'.");
 }

@@ -25,6 +25,17 @@ internal static class ProducerBuilder
         GameStatics.RegisterReset(static () => doorMeshes.Clear());
     }
 
+    /// <summary>
+    /// Loads, and so checks, both looks a producer of <paramref name="key"/> reads: its production look with the
+    /// unit and bullet it names, and its tower look, which is returned.
+    /// </summary>
+    public static TowerLook LoadLooks<TProduction>(string key)
+        where TProduction : ProducerLook
+    {
+        Resources.Load<TProduction>(LooksPath + key);
+        return Resources.Load<TowerLook>(TowerBuilder.LooksPath + key);
+    }
+
     public static Tower BuildSpaceport(TowerConfig config)
     {
         SpaceportLook look = Resources.Load<SpaceportLook>(LooksPath + config.TemplateKey);

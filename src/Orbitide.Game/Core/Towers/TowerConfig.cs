@@ -73,7 +73,12 @@ public sealed class TowerConfig : IValidatable
         ValidateLevels(v, nameof(damages), damages, mustBePositive: false);
         ValidateLevels(v, nameof(fireRates), fireRates, mustBePositive: attacks);
         ValidateLevels(v, nameof(unitHealth), unitHealth, mustBePositive: type == ETowerType.UnitProducer);
-        v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'");
+        if (v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'")
+            && !v.Failed)
+        {
+            // The look holds the weapon's numbers; loading it here checks them with the config, at start-up.
+            TowerTemplates.LoadLook(template);
+        }
     }
 
     private static void ValidateLevels(AssetValidator v, string field, float[] values, bool mustBePositive)
