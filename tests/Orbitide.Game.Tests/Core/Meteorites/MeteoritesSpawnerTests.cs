@@ -1,11 +1,13 @@
 using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Core.Meteorites;
+using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Tests.Core.Fixtures;
 using Object = Orbitide.Engine.Objects.Object;
 
@@ -167,16 +169,53 @@ public sealed class MeteoritesSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedSpawnerTuningNamesThreeKinds_TheLargeOneSplitting()
+    public void TheShippedKindsGrowInSize_AndEachRockIsATargetThatTouchesThingsAndSharesItsKindsMeshAndMaterial()
     {
         MeteoritesSpawnerParameters parameters = MeteoritesSpawnerParameters.Instance;
+        MeteoriteConfig[] kinds = [parameters.Meteorite, parameters.MediumMeteorite, parameters.LargeMeteorite];
 
-        Assert.False(parameters.Meteorite.IsLarge);
-        Assert.False(parameters.MediumMeteorite.IsLarge);
-        Assert.True(parameters.LargeMeteorite.IsLarge);
-        Assert.NotNull(parameters.LargeMeteorite.Child);
-        Assert.True(parameters.Meteorite.Health < parameters.MediumMeteorite.Health);
-        Assert.True(parameters.MediumMeteorite.Health < parameters.LargeMeteorite.Health);
+        Assert.Equal([false, false, true], kinds.Select(kind => kind.IsLarge));
+        Assert.True(kinds[0].Health < kinds[1].Health && kinds[1].Health < kinds[2].Health);
+        Assert.True(kinds[0].Look.Radius < kinds[1].Look.Radius && kinds[1].Look.Radius < kinds[2].Look.Radius);
+        foreach (MeteoriteConfig kind in kinds)
+        {
+            Meteorite first = Object.Instantiate(kind.Template);
+            Meteorite second = Object.Instantiate(kind.Template);
+            Assert.Equal(kind.IsLarge, first is LargeMeteorite);
+            Assert.NotNull(first.GetComponent<TowerTarget>());
+            Assert.True(first.GetComponent<SphereCollider>()!.IsTrigger);
+            MeshRenderer a = first.GetComponentInChildren<MeshRenderer>()!;
+            MeshRenderer b = second.GetComponentInChildren<MeshRenderer>()!;
+            Assert.Same(a.Mesh, b.Mesh);
+            Assert.Same(a.Material, b.Material);
+            Assert.False(first.IsShowerState);
+            Assert.False(first.ShowerTrail!.IsEmitting);
+        }
+        game.RunFrames(1);
+        Assert.Empty(game.Errors);
+    }
+
+    public static TheoryData<string, string> BrokenKinds => new()
+    {
+        { """{ "name": "Rock", "health": -1, "speed": 1, "reward": 1, "look": {{LOOK}} }""", "health" },
+        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1 }""", "look" },
+        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "child": "Templates/Meteorites/Rock", "look": {{LOOK}} }""", "childAmount" },
+        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "look": {{FLAT}} }""", "look.radius" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenKinds))]
+    public void ABrokenKindStopsTheLoadNamingItsFileAndField(string json, string field)
+    {
+        const string look = """{ "radius": 0.3, "darkColor": [0, 0, 0], "lightColor": [1, 1, 1], "trailColor": [1, 0, 0], "burstColor": [1, 1, 1], "showerBurstColor": [1, 0, 0], "sparkColor": [1, 1, 0] }""";
+        string flat = look.Replace("0.3", "0", StringComparison.Ordinal);
+        game.UseAssetFolder().Write("Templates/Meteorites/Rock.json",
+            json.Replace("{{LOOK}}", look, StringComparison.Ordinal).Replace("{{FLAT}}", flat, StringComparison.Ordinal));
+
+        var error = Assert.Throws<AssetLoadException>(() => Resources.Load<MeteoriteConfig>("Templates/Meteorites/Rock"));
+
+        Assert.Equal("Templates/Meteorites/Rock.json", error.File);
+        Assert.Equal(field, error.Field);
     }
 
     private Planet StartBattle(bool mission, bool firstLevelCompleted = true)
