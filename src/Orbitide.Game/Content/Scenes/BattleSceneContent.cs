@@ -5,6 +5,7 @@ using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Meta.Missions;
 
 namespace Orbitide.Game.Content.Scenes;
@@ -30,6 +31,7 @@ public static class BattleSceneContent
             BuildView(root.Transform, layout, levelNumber);
             Planet player = BuildPlanet(root.Transform, isPlayer: true, layout.PlayerPlanet, layout.PlayerPlanet.Position, levelNumber);
             Planet opponent = BuildPlanet(root.Transform, isPlayer: false, layout.OpponentPlanet, layout.OpponentPlanet.Position, levelNumber + 1);
+            opponent.GameObject.AddComponent<AIController>().LevelNumber = levelNumber;
             LevelController controller = root.AddComponent<LevelController>();
             controller.PlayerPlanet = player;
             controller.SetOpponentPlanet(opponent);
