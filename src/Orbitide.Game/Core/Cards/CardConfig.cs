@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
-using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core.Towers;
 
 namespace Orbitide.Game.Core.Cards;
@@ -81,13 +80,19 @@ public sealed class CardConfig : IValidatable
         v.NotNegative(nameof(weight), weight);
         if (type.IsBuild())
         {
-            if (v.Require(tower is not null, nameof(tower), $"a {type} card names the tower it builds")
-                && TowerTemplates.KindOf(tower!.Value.TemplateKey) is { } kind && TowerKinds.BuiltBy(type) is { } expected)
-            {
-                v.Require(kind == expected, nameof(tower), $"a {type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
-            }
+            v.Require(tower is not null, nameof(tower), $"a {type} card names the tower it builds");
+            ValidateBuiltKind(v);
             v.Require(HasFreeSlotsCondition(), nameof(conditions),
                 $"a {type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
+        }
+    }
+
+    /// <summary>A build card places the kind it is named after: a turret card whose tower is a mine would be a lie on the card.</summary>
+    private void ValidateBuiltKind(AssetValidator v)
+    {
+        if (tower is not null && TowerKinds.KindOf(tower.Value.TemplateKey) is { } kind && TowerKinds.BuiltBy(type) is { } expected)
+        {
+            v.Require(kind == expected, nameof(tower), $"a {type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
         }
     }
 

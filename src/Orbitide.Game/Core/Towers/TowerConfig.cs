@@ -73,10 +73,16 @@ public sealed class TowerConfig : IValidatable
         ValidateLevels(v, nameof(damages), damages, mustBePositive: false);
         ValidateLevels(v, nameof(fireRates), fireRates, mustBePositive: attacks);
         ValidateLevels(v, nameof(unitHealth), unitHealth, mustBePositive: type == ETowerType.UnitProducer);
-        if (v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'")
-            && TowerTemplates.KindOf(template) is { } kind && TowerKinds.RoleOf(kind) is { } role)
+        v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'");
+        ValidateRole(v);
+    }
+
+    /// <summary>The role decides which bonuses the tower gets; a producer's numbers only mean something on a tower that trains units.</summary>
+    private void ValidateRole(AssetValidator v)
+    {
+        if (TowerKinds.KindOf(template) is { } kind)
         {
-            // The role decides which bonuses the tower gets; a producer's numbers only mean something on a tower that trains units.
+            ETowerType role = TowerKinds.RoleOf(kind);
             v.Require(role == type, nameof(template), $"'{template}' builds a {kind.Name}, which is a {role} tower, but the config says {type}");
         }
     }

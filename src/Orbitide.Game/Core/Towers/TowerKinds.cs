@@ -2,9 +2,23 @@ using Orbitide.Game.Core.Cards;
 
 namespace Orbitide.Game.Core.Towers;
 
-/// <summary>What each tower kind is: the role its config must declare, and the build card that places it.</summary>
+/// <summary>
+/// What each shipped tower kind is: the tower component its template key builds, the role its config must
+/// declare, and the build card that places it. Configs are checked against these at load, without building.
+/// </summary>
 public static class TowerKinds
 {
+    private static readonly Dictionary<string, Type> kindsByTemplate = new(StringComparer.Ordinal)
+    {
+        ["Turret"] = typeof(Turret),
+        ["Mine"] = typeof(Mine),
+        ["Spaceport"] = typeof(Spaceport),
+        ["Laser"] = typeof(Laser),
+        ["Shield"] = typeof(Shield),
+        ["Roboport"] = typeof(Roboport),
+        ["RocketLauncher"] = typeof(RocketLauncher),
+    };
+
     private static readonly Dictionary<Type, ETowerType> roles = new()
     {
         [typeof(Turret)] = ETowerType.Attacker,
@@ -16,8 +30,11 @@ public static class TowerKinds
         [typeof(Shield)] = ETowerType.Normal,
     };
 
-    /// <summary>The role of a tower kind; none for a kind this table does not know.</summary>
-    public static ETowerType? RoleOf(Type kind) => roles.TryGetValue(kind, out ETowerType role) ? role : null;
+    /// <summary>The tower component a shipped template key builds; none for keys registered elsewhere.</summary>
+    public static Type? KindOf(string templateKey) => kindsByTemplate.GetValueOrDefault(templateKey);
+
+    /// <summary>The role a tower kind's config must declare.</summary>
+    public static ETowerType RoleOf(Type kind) => roles[kind];
 
     /// <summary>The tower kind a build card places; none for the cards that build nothing.</summary>
     public static Type? BuiltBy(ECardType card) => card switch

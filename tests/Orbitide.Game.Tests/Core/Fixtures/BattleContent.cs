@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Talents;
@@ -157,30 +159,22 @@ public sealed class BattleContent
         game.Store.SetString("GameSystem_TalentsSystemData", $$"""{ "purchasedTalents": [{{string.Join(", ", purchased)}}] }""");
     }
 
-    /// <summary>The battle's rewards; its sounds stay unset (ID 0), so nothing is played.</summary>
+    private const string GoldSprite = "Screens/Icons/Gold.png";
+
+    /// <summary>The shipped general tuning with round rewards the battle's tests count with, and the gold sprite it names.</summary>
     private void WriteGeneralParameters()
     {
-        const string goldSprite = "Screens/Icons/Gold.png";
-        string sprite = Path.Combine(folder.Root, goldSprite);
-        Directory.CreateDirectory(Path.GetDirectoryName(sprite)!);
-        File.Copy(Path.Combine(AssetDatabase.DefaultRoot, goldSprite), sprite);
-        string[] sounds =
-        [
-            "buttonClickSound", "towerBuildSound", "towerUpgradeSound", "levelStartedSound", "meteoriteDestroySound",
-            "meteoriteExplosionSound", "damageReceivedSound", "towerExplosionSound", "planetDestroySound",
-            "levelCompletedSound", "levelFailedSound", "lobbyTabActivationSound",
-        ];
-        string silent = string.Join(", ", sounds.Select(sound => $"\"{sound}\": {{ \"id\": 0 }}"));
-        folder.Write("Parameters/GeneralParameters.json", $$"""
-            { "meteoriteSoftReward": 5, "unitSoftReward": 3, "planetSoftRewardPerHealthPoint": 0.5,
-              "hardReward": 20, "potionReward": 10,
-              "meteoritesHealthMultiplierStepPreLevel": 0.05, "meteoritesDamageMultiplierStepPreLevel": 0.04,
-              "levelToUnlockSpeed": 3, "floatingTextTemplate": "Templates/FloatingText", "goldSprite": "{{goldSprite}}",
-              "rewardScreenRewardContents": { "rewardsPairs": [
-                { "rewardType": 0, "currency": 0 }, { "rewardType": 0, "currency": 1 },
-                { "rewardType": 0, "currency": 2 }, { "rewardType": 0, "currency": 3 } ] },
-              "targetLayer": 256, {{silent}} }
-            """);
+        string shipped = File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Parameters/GeneralParameters.json"));
+        JsonNode general = JsonNode.Parse(shipped, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        general["meteoriteSoftReward"] = 5;
+        general["unitSoftReward"] = 3;
+        general["planetSoftRewardPerHealthPoint"] = 0.5;
+        general["hardReward"] = 20;
+        general["potionReward"] = 10;
+        folder.Write("Parameters/GeneralParameters.json", general.ToJsonString());
+        string gold = Path.Combine(folder.Root, GoldSprite);
+        Directory.CreateDirectory(Path.GetDirectoryName(gold)!);
+        File.Copy(Path.Combine(AssetDatabase.DefaultRoot, GoldSprite), gold);
     }
 
     private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);
