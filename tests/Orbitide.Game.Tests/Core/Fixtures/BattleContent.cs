@@ -31,10 +31,7 @@ public sealed class BattleContent
     {
         this.game = game;
         folder = game.UseAssetFolder();
-        folder.Write("Parameters/BattleParameters.json", """
-            { "meteoriteSoftReward": 5, "unitSoftReward": 3, "planetSoftRewardPerHealthPoint": 0.5,
-              "hardReward": 20, "potionReward": 10, "keyboardRotationSpeed": 90 }
-            """);
+        folder.Write("Parameters/BattleParameters.json", """{ "keyboardRotationSpeed": 90 }""");
         folder.Write("Parameters/SkillsSystem.json", """{ "parameters": { "skillLevels": [1] } }""");
         WriteGeneralParameters(healthStep: 0f, damageStep: 0f);
         string gold = Path.Combine(folder.Root, GoldSprite);
@@ -174,10 +171,16 @@ public sealed class BattleContent
 
     private const string GoldSprite = "Screens/Icons/Gold.png";
 
+    /// <summary>The shipped general tuning with round rewards the battle's tests count with, and the meteorites' growth per level.</summary>
     private void WriteGeneralParameters(float healthStep, float damageStep)
     {
         string shipped = File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Parameters/GeneralParameters.json"));
         JsonNode general = JsonNode.Parse(shipped, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        general["meteoriteSoftReward"] = 5;
+        general["unitSoftReward"] = 3;
+        general["planetSoftRewardPerHealthPoint"] = 0.5;
+        general["hardReward"] = 20;
+        general["potionReward"] = 10;
         general["meteoritesHealthMultiplierStepPreLevel"] = healthStep;
         general["meteoritesDamageMultiplierStepPreLevel"] = damageStep;
         folder.Write("Parameters/GeneralParameters.json", general.ToJsonString());
