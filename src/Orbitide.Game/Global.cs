@@ -3,6 +3,8 @@ using Orbitide.Game.Levels;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
+using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.DailyQuests;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.MetaSystem;
@@ -57,4 +59,11 @@ public static class Global
     public static SkillsSystem SkillsSystem => SkillsSystem.Instance;
 
     public static MetaSystems MetaSystems => MetaSystems.Instance;
+
+    public static MissionsSystem MissionsSystem => MissionsSystem.Instance;
+
+    /// <summary>Every mission; none when the bank is not authored.</summary>
+    public static MissionsBank? MissionsBank => MissionsBank.Instance;
+
+    public static DailyQuestsSystem DailyQuests => DailyQuestsSystem.Instance;
 }
