@@ -1,6 +1,8 @@
 using Orbitide.Game.Core;
 using System.Text.Json.Serialization;
 using Orbitide.Game.GameSystems;
+using Orbitide.Game.LobbyQueue;
+using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.MetaSystem;
 
@@ -23,10 +25,13 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     /// <summary>The completed levels the system needs: one fewer than the number of the level that opens it.</summary>
     public int GetCompletedLevelsToUnlock(EMetaSystemType type) => parameters.Find(type).LevelToUnlock - 1;
 
-    /// <summary>Availability is read from the progress record whenever asked, so nothing is prepared here.</summary>
-    /// <summary>The battle pays hard currency and potions only once talents and skills are open.</summary>
+    /// <summary>
+    /// The battle pays hard currency and potions only once talents and skills are open; the entry point starts
+    /// the lobby queue that carries the announcements.
+    /// </summary>
     protected override void Start()
     {
+        StartupHooks.InitializeLobbyQueue = static () => LobbyQueueManager.Instance.Initialize();
         BattleHooks.CompletedLevelsToUnlockTalents = () => GetCompletedLevelsToUnlock(EMetaSystemType.Talents);
         BattleHooks.CompletedLevelsToUnlockSkills = () => GetCompletedLevelsToUnlock(EMetaSystemType.Skills);
     }
