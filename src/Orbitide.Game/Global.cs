@@ -5,6 +5,7 @@ using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.DailyQuests;
+using Orbitide.Game.DailyRewards;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.MetaSystem;
@@ -66,4 +67,6 @@ public static class Global
     public static MissionsBank? MissionsBank => MissionsBank.Instance;
 
     public static DailyQuestsSystem DailyQuests => DailyQuestsSystem.Instance;
+
+    public static DailyRewardsSystem DailyRewards => DailyRewardsSystem.Instance;
 }
