@@ -20,6 +20,16 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
     private readonly DayCheckTimer timeUpdateIntervalTimer = new();
     private bool isInitialized;
 
+    public DailyQuestsSystem()
+    {
+    }
+
+    /// <summary>For a system built in code rather than read from its asset.</summary>
+    internal DailyQuestsSystem(DailyQuestsSystemParameters parameters)
+    {
+        this.parameters = parameters;
+    }
+
     [JsonIgnore]
     public DailyQuestsSystemParameters Parameters => parameters;
 
