@@ -1,5 +1,6 @@
 using System.Reflection;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.DailyQuests;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game;
@@ -77,6 +78,12 @@ public static class EventBus
     public static readonly GameEvent DailyQuestsViewed = new(nameof(DailyQuestsViewed));
     public static readonly GameEvent DailyQuestsUpdated = new(nameof(DailyQuestsUpdated));
     public static readonly GameEvent DailyQuestsProgressChanged = new(nameof(DailyQuestsProgressChanged));
+
+    /// <summary>The quest that has just reached its target.</summary>
+    public static readonly GameEvent<DailyQuestConfig> DailyQuestCompleted = new(nameof(DailyQuestCompleted));
+
+    /// <summary>The quest whose reward has just been paid.</summary>
+    public static readonly GameEvent<DailyQuestConfig> DailyQuestRewardClaimed = new(nameof(DailyQuestRewardClaimed));
     public static readonly GameEvent MissionEntered = new(nameof(MissionEntered));
     public static readonly GameEvent TowerBuilded = new(nameof(TowerBuilded));
     public static readonly GameEvent TowerUpgraded = new(nameof(TowerUpgraded));

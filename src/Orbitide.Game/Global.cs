@@ -4,6 +4,9 @@ using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
+using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.DailyQuests;
+using Orbitide.Game.DailyRewards;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.MetaSystem;
@@ -64,4 +67,13 @@ public static class Global
 
     /// <summary>The computer player's profiles by level.</summary>
     public static AIParameters AIParameters => AIParameters.Instance;
+
+    public static MissionsSystem MissionsSystem => MissionsSystem.Instance;
+
+    /// <summary>Every mission; none when the bank is not authored.</summary>
+    public static MissionsBank? MissionsBank => MissionsBank.Instance;
+
+    public static DailyQuestsSystem DailyQuests => DailyQuestsSystem.Instance;
+
+    public static DailyRewardsSystem DailyRewards => DailyRewardsSystem.Instance;
 }

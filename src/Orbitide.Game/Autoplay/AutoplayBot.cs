@@ -68,7 +68,7 @@ public sealed class AutoplayBot : Behaviour
         {
             return null;
         }
-        ButtonUI? button = top switch
+        ButtonUI? button = DailyAutoplay.NextButton(top) ?? top switch
         {
             PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
             LobbyScreenUI lobby => lobby.BattlePage?.StartButton,

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Objects;
+using Orbitide.Game.Rewards.UI;
 
 namespace Orbitide.Game.Rewards;
 
@@ -20,6 +22,9 @@ public sealed class RewardContentsConfig
 
     [JsonIgnore]
     public IReadOnlyList<RewardsPair> RewardsPairs => rewardsPairs;
+
+    /// <summary>The view template of the first entry that shows <paramref name="reward"/>; none if no entry does.</summary>
+    public Template<RewardContentUI>? GetRewardContentUI(Reward reward) => GetRewardsPair(reward)?.RewardContentUI;
 
     /// <summary>The first entry, in authored order, that shows <paramref name="reward"/>; none if no entry does.</summary>
     public RewardsPair? GetRewardsPair(Reward reward)

@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Objects;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Rewards.UI;
 
 namespace Orbitide.Game.Rewards;
 
@@ -28,6 +30,10 @@ public sealed class RewardsPair : IValidatable
 
     [JsonIgnore]
     public ECurrencyType Currency => currency;
+
+    /// <summary>The template of the view that shows this entry's rewards; none while the content has not registered one.</summary>
+    [JsonIgnore]
+    public Template<RewardContentUI>? RewardContentUI => RewardContentTemplates.For(this);
 
     /// <summary>Whether this entry shows <paramref name="reward"/>: the same kind and, for currency rewards, the same currency.</summary>
     public bool Matches(Reward reward) => reward.IsOfKind(rewardType, currency);

@@ -1,5 +1,6 @@
 using Orbitide.Game.Services.Analytics;
 using Orbitide.Engine.Timing;
+using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Levels;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.UI.Screens;
@@ -7,14 +8,15 @@ using Orbitide.Game.UI.Screens;
 namespace Orbitide.Game.Startup;
 
 /// <summary>
-/// The top-level flow: the first battle or the lobby at start, numbered levels from the lobby, the lobby
-/// again after a battle. Every move swaps the content scene through the scene loader; a move asked for
+/// The top-level flow: the first battle or the lobby at start, numbered levels and missions from the lobby,
+/// the lobby again after a battle. Every move swaps the content scene through the scene loader; a move asked for
 /// while a load is under way is ignored and changes nothing.
 /// </summary>
 public sealed class GameController : StaticComponent<GameController>
 {
     private readonly SceneReference mainScene = new(ScenePaths.Lobby);
     private LevelConfig? currentLevelConfig;
+    private MissionConfig? currentMissonConfig;
     private int selectedLevelNumber;
     private bool isMissionMode;
 
@@ -23,6 +25,9 @@ public sealed class GameController : StaticComponent<GameController>
 
     /// <summary>The config of the numbered level last launched; none before the first.</summary>
     public LevelConfig? CurrentLevelConfig => currentLevelConfig;
+
+    /// <summary>The mission last launched; none before the first.</summary>
+    public MissionConfig? CurrentMissonConfig => currentMissonConfig;
 
     /// <summary>The number of the level last launched, from 1; 0 before the first.</summary>
     public int SelectedLevelNumber => selectedLevelNumber;
@@ -52,6 +57,22 @@ public sealed class GameController : StaticComponent<GameController>
         selectedLevelNumber = levelNumber;
         currentLevelConfig = config;
         LoadScene(config.Scene, OnLevelLoaded);
+    }
+
+    /// <summary>
+    /// Loads a mission's scene in mission mode, hiding the lobby screen; once it is there a lobby screen still
+    /// animating out is removed, the battle music plays and the gameplay screen shows.
+    /// </summary>
+    public void LaunchMission(MissionConfig mission)
+    {
+        if (SceneLoader.IsLoading)
+        {
+            return;
+        }
+        currentMissonConfig = mission;
+        isMissionMode = true;
+        Global.UIController?.HideScreen<LobbyScreenUI>();
+        LoadScene(mission.Scene, OnMissionLoaded);
     }
 
     protected override void Awake()
@@ -88,6 +109,15 @@ public sealed class GameController : StaticComponent<GameController>
         Time.TimeScale = 1f;
         Global.AudioManager?.PlayMenuMusic();
         Global.UIController?.ShowScreen<LobbyScreenUI>();
+    }
+
+    private static void OnMissionLoaded()
+    {
+        if (Global.UIController?.GetScreen<LobbyScreenUI>() is { } lobby)
+        {
+            Destroy(lobby.GameObject);
+        }
+        OnLevelLoaded();
     }
 
     private static void OnLevelLoaded()

@@ -275,7 +275,7 @@ public sealed class MeteoriteTests : IDisposable
         if (mission)
         {
             content.Folder.Write("Configs/Missions/Rain.json",
-                """{ "id": 1, "meteorsDamageMultiplier": 2, "meteorsHealthMultiplier": 1.5 }""");
+                BattleContent.RainMission.Replace("\"time\": 60", "\"time\": 60, \"meteorsDamageMultiplier\": 2, \"meteorsHealthMultiplier\": 1.5"));
         }
         content.Start();
     }

@@ -29,7 +29,7 @@ public sealed class MissionLevelControllerTests : IDisposable
             .MetaCard(1, "BuildPort")
             .Progress(firstLevelCompleted: true, completedLevels: 4);
         content.Folder.Write("Configs/Missions/Rain.json",
-            """{ "id": 1, "disabledCards": ["Configs/Cards/Forbidden"], "rewardsMultiplier": 2, "hardReward": 15 }""");
+            """{ "id": 1, "maxKeys": 3, "currency": 3, "scene": { "scenePath": "Scenes/Missions/Rain" }, "time": 60, "disabledCards": ["Configs/Cards/Forbidden"], "rewardsMultiplier": 2, "hardReward": 15 }""");
         content.Start();
         EventBus.MissionStarted.Subscribe(() => events.Add("MissionStarted"));
         EventBus.MissionCompleted.Subscribe(() => events.Add("MissionCompleted"));

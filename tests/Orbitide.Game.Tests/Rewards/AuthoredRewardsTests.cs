@@ -39,7 +39,7 @@ public sealed class AuthoredRewardsTests : IDisposable
 
     [Theory]
     [InlineData("""{ "type": 0, "currency": 0, "amount": -1 }""", "rewards[0].Amount")]
-    [InlineData("""{ "type": 0, "currency": 4, "amount": 1 }""", "rewards[0].Currency")]
+    [InlineData("""{ "type": 0, "currency": 9, "amount": 1 }""", "rewards[0].Currency")]
     [InlineData("""{ "type": 3, "currency": 0, "amount": 1 }""", "rewards[0].Type")]
     public void AnAuthoredRewardOutOfRange_StopsTheLoadNamingTheField(string reward, string field)
     {

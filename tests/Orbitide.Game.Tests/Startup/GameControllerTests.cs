@@ -69,7 +69,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(3, status.GetProperty("level").GetInt32());
         Assert.Equal(Global.SavesManager.CompletedLevels, status.GetProperty("completedLevels").GetInt32());
         Assert.Equal(1500, status.GetProperty("balances").GetProperty("Soft").GetInt64());
-        Assert.Equal(0, status.GetProperty("balances").GetProperty("GoldenKey").GetInt64());
+        Assert.Equal(ECurrencyType.GoldenKey.GetAmount(), status.GetProperty("balances").GetProperty("GoldenKey").GetInt64());
         Assert.Equal(0, status.GetProperty("battles").GetProperty("won").GetInt32());
         Assert.Equal(JsonValueKind.Null, status.GetProperty("battle").ValueKind);
     }

@@ -22,7 +22,7 @@ public sealed class GameRunStatusTests : IDisposable
             .Tower("Gun", BareTowers.Turret)
             .Card("BuildGun", ECardType.BuildTurret, tower: "Gun", conditions: BattleContent.FreeSlots)
             .Progress(firstLevelCompleted: true, completedLevels: 2);
-        content.Folder.Write("Configs/Missions/Rain.json", """{ "id": 1 }""");
+        content.Folder.Write("Configs/Missions/Rain.json", BattleContent.RainMission);
         content.Start();
         status = new GameRunStatus();
     }

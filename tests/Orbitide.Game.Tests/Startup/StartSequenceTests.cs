@@ -60,11 +60,16 @@ public sealed class StartSequenceTests : IDisposable
     public void TheStartStepsRunOnce_InOrder_AndTheEntryPointThenRemovesItself()
     {
         var steps = new List<string>();
-        StartupHooks.InitializeLobbyQueue = () => steps.Add(
-            $"lobby queue, analytics active {AnalyticsService.IsActive}, collecting {AnalyticsDataCollector.Instance.IsInitialized}, loading screen shown {LoadingScreenShown()}");
         EventBus.GameInitialized.Subscribe(() => steps.Add("game initialized"));
 
         GameStartup.Run();
+        // The game systems set the hook while they start; the entry point calls it on its first frame.
+        Action? initializeLobbyQueue = StartupHooks.InitializeLobbyQueue;
+        StartupHooks.InitializeLobbyQueue = () =>
+        {
+            steps.Add($"lobby queue, analytics active {AnalyticsService.IsActive}, collecting {AnalyticsDataCollector.Instance.IsInitialized}, loading screen shown {LoadingScreenShown()}");
+            initializeLobbyQueue?.Invoke();
+        };
         game.RunUntil(() => IsSettledIn("Scenes/Levels/Level01"), Timeout, "arriving in level 1");
         game.RunFrames(10);
 

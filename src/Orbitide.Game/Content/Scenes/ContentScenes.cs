@@ -1,10 +1,11 @@
 using Orbitide.Engine.Scenes;
 using Orbitide.Engine.Timing;
+using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.ScenesManagement;
 
 namespace Orbitide.Game.Content.Scenes;
 
-/// <summary>Registers the content scenes with the engine: the lobby and the battle scene of every level in the level list.</summary>
+/// <summary>Registers the content scenes with the engine: the lobby, the battle scene of every level in the level list and the scene of every mission.</summary>
 public static class ContentScenes
 {
     public static void Register()
@@ -19,6 +20,20 @@ public static class ContentScenes
             if (!registry.IsRegistered(path))
             {
                 registry.Register(path, new BattleSceneBuilder(level));
+            }
+        }
+        RegisterMissions(registry);
+    }
+
+    private static void RegisterMissions(SceneRegistry registry)
+    {
+        IReadOnlyList<MissionConfig> missions = Global.MissionsBank?.Items ?? [];
+        for (int i = 0; i < missions.Count; i++)
+        {
+            string path = missions[i].Scene.ScenePath;
+            if (!registry.IsRegistered(path))
+            {
+                registry.Register(path, new MissionSceneBuilder(missions[i]));
             }
         }
     }

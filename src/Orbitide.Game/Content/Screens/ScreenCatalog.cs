@@ -1,3 +1,5 @@
+using Orbitide.Game.Rewards;
+using Orbitide.Game.Rewards.UI;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -12,9 +14,15 @@ internal static class ScreenCatalog
         _ = LoadingScreenBuilder.Look;
         _ = SettingsPopupBuilder.Look;
         _ = LobbyScreenBuilder.Look;
+        _ = DailyLook.Current;
+        _ = MissionsPageLook.Current;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
         ScreenTemplates.Register(LobbyScreenBuilder.Build);
+        ScreenTemplates.Register(DailyQuestsPopupBuilder.Build);
+        ScreenTemplates.Register(DailyRewardsPopupBuilder.Build);
+        ScreenTemplates.Register(RewardsScreenBuilder.Build);
+        RewardContentTemplates.Register(ERewardType.Currency, RewardContentBuilder.BuildCurrency);
     }
 }

@@ -1,3 +1,4 @@
+using Orbitide.Game.DailyQuests;
 using Orbitide.Game.Integrations.Analytics;
 
 namespace Orbitide.Game.Services.Analytics;
@@ -20,6 +21,12 @@ public sealed class AnalyticsDataCollector : Singleton<AnalyticsDataCollector>
 
     /// <summary>The number of talents bought so far, set by the talents system; talent purchases are not reported while it is not set.</summary>
     public Func<int>? TotalPurchasedTalentsSource { get; set; }
+
+    /// <summary>The day's completed quests, set by the daily quests system; completions are not reported while it is not set.</summary>
+    public Func<int>? CompletedQuestsSource { get; set; }
+
+    /// <summary>The day's claimed quests, set by the daily quests system; claims are not reported while it is not set.</summary>
+    public Func<int>? ClaimedQuestRewardsSource { get; set; }
 
     /// <summary>Creates the analytics service's provider, readies it and starts listening to the game's events.</summary>
     /// <summary>Whether collection has started (the entry point starts it once the loading screen is up).</summary>
@@ -49,6 +56,8 @@ public sealed class AnalyticsDataCollector : Singleton<AnalyticsDataCollector>
         EventBus.MissionStarted.Subscribe(OnMissionStarted);
         EventBus.MissionCompleted.Subscribe(OnMissionCompleted);
         EventBus.MissionFailed.Subscribe(OnMissionFailed);
+        EventBus.DailyQuestCompleted.Subscribe(OnDailyQuestCompleted);
+        EventBus.DailyQuestRewardClaimed.Subscribe(OnDailyQuestRewardClaimed);
         EventBus.DailyRewardReceived.Subscribe(OnDailyRewardReceived);
     }
 
@@ -72,21 +81,28 @@ public sealed class AnalyticsDataCollector : Singleton<AnalyticsDataCollector>
 
     private void OnSkillUsed(string skill) => TrackEvent(provider => provider.OnSkillUsed(skill));
 
-    private void OnTalentPurchased()
-    {
-        if (TotalPurchasedTalentsSource is null)
-        {
-            return;
-        }
-        int total = TotalPurchasedTalentsSource();
-        TrackEvent(provider => provider.OnUpgradePurchased(total));
-    }
+    private void OnTalentPurchased() => TrackTotal(TotalPurchasedTalentsSource, static (provider, total) => provider.OnUpgradePurchased(total));
 
     private void OnMissionStarted() => TrackEvent(static provider => provider.OnMissionStarted());
 
     private void OnMissionCompleted() => TrackEvent(static provider => provider.OnMissionCompleted());
 
     private void OnMissionFailed() => TrackEvent(static provider => provider.OnMissionFailed());
+
+    private void OnDailyQuestCompleted(DailyQuestConfig quest) => TrackTotal(CompletedQuestsSource, static (provider, total) => provider.OnDailyQuestCompleted(total));
+
+    private void OnDailyQuestRewardClaimed(DailyQuestConfig quest) => TrackTotal(ClaimedQuestRewardsSource, static (provider, total) => provider.OnDailyQuestRewardClaimed(total));
+
+    /// <summary>Reports a total read now from its source; nothing while the source is not set.</summary>
+    private void TrackTotal(Func<int>? source, Action<IAnalyticsProvider, int> report)
+    {
+        if (source is null)
+        {
+            return;
+        }
+        int total = source();
+        TrackEvent(provider => report(provider, total));
+    }
 
     private void OnDailyRewardReceived(int dayIndex, int claimedRewards) => TrackEvent(provider => provider.OnDailyRewardsClaimed(claimedRewards));
 

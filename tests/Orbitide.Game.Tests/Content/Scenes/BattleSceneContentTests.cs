@@ -91,7 +91,7 @@ public sealed class BattleSceneContentTests : IDisposable
     {
         // The mission comes from a folder of its own; the battlefield from the shipped content.
         using var missions = new TestAssetFolder();
-        MissionConfig mission = missions.Write("Configs/Missions/M.json", """{ "id": 3, "hardReward": 5 }""")
+        MissionConfig mission = missions.Write("Configs/Missions/M.json", """{ "id": 3, "maxKeys": 1, "currency": 3, "scene": { "scenePath": "Scenes/Missions/M" }, "time": 30, "hardReward": 5 }""")
             .Database.Load<MissionConfig>("Configs/Missions/M");
 
         MissionLevelController controller = BattleSceneContent.BuildMission(mission);

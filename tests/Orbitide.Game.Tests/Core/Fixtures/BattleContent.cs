@@ -171,6 +171,9 @@ public sealed class BattleContent
 
     private const string GoldSprite = "Screens/Icons/Gold.png";
 
+    /// <summary>The smallest mission a battle scene can be built for: a minute of meteorite rain.</summary>
+    public const string RainMission = """{ "id": 1, "maxKeys": 1, "currency": 3, "scene": { "scenePath": "Scenes/Missions/Rain" }, "time": 60 }""";
+
     /// <summary>The shipped general tuning with round rewards the battle's tests count with, and the meteorites' growth per level.</summary>
     private void WriteGeneralParameters(float healthStep, float damageStep)
     {

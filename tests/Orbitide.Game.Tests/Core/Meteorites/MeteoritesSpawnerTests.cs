@@ -225,7 +225,7 @@ public sealed class MeteoritesSpawnerTests : IDisposable
             .Progress(firstLevelCompleted, completedLevels: firstLevelCompleted ? 2 : 0);
         if (mission)
         {
-            content.Folder.Write("Configs/Missions/Rain.json", """{ "id": 1 }""");
+            content.Folder.Write("Configs/Missions/Rain.json", BattleContent.RainMission);
         }
         content.Start();
         camera = TopCamera.Create();

@@ -210,7 +210,7 @@ public sealed class UnitProducerTests : IDisposable
     [Fact]
     public void InAMissionUnitsHaveNoPlanetToAttack_AndIdleWhereTheyWereSetFree()
     {
-        content.Folder.Write("Configs/Missions/Rain.json", """{ "id": 1 }""");
+        content.Folder.Write("Configs/Missions/Rain.json", BattleContent.RainMission);
         content.Start();
         MissionLevelController mission = BattleScene.CreateMission(Resources.Load<MissionConfig>("Configs/Missions/Rain"));
         game.RunFrames(1);

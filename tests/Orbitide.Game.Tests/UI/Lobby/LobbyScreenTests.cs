@@ -3,6 +3,7 @@ using Orbitide.Engine.Scenes;
 using Orbitide.Game.Audio;
 using Orbitide.Game.MetaSystem;
 using Orbitide.Game.ScenesManagement;
+using Orbitide.Game.Tests.DailyRewards.Fixtures;
 using Orbitide.Game.Startup;
 using Orbitide.Game.UI.Lobby;
 using Orbitide.Game.UI.Screens;
@@ -129,6 +130,7 @@ public sealed class LobbyScreenTests : IDisposable
         {
             Global.SavesManager.CompleteLevel();
         }
+        TodaysReward.MarkTaken(game.Store);
         game.Relaunch();
         GameStartup.Run();
         game.RunUntil(() => Global.UIController?.GetTopmostScreen() is LobbyScreenUI { IsShown: true } && !SceneLoader.IsLoading, 10, "arriving in the lobby");

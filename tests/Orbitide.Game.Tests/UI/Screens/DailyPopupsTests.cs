@@ -1,0 +1,83 @@
+using Orbitide.Game.Currencies;
+using Orbitide.Game.DailyQuests;
+using Orbitide.Game.DailyQuests.UI;
+using Orbitide.Game.ScenesManagement;
+using Orbitide.Game.Startup;
+using Orbitide.Game.Tests.DailyRewards.Fixtures;
+using Orbitide.Game.TimeManagement;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Tests.UI.Screens;
+
+public sealed class DailyPopupsTests : IDisposable
+{
+    private readonly GameTestFixture game = new(withStartScene: false);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ANewDayWhileAPopupCoversTheLobby_QueuesTheRewardsPopupForWhenTheLobbyIsOnTopAgain_AndADoubleTapPaysOnce()
+    {
+        OpenLobby(completedLevels: 9);
+        SettingsPopupUI settings = Global.UIController!.ShowScreen<SettingsPopupUI>()!;
+        game.RunUntil(() => settings.IsShown, 3, "the settings popup showing");
+
+        TimeManager.DaysOffset += 1;
+        game.RunSeconds(1);
+        Assert.Equal(2, Global.DailyRewards.CountDayInGame);
+        Assert.Null(Global.UIController.GetScreen<DailyRewardsPopup>());
+
+        game.Host.PressKey(Engine.Input.Key.Escape);
+        game.RunUntil(() => Global.UIController.GetScreen<DailyRewardsPopup>() is { IsShown: true }, 3, "the daily rewards popup appearing");
+        DailyRewardsPopup popup = Global.UIController.GetScreen<DailyRewardsPopup>()!;
+        long before = ECurrencyType.Potion.GetAmount();
+
+        game.Host.Tap(popup.ClaimButton!.RectTransform.ScreenRect.Center);
+        game.Host.Tap(popup.ClaimButton.RectTransform.ScreenRect.Center);
+
+        Assert.Equal(2, Global.DailyRewards.DailyRewardsCountReceived);
+        Assert.Equal(before + Global.DailyRewards.GetRewards(1).Sum(reward => reward.Currency == ECurrencyType.Potion ? reward.Amount : 0), ECurrencyType.Potion.GetAmount());
+        Assert.False(popup.ClaimButton.GameObject.ActiveSelf);
+        Assert.True(popup.TimerGroup!.ActiveSelf);
+        Assert.NotNull(Global.UIController.GetScreen<RewardsScreenUI>());
+    }
+
+    [Fact]
+    public void TheQuestsPopupMarksTheListViewed_ShowsEveryQuest_AndAClaimedTileMovesLast()
+    {
+        OpenLobby(completedLevels: 9);
+        DailyQuestsSystem quests = Global.DailyQuests;
+        DailyQuestTracker first = quests.QuestTrackers[0];
+        first.GetProgress(out _, out int target);
+        first.OnEventFired(target);
+
+        quests.ShowPopup(isHaveClaimButton: true);
+        DailyQuestsPopup popup = Global.UIController!.GetScreen<DailyQuestsPopup>()!;
+        game.RunUntil(() => popup.IsShown, 3, "the quests popup showing");
+        Assert.False(quests.HasNotViewedNewQuests());
+        Assert.Equal(quests.QuestTrackers.Count, popup.Tiles.Count);
+        DailyQuestContentUI ready = popup.Tiles[0];
+        Assert.Same(first, ready.Tracker);
+
+        game.Host.Tap(ready.ClaimButton!.RectTransform.ScreenRect.Center);
+        game.Host.Tap(ready.ClaimButton.RectTransform.ScreenRect.Center);
+
+        Assert.Equal(1, quests.GetClaimedRewardsAmount());
+        Assert.Same(ready, popup.Tiles[^1]);
+        Assert.True(ready.CompletedMarker!.ActiveSelf);
+        Assert.False(ready.ClaimButton.GameObject.ActiveSelf);
+    }
+
+    private void OpenLobby(int completedLevels)
+    {
+        Global.SavesManager.CompleteFirstLevel();
+        for (int i = 0; i < completedLevels; i++)
+        {
+            Global.SavesManager.CompleteLevel();
+        }
+        TodaysReward.MarkTaken(game.Store);
+        game.Relaunch();
+        GameStartup.Run();
+        game.RunUntil(() => Global.UIController?.GetTopmostScreen() is LobbyScreenUI { IsShown: true } && !SceneLoader.IsLoading, 10, "arriving in the lobby");
+    }
+}
