@@ -81,6 +81,9 @@ public static class BattleSceneContent
         Planet planet = planetObject.AddComponent<Planet>();
         planet.IsPlayer = isPlayer;
         planet.Settings = layout.Settings;
+        // Solid, on the layer the laser's ray meets; shots report their contacts through their own triggers.
+        planetObject.Layer = Global.GeneralParameters.DamageableLayer;
+        planetObject.AddComponent<SphereCollider>().Radius = layout.Radius;
 
         Transform pivot = Child(planetObject.Transform, "RotationPivot").Transform;
         planet.RotationPivot = pivot;
