@@ -28,6 +28,7 @@ public static class WeaponTowers
     public const long MineReward = 10;
     public const float ExplosionRadius = 1.5f;
     public const float MissileSpeed = 10f;
+    public const float BombPulse = 2f;
 
     public static readonly float[] MineIntervals = [10f, 7f, 5f];
 
@@ -41,6 +42,11 @@ public static class WeaponTowers
         folder.Write("Templates/Projectiles/TestMissile.json", $$"""
             { "speed": {{MissileSpeed}}, "explosionRadius": {{ExplosionRadius}}, "radius": 0.1, "length": 0.3, "width": 0.1, "glow": 1,
               "playerColor": "#00aaff", "opponentColor": "#ff8800", "trail": { "rate": 10, "lifetime": [0.1, 0.2], "size": [0.1, 0.1] },
+              "impact": { "count": 2, "speed": [1, 2], "size": [0.1, 0.1], "lifetime": [0.1, 0.2], "color": "#ffffff" } }
+            """);
+        folder.Write("Templates/Projectiles/TestBomb.json", $$"""
+            { "radius": 0.3, "size": 0.3, "glow": 0.5, "animationDuration": {{BombPulse}},
+              "pulseTimes": [0, 0.5, 1], "pulseValues": [0, 1, 0], "playerColor": "#00aaff", "opponentColor": "#ff8800",
               "impact": { "count": 2, "speed": [1, 2], "size": [0.1, 0.1], "lifetime": [0.1, 0.2], "color": "#ffffff" } }
             """);
         TowerTemplates.Register(Turret, config =>
