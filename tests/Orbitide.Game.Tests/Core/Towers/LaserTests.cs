@@ -1,5 +1,10 @@
 using System.Numerics;
+using Orbitide.Engine.Audio;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Timing;
+using Orbitide.Game.Audio;
+using Orbitide.Game.Tests.Audio.Fixtures;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -17,6 +22,7 @@ public sealed class LaserTests : IDisposable
     private readonly Laser laser;
     private readonly Vector3 tower;
     private readonly Vector3 ahead;
+    private readonly TestAssetFolder folder;
 
     public LaserTests()
     {
@@ -24,7 +30,8 @@ public sealed class LaserTests : IDisposable
             .Tower("Beam", WeaponTowers.Laser, damages: [10f, 20f, 30f], fireRates: [Tick, Tick, Tick])
             .Card("BuildBeam", ECardType.BuildLaser, tower: "Beam", conditions: BattleContent.FreeSlots)
             .Card("UpgradeBeam", ECardType.UpgradeLasers, conditions: BattleContent.HasUpgradableTower("Beam"));
-        WeaponTowers.Register(content.Folder);
+        folder = content.Folder;
+        WeaponTowers.Register(folder);
         content.Start();
         BattleScene battle = BattleScene.Create();
         // Held still, and its first slot facing out of the planet towards the opponent.
@@ -114,6 +121,31 @@ public sealed class LaserTests : IDisposable
         Assert.Empty(laser.AdditionalTargets);
         Assert.Equal(0, game.Host.Loop.ExceptionCount);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TheHumLoopsWhileTheBeamBurns_FallsSilentInAPause_AndGoesWithTheBeam()
+    {
+        AudioTestContent.Write(folder);
+        new GameObject("Audio").AddComponent<AudioManager>();
+        laser.LaserLoop = AudioID.Create<AudioID>(AudioTestContent.Hum);
+        ProbeTarget primary = Dummies.Target(ETeam.Opponent, ahead, marked: false);
+        game.RunFrames(2);
+        AudioSource hum = laser.LoopSound!;
+        Assert.True(hum.Enabled);
+        Assert.True(hum.IsPlaying);
+
+        Time.TimeScale = 0f;
+        game.RunFrames(2);
+        Assert.False(hum.Enabled);
+        Time.TimeScale = 1f;
+        game.RunFrames(2);
+        Assert.True(hum.IsPlaying);
+
+        Object.Destroy(primary.GameObject);
+        game.RunFrames(2);
+        Assert.Null(laser.LoopSound);
+        Assert.False(Object.Exists(hum));
     }
 
     [Fact]
