@@ -29,6 +29,19 @@ public sealed class TestAssetFolder : IDisposable
         return this;
     }
 
+    /// <summary>Copies a folder of the shipped assets (relative to both roots), for content that names shipped looks.</summary>
+    public TestAssetFolder CopyShipped(string relativeFolder)
+    {
+        string source = Path.Combine(AssetDatabase.DefaultRoot, relativeFolder);
+        foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(Root, relativeFolder, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return this;
+    }
+
     /// <summary>A fresh database over the same files, as a new run would have.</summary>
     public AssetDatabase Reopen() => Database = new AssetDatabase(Root);
 

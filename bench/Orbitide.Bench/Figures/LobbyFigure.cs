@@ -1,10 +1,4 @@
-using System.Text.Json;
-using Orbitide.Engine.Assets;
-using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Scenes;
-using Orbitide.Engine.Storage;
-using Orbitide.Game.Saves;
-using Orbitide.Game.Startup;
 
 namespace Orbitide.Bench.Figures;
 
@@ -20,25 +14,14 @@ public sealed class LobbyFigure : IFigure
 
     public void Measure(FigureReport report)
     {
-        Resources.Database = new AssetDatabase(AssetDatabase.DefaultRoot);
-        KeyValueStore store = KeyValueStore.InMemory();
-        store.SetString(SavesManager.PrefsKey, JsonSerializer.Serialize(new { isFirstLevelCompleted = true, completedLevels = 3 }));
-        GameStorage.Store = store;
-        using var host = new TestHost();
-        using (Presentation.Attach(host.Host))
-        {
-            GameStartup.Run();
-            if (!host.RunUntil(() => SceneManager.GetActiveScene().Path == "Scenes/Lobby", 30))
-            {
-                throw new InvalidOperationException("The lobby did not load.");
-            }
-            host.RunSeconds(10);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            host.RunFrames(MeasuredFrames);
-            double milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
-            report.Add("frame.lobby.ms", milliseconds, "ms");
-            report.Add("frame.lobby.alloc_bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames, "bytes");
-        }
+        using var run = new GameRun(completedLevels: 3);
+        run.RunUntil(() => SceneManager.GetActiveScene().Path == "Scenes/Lobby", 30, "The lobby's load");
+        run.Host.RunSeconds(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        run.Host.RunFrames(MeasuredFrames);
+        double milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        report.Add("frame.lobby.ms", milliseconds, "ms");
+        report.Add("frame.lobby.alloc_bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames, "bytes");
     }
 }

@@ -4,6 +4,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.Units;
 
 namespace Orbitide.Game.Content.Scenes;
 
@@ -72,7 +73,10 @@ public sealed class BattleSceneContentPlanet : IValidatable
         v.Positive(nameof(radius), radius);
         v.Positive(nameof(slotCount), slotCount);
         v.Require(orbitRadius > radius, nameof(orbitRadius), $"must lie outside the planet's radius {radius}, was {orbitRadius}");
-        v.Positive(nameof(orbitalPointCount), orbitalPointCount);
+        v.Require(orbitalPointCount >= 2, nameof(orbitalPointCount),
+            $"needs at least 2 points: a unit circles the planet from one point to another, was {orbitalPointCount}");
+        v.Require(orbitRadius < Unit.OrbitEntryDistance, nameof(orbitRadius),
+            $"must lie within {Unit.OrbitEntryDistance}, where units count as in orbit and start firing, was {orbitRadius}");
         v.NotNegative(nameof(fragmentCount), fragmentCount);
     }
 }

@@ -62,10 +62,30 @@ internal static class TowerBuilder
             pivot.LocalRotation = Mathf.LookRotation(Vector3.UnitY, Vector3.UnitZ);
             mounts?.RotationPivots.Add(pivot);
         }
-        foreach (TowerPart part in look.Parts)
+        BuildParts(state.Transform, look.Parts, palette, pivot);
+        if (look.HasMuzzle)
+        {
+            var muzzle = new GameObject("Muzzle", state.Transform);
+            muzzle.Transform.LocalPosition = LookValues.ToVector(look.Muzzle);
+            if (pivot is not null)
+            {
+                muzzle.Transform.SetParent(pivot, worldPositionStays: true);
+            }
+            mounts?.FirePivots.Add(muzzle.Transform);
+        }
+        return state;
+    }
+
+    /// <summary>
+    /// The shapes of a look under <paramref name="parent"/>; those marked as turning go under
+    /// <paramref name="turningPivot"/> when there is one. Units are made of the same parts.
+    /// </summary>
+    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette, Transform? turningPivot = null)
+    {
+        foreach (TowerPart part in parts)
         {
             var piece = new GameObject(part.Mesh.ToString());
-            piece.Transform.SetParent(state.Transform, worldPositionStays: false);
+            piece.Transform.SetParent(parent, worldPositionStays: false);
             piece.Transform.LocalPosition = LookValues.ToVector(part.Position);
             piece.Transform.LocalRotation = Mathf.Euler(part.Rotation[0], part.Rotation[1], part.Rotation[2]);
             piece.Transform.LocalScale = LookValues.ToVector(part.Size);
@@ -79,22 +99,11 @@ internal static class TowerBuilder
                 switcher.Team2Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Opponent);
             }
             piece.AddComponent<HitAnimation>();
-            if (part.Turning && pivot is not null)
+            if (part.Turning && turningPivot is not null)
             {
-                // Authored in the tower's space like every part; the template is built unplaced, so world space is tower space.
-                piece.Transform.SetParent(pivot, worldPositionStays: true);
+                // Authored in the parent's space like every part; the template is built unplaced, so world space is that space.
+                piece.Transform.SetParent(turningPivot, worldPositionStays: true);
             }
         }
-        if (look.HasMuzzle)
-        {
-            var muzzle = new GameObject("Muzzle", state.Transform);
-            muzzle.Transform.LocalPosition = LookValues.ToVector(look.Muzzle);
-            if (pivot is not null)
-            {
-                muzzle.Transform.SetParent(pivot, worldPositionStays: true);
-            }
-            mounts?.FirePivots.Add(muzzle.Transform);
-        }
-        return state;
     }
 }

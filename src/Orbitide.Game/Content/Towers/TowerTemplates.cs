@@ -1,4 +1,5 @@
 using Orbitide.Engine.Assets;
+using Orbitide.Game.Content.Units;
 using Orbitide.Game.Core.Towers;
 
 namespace Orbitide.Game.Content.Towers;
@@ -14,10 +15,10 @@ public static class TowerTemplates
     {
         ["Turret"] = (WeaponBuilders.Turret, Look<TurretLook>),
         ["Mine"] = (WeaponBuilders.Mine, Look<MineLook>),
-        ["Spaceport"] = (TowerBuilder.Build<Spaceport>, Look<TowerLook>),
+        ["Spaceport"] = (ProducerBuilder.BuildSpaceport, ProducerBuilder.LoadLooks<SpaceportLook>),
         ["Laser"] = (WeaponBuilders.Laser, Look<LaserLook>),
         ["Shield"] = (ShieldBuilder.Build, Look<ShieldLook>),
-        ["Roboport"] = (TowerBuilder.Build<Roboport>, Look<TowerLook>),
+        ["Roboport"] = (ProducerBuilder.BuildRoboport, ProducerBuilder.LoadLooks<ProducerLook>),
         ["RocketLauncher"] = (WeaponBuilders.RocketLauncher, Look<RocketLauncherLook>),
     };
 

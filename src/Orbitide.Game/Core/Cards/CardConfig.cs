@@ -69,6 +69,10 @@ public sealed class CardConfig : IValidatable
     [JsonIgnore]
     public bool GiveAtStart => giveAtStart;
 
+    /// <summary>The card trains units or builds a unit producer, whose units need an enemy planet to fly to.</summary>
+    [JsonIgnore]
+    public bool NeedsEnemyPlanet => type is ECardType.TrainSpaceship or ECardType.TrainDrone || Tower?.Type == ETowerType.UnitProducer;
+
     public void Validate(AssetValidator v)
     {
         v.Defined(nameof(type), type);
@@ -77,8 +81,18 @@ public sealed class CardConfig : IValidatable
         if (type.IsBuild())
         {
             v.Require(tower is not null, nameof(tower), $"a {type} card names the tower it builds");
+            ValidateBuiltKind(v);
             v.Require(HasFreeSlotsCondition(), nameof(conditions),
                 $"a {type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
+        }
+    }
+
+    /// <summary>A build card places the kind it is named after: a turret card whose tower is a mine would be a lie on the card.</summary>
+    private void ValidateBuiltKind(AssetValidator v)
+    {
+        if (tower is not null && TowerKinds.KindOf(tower.Value.TemplateKey) is { } kind && TowerKinds.BuiltBy(type) is { } expected)
+        {
+            v.Require(kind == expected, nameof(tower), $"a {type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
         }
     }
 

@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Effects;
 
 namespace Orbitide.Game.Core.Towers;
 
@@ -62,7 +63,8 @@ public sealed class Mine : Tower
             owner.AddGold(Reward);
             if (Team == ETeam.Player)
             {
-                BattleHooks.ShowGoldText?.Invoke(FloatingTextPivot ?? Transform, Reward);
+                Transform pivot = FloatingTextPivot ?? Transform;
+                FloatingText.SpawnGold(pivot.Position, Reward)?.SetTarget(pivot);
                 GoldSound.Play();
             }
         }

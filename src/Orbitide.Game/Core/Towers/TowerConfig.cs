@@ -79,6 +79,17 @@ public sealed class TowerConfig : IValidatable
             // The look holds the weapon's numbers; loading it here checks them with the config, at start-up.
             TowerTemplates.LoadLook(template);
         }
+        ValidateRole(v);
+    }
+
+    /// <summary>The role decides which bonuses the tower gets; a producer's numbers only mean something on a tower that trains units.</summary>
+    private void ValidateRole(AssetValidator v)
+    {
+        if (TowerKinds.KindOf(template) is { } kind)
+        {
+            ETowerType role = TowerKinds.RoleOf(kind);
+            v.Require(role == type, nameof(template), $"'{template}' builds a {kind.Name}, which is a {role} tower, but the config says {type}");
+        }
     }
 
     private static void ValidateLevels(AssetValidator v, string field, float[] values, bool mustBePositive)

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Talents;
@@ -29,11 +31,12 @@ public sealed class BattleContent
     {
         this.game = game;
         folder = game.UseAssetFolder();
-        folder.Write("Parameters/BattleParameters.json", """
-            { "meteoriteSoftReward": 5, "unitSoftReward": 3, "planetSoftRewardPerHealthPoint": 0.5,
-              "hardReward": 20, "potionReward": 10, "keyboardRotationSpeed": 90 }
-            """);
+        folder.Write("Parameters/BattleParameters.json", """{ "keyboardRotationSpeed": 90 }""");
         folder.Write("Parameters/SkillsSystem.json", """{ "parameters": { "skillLevels": [1] } }""");
+        WriteGeneralParameters(healthStep: 0f, damageStep: 0f);
+        string gold = Path.Combine(folder.Root, GoldSprite);
+        Directory.CreateDirectory(Path.GetDirectoryName(gold)!);
+        File.Copy(Path.Combine(AssetDatabase.DefaultRoot, GoldSprite), gold);
         BareTowers.Register();
     }
 
@@ -87,6 +90,13 @@ public sealed class BattleContent
         {
             initialMetaCards.Add(id);
         }
+        return this;
+    }
+
+    /// <summary>The shipped general tuning with the meteorites' growth per level replaced.</summary>
+    public BattleContent MeteoriteSteps(float health, float damage)
+    {
+        WriteGeneralParameters(health, damage);
         return this;
     }
 
@@ -157,6 +167,23 @@ public sealed class BattleContent
         folder.Write("Parameters/TalentsSystem.json",
             $$"""{ "parameters": { "nodes": [{{string.Join(", ", nodes)}}], "talentInfos": [{{string.Join(", ", infos)}}] } }""");
         game.Store.SetString("GameSystem_TalentsSystemData", $$"""{ "purchasedTalents": [{{string.Join(", ", purchased)}}] }""");
+    }
+
+    private const string GoldSprite = "Screens/Icons/Gold.png";
+
+    /// <summary>The shipped general tuning with round rewards the battle's tests count with, and the meteorites' growth per level.</summary>
+    private void WriteGeneralParameters(float healthStep, float damageStep)
+    {
+        string shipped = File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Parameters/GeneralParameters.json"));
+        JsonNode general = JsonNode.Parse(shipped, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        general["meteoriteSoftReward"] = 5;
+        general["unitSoftReward"] = 3;
+        general["planetSoftRewardPerHealthPoint"] = 0.5;
+        general["hardReward"] = 20;
+        general["potionReward"] = 10;
+        general["meteoritesHealthMultiplierStepPreLevel"] = healthStep;
+        general["meteoritesDamageMultiplierStepPreLevel"] = damageStep;
+        folder.Write("Parameters/GeneralParameters.json", general.ToJsonString());
     }
 
     private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);

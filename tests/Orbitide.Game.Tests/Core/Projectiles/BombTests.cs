@@ -15,7 +15,7 @@ public sealed class BombTests : IDisposable
 
     private readonly GameTestFixture game = new();
 
-    public BombTests() => WeaponTowers.Register(game.UseAssetFolder());
+    public BombTests() => WeaponTowers.Register(new BattleContent(game).Folder);
 
     public void Dispose() => game.Dispose();
 

@@ -15,7 +15,7 @@ public sealed class MissileTests : IDisposable
 
     private readonly GameTestFixture game = new();
 
-    public MissileTests() => WeaponTowers.Register(game.UseAssetFolder());
+    public MissileTests() => WeaponTowers.Register(new BattleContent(game).Folder);
 
     public enum Victim
     {

@@ -1,4 +1,9 @@
+using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Core.Effects;
+using Orbitide.Game.UI;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -14,7 +19,7 @@ public sealed class MineTests : IDisposable
 
     private readonly GameTestFixture game = new();
     private readonly BattleScene battle;
-    private readonly List<(Transform Pivot, long Amount)> texts = new();
+    private readonly RectTransform hud;
 
     public MineTests()
     {
@@ -23,9 +28,15 @@ public sealed class MineTests : IDisposable
             .Card("BuildDrill", ECardType.BuildMine, tower: "Drill", conditions: BattleContent.FreeSlots)
             .Card("UpgradeDrill", ECardType.UpgradeMines, conditions: BattleContent.HasUpgradableTower("Drill"));
         WeaponTowers.Register(content.Folder);
+        content.Folder.CopyShipped("Fonts")
+            .Write("Templates/FloatingText.json", File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Templates", "FloatingText.json")));
         content.Progress(firstLevelCompleted: true).Start();
+        TopCamera.Create();
+        RectTransform root = RectTransform.Create("Interface");
+        Canvas canvas = root.GameObject.AddComponent<Canvas>();
+        hud = UIKit.Stretch("HUD", root.Transform);
+        root.GameObject.AddComponent<UIController>().Configure(UIKit.Stretch("Screens", root.Transform), hud, canvas);
         battle = BattleScene.Create(player: Settings, opponent: Settings);
-        BattleHooks.ShowGoldText = (pivot, amount) => texts.Add((pivot, amount));
         game.RunFrames(1);
     }
 
@@ -61,7 +72,8 @@ public sealed class MineTests : IDisposable
         game.RunSeconds(WeaponTowers.MineIntervals[0] + 0.1);
 
         Assert.Equal(start + WeaponTowers.MineReward, planet.Gold);
-        Assert.Equal(player ? [WeaponTowers.MineReward] : [], texts.Select(text => text.Amount));
+        List<FloatingText> texts = hud.GameObject.GetComponentsInChildren<FloatingText>();
+        Assert.Equal(player ? ["+" + WeaponTowers.MineReward] : [], texts.Select(text => text.ValueText!.Value));
     }
 
     [Fact]

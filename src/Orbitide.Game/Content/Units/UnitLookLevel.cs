@@ -1,0 +1,52 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Content.Towers;
+using Orbitide.Game.Content.Visuals;
+
+namespace Orbitide.Game.Content.Units;
+
+/// <summary>
+/// How a unit looks when trained at one producer level: its body, an optional turret that turns on its own,
+/// and its muzzles (in the turret's space when it has a turret, otherwise in the body's).
+/// </summary>
+public sealed class UnitLookLevel : IValidatable
+{
+    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
+    [JsonInclude]
+    private TowerPart[] parts = [];
+
+    [JsonInclude]
+    private TowerPart[] turret = [];
+
+    [JsonInclude]
+    [JsonConverter(typeof(Vector3Converter))]
+    private Vector3 turretPosition = Vector3.Zero;
+
+    [JsonInclude]
+    private float[][] muzzles = [];
+
+    [JsonIgnore]
+    public IReadOnlyList<TowerPart> Parts => parts;
+
+    /// <summary>Parts that turn as one; none for a unit that aims with its whole body.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<TowerPart> Turret => turret;
+
+    [JsonIgnore]
+    public Vector3 TurretPosition => turretPosition;
+
+    [JsonIgnore]
+    public IReadOnlyList<float[]> Muzzles => muzzles;
+
+    public void Validate(AssetValidator v)
+    {
+        v.NotEmpty(nameof(parts), parts);
+        // A unit without a muzzle would never shoot.
+        v.NotEmpty(nameof(muzzles), muzzles);
+        for (int i = 0; i < muzzles.Length; i++)
+        {
+            LookValues.RequireTriple(v, $"{nameof(muzzles)}[{i}]", muzzles[i]);
+        }
+    }
+}

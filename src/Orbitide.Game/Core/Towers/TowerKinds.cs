@@ -1,0 +1,51 @@
+using Orbitide.Game.Core.Cards;
+
+namespace Orbitide.Game.Core.Towers;
+
+/// <summary>
+/// What each shipped tower kind is: the tower component its template key builds, the role its config must
+/// declare, and the build card that places it. Configs are checked against these at load, without building.
+/// </summary>
+public static class TowerKinds
+{
+    private static readonly Dictionary<string, Type> kindsByTemplate = new(StringComparer.Ordinal)
+    {
+        ["Turret"] = typeof(Turret),
+        ["Mine"] = typeof(Mine),
+        ["Spaceport"] = typeof(Spaceport),
+        ["Laser"] = typeof(Laser),
+        ["Shield"] = typeof(Shield),
+        ["Roboport"] = typeof(Roboport),
+        ["RocketLauncher"] = typeof(RocketLauncher),
+    };
+
+    private static readonly Dictionary<Type, ETowerType> roles = new()
+    {
+        [typeof(Turret)] = ETowerType.Attacker,
+        [typeof(Laser)] = ETowerType.Attacker,
+        [typeof(RocketLauncher)] = ETowerType.Attacker,
+        [typeof(Spaceport)] = ETowerType.UnitProducer,
+        [typeof(Roboport)] = ETowerType.UnitProducer,
+        [typeof(Mine)] = ETowerType.Normal,
+        [typeof(Shield)] = ETowerType.Normal,
+    };
+
+    /// <summary>The tower component a shipped template key builds; none for keys registered elsewhere.</summary>
+    public static Type? KindOf(string templateKey) => kindsByTemplate.GetValueOrDefault(templateKey);
+
+    /// <summary>The role a tower kind's config must declare.</summary>
+    public static ETowerType RoleOf(Type kind) => roles[kind];
+
+    /// <summary>The tower kind a build card places; none for the cards that build nothing.</summary>
+    public static Type? BuiltBy(ECardType card) => card switch
+    {
+        ECardType.BuildTurret => typeof(Turret),
+        ECardType.BuildMine => typeof(Mine),
+        ECardType.BuildSpaceport => typeof(Spaceport),
+        ECardType.BuildLaser => typeof(Laser),
+        ECardType.BuildShield => typeof(Shield),
+        ECardType.BuildRoboport => typeof(Roboport),
+        ECardType.BuildRocketLauncher => typeof(RocketLauncher),
+        _ => null,
+    };
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Core.Effects;
+using Orbitide.Game.Tests.Core.Fixtures;
+using Orbitide.Game.UI;
+using Object = Orbitide.Engine.Objects.Object;
+
+namespace Orbitide.Game.Tests.Core.Effects;
+
+/// <summary>The rising "+N" over the battlefield, with the shipped look, on an interface of its own.</summary>
+public sealed class FloatingTextTests : IDisposable
+{
+    private readonly GameTestFixture game = new();
+    private readonly Camera camera;
+
+    public FloatingTextTests()
+    {
+        camera = TopCamera.Create();
+        RectTransform root = RectTransform.Create("Interface");
+        Canvas canvas = root.GameObject.AddComponent<Canvas>();
+        RectTransform hud = UIKit.Stretch("HUD", root.Transform);
+        RectTransform screens = UIKit.Stretch("Screens", root.Transform);
+        root.GameObject.AddComponent<UIController>().Configure(screens, hud, canvas);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AGoldTextStandsOverItsWorldPoint_RisesAndFadesAfterAPause_AndIsGoneAfterThreeSeconds()
+    {
+        var point = new Vector3(-2f, 0f, 3f);
+
+        FloatingText text = FloatingText.SpawnGold(point, 7)!;
+        game.RunFrames(1);
+
+        Assert.Equal("+7", text.ValueText!.Value);
+        Assert.NotNull(text.Icon!.Sprite);
+        Vector3 expected = camera.WorldToScreenPoint(point);
+        Rect placed = text.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(expected.X, placed.X + placed.Width / 2f, 0);
+        Assert.Equal(expected.Y, placed.Y + placed.Height / 2f, 0);
+
+        RectTransform fade = text.FadeGroup!.GetComponent<RectTransform>()!;
+        float start = fade.AnchoredPosition.Y;
+        game.RunSeconds(FloatingText.FadeDelay - 0.1);
+        Assert.Equal(1f, text.FadeGroup.Alpha);
+        Assert.Equal(start, fade.AnchoredPosition.Y);
+        game.RunSeconds(FloatingText.FadeDuration + 0.1);
+        Assert.Equal(0f, text.FadeGroup.Alpha);
+        Assert.InRange(fade.AnchoredPosition.Y - start, FloatingText.RiseSpeed * 0.45f, FloatingText.RiseSpeed * 0.6f);
+
+        game.RunSeconds(FloatingText.Lifetime - FloatingText.FadeDelay - FloatingText.FadeDuration - 0.2);
+        Assert.True(Object.Exists(text));
+        game.RunSeconds(0.3);
+        Assert.False(Object.Exists(text));
+        Assert.Empty(game.Errors);
+    }
+}
