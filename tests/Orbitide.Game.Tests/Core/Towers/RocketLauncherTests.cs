@@ -51,6 +51,22 @@ public sealed class RocketLauncherTests : IDisposable
     }
 
     [Fact]
+    public void ATargetDestroyedMidVolleyLeavesTheRestOfTheVolleyFlyingToWhereItStood()
+    {
+        Upgrade(3);
+        Vector3 aim = launcher.Transform.Position + Vector3.UnitZ * 4f;
+        ProbeUnit target = Dummies.Unit(ETeam.Opponent, aim);
+        ProbeUnit bystander = Dummies.Unit(ETeam.Player, aim + Vector3.UnitX * 0.5f);
+        game.RunUntil(() => !launcher.CanFire, 1, "the volley");
+
+        Orbitide.Engine.Objects.Object.Destroy(target.GameObject);
+        game.RunSeconds(2);
+
+        Assert.Equal(3 * launcher.Damage, bystander.MaxHealth - bystander.CurrentHealth, 3);
+        Assert.Equal(0, game.Host.Loop.ExceptionCount);
+    }
+
+    [Fact]
     public void EachMissileCarriesTheDamageTheTowerHasAtItsOwnLaunch()
     {
         Upgrade(2);
