@@ -46,6 +46,9 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
     /// <summary>The physics layers the laser's ray hits, one bit per layer (0..31).</summary>
     public required int TargetLayer { get; init; }
 
+    /// <summary>The layer planets and towers are put on, so that the laser's ray meets them: the lowest of <see cref="TargetLayer"/>.</summary>
+    public int DamageableLayer => System.Numerics.BitOperations.TrailingZeroCount(TargetLayer);
+
     /// <summary>The click of every button without a sound of its own.</summary>
     public required AudioID ButtonClickSound { get; init; }
 
@@ -84,6 +87,7 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
         v.Positive(nameof(LevelToUnlockSpeed), LevelToUnlockSpeed);
         v.NotEmpty(nameof(FloatingTextTemplate), FloatingTextTemplate);
         v.FileExists(nameof(GoldSprite), GoldSprite);
+        v.Require(TargetLayer != 0, nameof(TargetLayer), "names no layer; the laser's ray would meet nothing");
         // A battle, a daily reward or a quest can pay any currency, and a reward screen must be able to show it.
         List<RewardsPair> currencyViews = RewardScreenRewardContents.RewardsPairs.Where(static pair => pair.RewardType == ERewardType.Currency).ToList();
         v.CoversEveryValue(nameof(RewardScreenRewardContents), currencyViews, static pair => pair.Currency, "reward view");

@@ -92,7 +92,9 @@ public static class BattleSceneContent
         Planet planet = planetObject.AddComponent<Planet>();
         planet.IsPlayer = isPlayer;
         planet.Settings = layout.Settings;
-        // What meteorites crash into.
+        // What meteorites crash into and shots hit, on the layer the laser's ray meets; solid, so the shots'
+        // and meteorites' own triggers report the contacts.
+        planetObject.Layer = Global.GeneralParameters.DamageableLayer;
         planetObject.AddComponent<SphereCollider>().Radius = layout.Radius;
 
         Transform pivot = Child(planetObject.Transform, "RotationPivot").Transform;

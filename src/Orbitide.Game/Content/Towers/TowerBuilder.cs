@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Core;
@@ -30,6 +31,11 @@ internal static class TowerBuilder
         TowerPalette palette = Resources.Load<TowerPalette>(PalettePath);
         var root = new GameObject(config.TemplateKey);
         T tower = root.AddComponent<T>();
+        // What enemy shots and lasers meet; solid, so only the shots' own triggers report the contact.
+        root.Layer = Global.GeneralParameters.DamageableLayer;
+        SphereCollider body = root.AddComponent<SphereCollider>();
+        body.Radius = look.HitRadius;
+        body.Center = new Vector3(0f, look.HitHeight, 0f);
         var states = new GameObject[look.Levels.Count];
         for (int i = 0; i < states.Length; i++)
         {

@@ -16,6 +16,12 @@ public class TowerLook : IValidatable
     [JsonInclude]
     private float canvasHeight = 1.5f;
 
+    [JsonInclude]
+    private float hitRadius = 0.6f;
+
+    [JsonInclude]
+    private float hitHeight = 0.5f;
+
     [JsonIgnore]
     public IReadOnlyList<TowerLookLevel> Levels => levels;
 
@@ -23,9 +29,19 @@ public class TowerLook : IValidatable
     [JsonIgnore]
     public float CanvasHeight => canvasHeight;
 
+    /// <summary>Radius of the sphere that shots and the laser's ray meet.</summary>
+    [JsonIgnore]
+    public float HitRadius => hitRadius;
+
+    /// <summary>Distance of that sphere's centre from the slot along the tower's up axis.</summary>
+    [JsonIgnore]
+    public float HitHeight => hitHeight;
+
     public virtual void Validate(AssetValidator v)
     {
         v.Require(levels.Length == Tower.MaxLevel, nameof(levels), $"has {levels.Length} entries; a tower shows one look per level, {Tower.MaxLevel} in all");
         v.NotNegative(nameof(canvasHeight), canvasHeight);
+        v.Positive(nameof(hitRadius), hitRadius);
+        v.NotNegative(nameof(hitHeight), hitHeight);
     }
 }

@@ -52,8 +52,6 @@ public sealed class Bullet : Behaviour
     /// <summary>True from the hit or the end of the lifetime on.</summary>
     public bool IsSpent => isSpent;
 
-    public float Speed => speed;
-
     /// <summary>What the template gives the bullet; called once by its builder, before the bullet is created.</summary>
     public void Configure(float speed, float lifetime, Rigidbody body, Collider trigger, GameObject? visual,
         GameObject? destroyVfx, TeamObjectsActivation? teamLooks)

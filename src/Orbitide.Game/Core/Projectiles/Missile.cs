@@ -41,8 +41,6 @@ public sealed class Missile : Behaviour
 
     public ETeam Team => team;
 
-    public float ExplosionRadius => explosionRadius;
-
     /// <summary>True from the explosion on.</summary>
     public bool IsExploded => isDestroyed;
 

@@ -48,6 +48,11 @@ public abstract class AimingTower : Tower
 
     protected override void Update()
     {
+        // A tower that died this frame is gone at its end; it aims and fires no more.
+        if (IsDead)
+        {
+            return;
+        }
         IDamageable? target = TowerTargetQuery.FindTarget(Team, Transform.Position, AttackRange);
         Transform? rotationPivot = FirstActive(rotationPivots);
         Transform? firePivot = FirstActive(firePivots);

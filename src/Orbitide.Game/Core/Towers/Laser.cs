@@ -103,6 +103,12 @@ public sealed class Laser : Tower
     protected override void Update()
     {
         target = null;
+        // A laser that died this frame is gone at its end; its beams stay out.
+        if (IsDead)
+        {
+            additionalTargets.Clear();
+            return;
+        }
         Vector3 up = Mathf.SafeNormalize(Transform.Up);
         Vector3 beamStart = firePivot?.Position ?? Transform.Position;
         if (up != Vector3.Zero && Physics.Raycast(Transform.Position, up, Range, TargetLayer, out RaycastHit hit))

@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Effects;
 
 namespace Orbitide.Game.Core.Towers;
 
@@ -20,16 +21,13 @@ public sealed class Mine : Tower
     /// <summary>Gold per payment, the same at every level; set by the template.</summary>
     public long Reward { get; set; }
 
-    /// <summary>Seconds between two payments at levels 1 to 3, indexed by level − 1.</summary>
-    public IReadOnlyList<float> Intervals => intervals;
-
     /// <summary>The point the gold text follows; set by the template.</summary>
     public Transform? FloatingTextPivot { get; set; }
 
     /// <summary>Heard with the player's payments; set by the template.</summary>
     public AudioID GoldSound { get; set; } = new();
 
-    /// <summary>One interval per level; set by the template before the mine is created.</summary>
+    /// <summary>Seconds between two payments at levels 1 to 3, indexed by level − 1; set by the template before the mine is created.</summary>
     public void SetIntervals(float[] values) => intervals = values;
 
     public override void ApplyCard(CardConfig card)
@@ -65,7 +63,8 @@ public sealed class Mine : Tower
             owner.AddGold(Reward);
             if (Team == ETeam.Player)
             {
-                BattleHooks.ShowGoldText?.Invoke(FloatingTextPivot ?? Transform, Reward);
+                Transform pivot = FloatingTextPivot ?? Transform;
+                FloatingText.SpawnGold(pivot.Position, Reward)?.SetTarget(pivot);
                 GoldSound.Play();
             }
         }

@@ -73,6 +73,60 @@ public sealed class TowerTemplatesTests : IDisposable
         Assert.True(renderer.Material!.Color.B > renderer.Material.Color.R);
     }
 
+    [Theory]
+    [InlineData("Turret")]
+    [InlineData("RocketLauncher")]
+    public void EveryLevelOfAGunHasAPivotPointingOutOfThePlanet_WithItsBarrelsAndMuzzleOnIt(string kind)
+    {
+        AimingTower gun = (AimingTower)Object.Instantiate(Resources.Load<TowerConfig>("Configs/Towers/" + kind).Template);
+        Tweens.Kill(gun.Transform, complete: true);
+
+        for (int level = 1; level <= Tower.MaxLevel; level++)
+        {
+            Transform pivot = gun.Transform.Find("Level" + level)!.Find("RotationPivot")!;
+            Assert.True(System.Numerics.Vector3.Dot(pivot.Forward, gun.Transform.Up) > 0.9999f);
+            Assert.NotNull(pivot.Find("Muzzle"));
+            Assert.NotEmpty(pivot.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        }
+        Assert.True(gun.AttackRange > 0f);
+        Assert.True(gun.ShotSound.IsValid);
+    }
+
+    [Fact]
+    public void ShotsAndTheLaserMeetEveryTowerOnTheTargetLayer()
+    {
+        foreach (TowerConfig config in Resources.LoadAll<TowerConfig>("Configs/Towers"))
+        {
+            Tower tower = Object.Instantiate(config.Template);
+
+            Assert.NotNull(tower.GetComponent<Orbitide.Engine.Physics.SphereCollider>());
+            Assert.NotEqual(0, Global.GeneralParameters.TargetLayer & (1 << tower.GameObject.Layer));
+        }
+    }
+
+    [Theory]
+    [InlineData(-1f, 10f, "TurretBullet", "attackRange")]
+    [InlineData(6f, 120f, "TurretBullet", "fireAngle")]
+    [InlineData(6f, 10f, "Missing", "bullet")]
+    public void ABrokenGunInALookStopsTheLoadOfItsConfig_NamingTheLooksFileAndField(float range, float angle, string bullet, string field)
+    {
+        string shipped = Path.Combine(AssetDatabase.DefaultRoot, "Templates", "Projectiles", "TurretBullet.json");
+        string level = """{ "pivot": [0, 0.4, 0], "muzzle": [0, 1, 0], "parts": [{ "mesh": 0, "turning": true }] }""";
+        game.UseAssetFolder()
+            .Write("Templates/Projectiles/TurretBullet.json", File.ReadAllText(shipped))
+            .Write("Templates/Towers/Turret.json", $$"""
+                { "attackRange": {{range}}, "fireAngle": {{angle}}, "bullet": "Templates/Projectiles/{{bullet}}",
+                  "muzzleFlash": { "count": 2, "speed": [1, 2], "size": [0.1, 0.1], "lifetime": [0.1, 0.2], "color": "#ffffff" },
+                  "levels": [{{level}}, {{level}}, {{level}}] }
+                """)
+            .Write("Configs/Towers/Turret.json", """{ "type": 1, "health": 10, "damages": [1, 2, 3], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "Turret" }""");
+
+        var error = Assert.Throws<AssetLoadException>(() => Resources.Load<TowerConfig>("Configs/Towers/Turret"));
+
+        Assert.Equal("Templates/Towers/Turret.json", error.File);
+        Assert.Equal(field, error.Field);
+    }
+
     [Fact]
     public void TheShieldTakesItsHitSoundFromItsLook()
     {

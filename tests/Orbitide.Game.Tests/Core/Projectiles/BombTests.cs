@@ -1,0 +1,78 @@
+using System.Numerics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
+using Orbitide.Game.Content.Projectiles;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Projectiles;
+using Orbitide.Game.Tests.Core.Fixtures;
+using Object = Orbitide.Engine.Objects.Object;
+
+namespace Orbitide.Game.Tests.Core.Projectiles;
+
+public sealed class BombTests : IDisposable
+{
+    private const float Damage = 40f;
+
+    private readonly GameTestFixture game = new();
+
+    public BombTests() => WeaponTowers.Register(new BattleContent(game).Folder);
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(ETeam.Neutral, false, true)]
+    [InlineData(ETeam.Opponent, false, true)]
+    [InlineData(ETeam.Opponent, true, true)]
+    [InlineData(ETeam.Player, false, false)]
+    public void AForeignTouchSetsItOffAndTakesItsDamage_NeutralAndDeadOnesIncluded(ETeam team, bool dead, bool explodes)
+    {
+        Bomb bomb = Lay(ETeam.Player);
+        int destroyed = 0;
+        bomb.Destroyed += () => destroyed++;
+        ProbeTarget visitor = Dummies.Target(team, new Vector3(3f, 0f, 0f), marked: false);
+        visitor.IsDead = dead;
+
+        visitor.Transform.Position = new Vector3(0.2f, 0f, 0f);
+        game.RunFrames(3);
+
+        Assert.Equal(explodes ? [(ETeam.Player, Damage)] : [], visitor.Hits);
+        Assert.Equal(explodes ? 1 : 0, destroyed);
+        Assert.Equal(explodes, !Object.Exists(bomb));
+    }
+
+    [Fact]
+    public void TwoVisitorsAtOnceSetItOffOnce()
+    {
+        Bomb bomb = Lay(ETeam.Opponent);
+        int destroyed = 0;
+        bomb.Destroyed += () => destroyed++;
+        ProbeTarget first = Dummies.Target(ETeam.Player, new Vector3(0.1f, 0f, 0f), marked: false);
+        ProbeTarget second = Dummies.Target(ETeam.Player, new Vector3(-0.1f, 0f, 0f), marked: false);
+
+        game.RunFrames(3);
+
+        Assert.Equal(1, destroyed);
+        Assert.Equal(1, first.Hits.Count + second.Hits.Count);
+    }
+
+    [Fact]
+    public void ThePulseWrapsOncePerCycle_AndGlowsWithTheCurve()
+    {
+        Bomb bomb = Lay(ETeam.Player);
+
+        bomb.Advance(WeaponTowers.BombPulse + 0.3f - bomb.Timer);
+
+        Assert.Equal(0.3f, bomb.Timer, 4);
+        // The curve rises from 0 at the start to 1 half way, so 0.3 s into a 2 s cycle it stands at 0.3.
+        MeshRenderer body = bomb.GetComponentInChildren<MeshRenderer>()!;
+        Assert.Equal(0.3f, body.EmissionOverride!.Value.R, 3);
+    }
+
+    private static Bomb Lay(ETeam team)
+    {
+        Bomb bomb = Object.Instantiate(ProjectileTemplates.Bomb("TestBomb"), Vector3.Zero, Quaternion.Identity);
+        bomb.SetTeam(team);
+        bomb.Damage = Damage;
+        return bomb;
+    }
+}
