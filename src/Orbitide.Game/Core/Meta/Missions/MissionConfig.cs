@@ -18,6 +18,9 @@ public sealed class MissionConfig : DataBankItem, IValidatable
     [JsonInclude]
     private int hardReward = 0;
 
+    [JsonInclude]
+    private float time = 0f;
+
     private CardConfig[]? resolvedDisabledCards;
 
     /// <summary>Battle cards never offered in this mission.</summary>
@@ -33,9 +36,14 @@ public sealed class MissionConfig : DataBankItem, IValidatable
     [JsonIgnore]
     public int HardReward => hardReward;
 
+    /// <summary>Seconds of game time the meteorites keep coming.</summary>
+    [JsonIgnore]
+    public float Time => time;
+
     public void Validate(AssetValidator v)
     {
         v.NotNegative(nameof(rewardsMultiplier), rewardsMultiplier);
         v.NotNegative(nameof(hardReward), hardReward);
+        v.NotNegative(nameof(time), time);
     }
 }
