@@ -18,6 +18,7 @@ public sealed class GameplayScreenUI : ScreenUI
     public const float DamageFlashDuration = 0.5f;
 
     private Tween? damageFlash;
+    private bool hadBattle;
 
     /// <summary>The hand's panel; the player's planet takes it from here.</summary>
     public CardsPanel? CardsPanel { get; internal set; }
@@ -69,6 +70,7 @@ public sealed class GameplayScreenUI : ScreenUI
 
     protected override void Update()
     {
+        HideWithoutBattle();
         bool back = Input.GetKeyDown(Key.Escape);
         bool toggle = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P);
         if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is not { IsActiveAndEnabled: true } pause)
@@ -88,6 +90,19 @@ public sealed class GameplayScreenUI : ScreenUI
         if (toggle && popup is { IsShown: true, IsHiding: false } && Global.UIController?.GetTopmostScreen() == popup)
         {
             popup.BackButton?.PerformClick();
+        }
+    }
+
+    /// <summary>The screen belongs to one battle: once that battle's scene is gone, however it went, so is the screen.</summary>
+    private void HideWithoutBattle()
+    {
+        if (Global.LevelController is not null)
+        {
+            hadBattle = true;
+        }
+        else if (hadBattle && !IsHiding)
+        {
+            Hide();
         }
     }
 
