@@ -1,8 +1,11 @@
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
 using Orbitide.Game.UI.Gameplay;
+using Orbitide.Game.UI.Screens;
+using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.UI.Gameplay;
 
@@ -116,5 +119,27 @@ public sealed class CardsPanelTests : IDisposable
         Assert.False(view.Button.Interactable);
         battle.Player.AddGold(1);
         Assert.True(view.Button.Interactable);
+    }
+
+    [Fact]
+    public void AfterAWonBattleWhoseScreenIsGone_ATowerDyingLeavesThePanelAlone()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 3);
+        CardsPanel panel = battle.Panel;
+        battle.Tap(battle.View(0));
+        Assert.NotEmpty(battle.Player.BuildedTowers);
+
+        battle.Controller.OpponentPlanet!.Die();
+        game.RunUntil(() => Global.UIController!.GetScreen<GameplayScreenUI>() is null, 5, "the gameplay screen gone");
+        foreach (Tower tower in battle.Player.BuildedTowers.ToArray())
+        {
+            tower.Die();
+        }
+        game.RunFrames(5);
+
+        Assert.False(Object.Exists(panel));
+        Assert.Empty(battle.Player.BuildedTowers);
+        Assert.Equal(0, game.Host.Loop.ExceptionCount);
+        Assert.Empty(game.Errors);
     }
 }
