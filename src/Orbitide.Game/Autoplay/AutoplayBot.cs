@@ -32,6 +32,7 @@ public sealed class AutoplayBot : Behaviour
     private float sinceLastCard;
     private float sinceLastDrag;
     private bool isLeaving;
+    private float resultShownFor;
     private float dragLeft;
     private Vector2 dragCentre;
     private float dragRadius;
@@ -91,6 +92,7 @@ public sealed class AutoplayBot : Behaviour
         {
             CountBattleTime(gameplay, delta);
         }
+        resultShownFor = top is LevelCompletedScreenUI { IsShown: true } ? resultShownFor + delta : 0f;
         if (sinceLastTap < parameters.TapInterval || top is null || !top.IsShown || top.IsHiding || top.IsInputBlocked)
         {
             return;
@@ -108,7 +110,7 @@ public sealed class AutoplayBot : Behaviour
     {
         PausePopupUI pause => isLeaving ? pause.ExitButton : pause.MainButton,
         PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
-        LevelCompletedScreenUI result => result.ContinueButton,
+        LevelCompletedScreenUI result => resultShownFor >= parameters.ResultViewSeconds ? result.ContinueButton : null,
         LobbyScreenUI lobby => lobby.BattlePage?.StartButton,
         _ => null,
     };

@@ -32,6 +32,9 @@ public sealed class AutoplayParameters : ParametersAsset<AutoplayParameters>, IV
     /// <summary>After this long in one battle the bot leaves it through the pause popup (a loss), so a run always moves on.</summary>
     public required float BattleTimeLimit { get; init; }
 
+    /// <summary>How long the bot looks at a battle's result before it continues, so the rewards have popped in.</summary>
+    public required float ResultViewSeconds { get; init; }
+
     /// <summary>The seed of the bot's own choices; the game's random stream is left alone.</summary>
     public required int Seed { get; init; }
 
@@ -44,5 +47,6 @@ public sealed class AutoplayParameters : ParametersAsset<AutoplayParameters>, IV
         v.Positive(nameof(DragDuration), DragDuration);
         v.Positive(nameof(DragRadius), DragRadius);
         v.Positive(nameof(BattleTimeLimit), BattleTimeLimit);
+        v.NotNegative(nameof(ResultViewSeconds), ResultViewSeconds);
     }
 }
