@@ -42,7 +42,7 @@ public sealed class LaunchTests : IClassFixture<DisplayFixture>, IDisposable
     }
 
     [Theory]
-    [InlineData(false, "Scenes/Levels/Level01", "[]", "1")]
+    [InlineData(false, "Scenes/Levels/Level01", "[\"GameplayScreenUI\"]", "1")]
     [InlineData(true, "Scenes/Lobby", "[\"LobbyScreenUI\"]", "null")]
     public void AFreshInstallStartsInTheFirstLevel_AndAReturningOneInTheLobby(bool returning, string scene, string screens, string level)
     {

@@ -1,6 +1,8 @@
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Rewards.UI;
+using Orbitide.Game.Core;
 using Orbitide.Game.UI;
+using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -16,6 +18,9 @@ internal static class ScreenCatalog
         _ = LobbyScreenBuilder.Look;
         _ = DailyLook.Current;
         _ = MissionsPageLook.Current;
+        _ = GameplayScreenBuilder.Look;
+        _ = PausePopupBuilder.Look;
+        _ = LevelCompletedScreenBuilder.Look;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
@@ -24,5 +29,12 @@ internal static class ScreenCatalog
         ScreenTemplates.Register(DailyRewardsPopupBuilder.Build);
         ScreenTemplates.Register(RewardsScreenBuilder.Build);
         RewardContentTemplates.Register(ERewardType.Currency, RewardContentBuilder.BuildCurrency);
+        ScreenTemplates.Register(GameplayScreenBuilder.Build);
+        ScreenTemplates.Register(PausePopupBuilder.Build);
+        ScreenTemplates.Register(LevelCompletedScreenBuilder.Build);
+
+        // The battle ends through these: its screen goes, and after the pause the result comes.
+        BattleHooks.HideGameplayScreen = static () => Global.UIController?.HideScreen<GameplayScreenUI>();
+        BattleHooks.ShowLevelCompletedScreen = static (success, rewards) => LevelCompletedScreenUI.Open(success, rewards);
     }
 }

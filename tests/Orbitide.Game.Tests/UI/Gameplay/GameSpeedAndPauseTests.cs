@@ -1,0 +1,95 @@
+using Orbitide.Engine.Input;
+using Orbitide.Engine.Timing;
+using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
+using Orbitide.Game.UI.Gameplay;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Tests.UI.Gameplay;
+
+/// <summary>The game speed the speed button sets, and what the pause popup does to it.</summary>
+public sealed class GameSpeedAndPauseTests : IDisposable
+{
+    private readonly GameTestFixture game = new(withStartScene: false);
+
+    public void Dispose() => game.Dispose();
+
+    // The shipped speed opens at level 3.
+    [Theory]
+    [InlineData(1, 1, 1f, "x1", true)]
+    [InlineData(2, 1, 1.5f, "x1.5", false)]
+    [InlineData(2, 2, 1f, "x1", false)]
+    [InlineData(2, 3, 1.5f, "x1.5", false)]
+    public void TheSpeedButtonCyclesTheSpeedOnceItsLevelIsReached_AndBeforeThatOnlyShowsItsTip(int completedLevels, int taps, float scale, string text, bool tipShown)
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels);
+        GameSpeedButton speed = battle.Screen.SpeedButton!;
+
+        for (int i = 0; i < taps; i++)
+        {
+            battle.Tap(speed);
+        }
+
+        Assert.Equal(scale, Time.TimeScale);
+        Assert.Equal(scale, GameSpeedButton.CurrentTimeScale);
+        Assert.Equal(text, speed.Text!.Value);
+        Assert.Equal(tipShown, speed.Tip!.GameObject.ActiveSelf);
+        Assert.Equal("Faster battles open at level 3", speed.TipText!.Value);
+    }
+
+    [Fact]
+    public void InTheFirstBattleTheSpeedButtonIsHidden()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game);
+
+        Assert.False(battle.Screen.SpeedButton!.GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, Key.Space)]
+    [InlineData(Key.P, Key.P)]
+    [InlineData(Key.Escape, Key.Escape)]
+    [InlineData(Key.Escape, Key.Space)]
+    public void PausingFreezesTheBattle_AndClosingThePopupReturnsToTheChosenSpeed(Key open, Key close)
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
+        battle.Tap(battle.Screen.SpeedButton!);
+        Assert.Equal(1.5f, Time.TimeScale);
+
+        game.Host.PressKey(open);
+        PausePopupUI popup = Assert.IsType<PausePopupUI>(Global.UIController!.GetScreen<PausePopupUI>());
+        Assert.Equal(0f, Time.TimeScale);
+        game.RunUntil(() => popup.IsShown, 5, "the pause popup showing");
+        long gold = battle.Player.Gold;
+        game.RunFrames(120);
+        Assert.Equal(gold, battle.Player.Gold);
+
+        game.Host.PressKey(close);
+        Assert.True(popup.IsHiding);
+        Assert.Equal(1.5f, Time.TimeScale);
+        game.RunFrames(30);
+        Assert.Null(Global.UIController.GetScreen<PausePopupUI>());
+        Assert.False(battle.Controller.IsCompleted);
+    }
+
+    [Fact]
+    public void LeavingThroughThePausePopupEndsTheBattleAsLost_AtNormalSpeed()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
+        int failed = 0;
+        EventBus.LevelFailed.Subscribe(() => failed++);
+        battle.Tap(battle.Screen.SpeedButton!);
+        battle.Tap(battle.Screen.PauseButton!);
+        PausePopupUI popup = Global.UIController!.GetScreen<PausePopupUI>()!;
+        game.RunUntil(() => popup.IsShown, 5, "the pause popup showing");
+
+        battle.Tap(popup.ExitButton!);
+
+        Assert.True(popup.IsExit);
+        Assert.True(battle.Controller.IsCompleted);
+        Assert.True(battle.Player.IsDead);
+        Assert.Equal(1, failed);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(battle.Screen.IsHiding);
+    }
+}

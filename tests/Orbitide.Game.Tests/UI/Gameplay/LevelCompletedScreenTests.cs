@@ -1,0 +1,54 @@
+using Orbitide.Engine.Scenes;
+using Orbitide.Game.Rewards;
+using Orbitide.Game.ScenesManagement;
+using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
+using Orbitide.Game.UI.Gameplay;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Tests.UI.Gameplay;
+
+/// <summary>The result screen that closes every battle: what it shows of the result and the paid rewards, and where it leads.</summary>
+public sealed class LevelCompletedScreenTests : IDisposable
+{
+    private readonly GameTestFixture game = new(withStartScene: false);
+
+    public void Dispose() => game.Dispose();
+
+    // The first battle pays at least 100 coins, won or lost; a replayed level pays nothing when no coin was collected.
+    [Theory]
+    [InlineData(null, null, false, "Soft 100")]
+    [InlineData(null, null, true, "Soft 100")]
+    [InlineData(3, 2, true, "")]
+    [InlineData(3, 2, false, "")]
+    public void TheScreenShowsTheResultAndEveryPaidReward_AndItsContinueButtonLeadsToTheLobby(int? completedLevels, int? level, bool win, string shown)
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels, level);
+
+        if (win)
+        {
+            battle.Controller.OpponentPlanet!.Die();
+        }
+        else
+        {
+            battle.Controller.Leave();
+        }
+        game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 10, "the result screen");
+        LevelCompletedScreenUI screen = Global.UIController!.GetScreen<LevelCompletedScreenUI>()!;
+        game.RunSeconds(1.5);
+
+        Assert.Null(Global.UIController.GetScreen<GameplayScreenUI>());
+        Assert.All(screen.VictoryStates, state => Assert.Equal(win, state.ActiveSelf));
+        Assert.All(screen.FailStates, state => Assert.Equal(!win, state.ActiveSelf));
+        Assert.Equal(shown, string.Join(", ", screen.RewardViews.Select(view => $"{view.Reward!.Currency} {view.Reward.Amount}")));
+        Assert.Equal(shown, string.Join(", ", battle.Controller.PaidRewards.Select(reward => $"{reward.Currency} {reward.Amount}")));
+        Assert.All(screen.RewardsObjects, section => Assert.Equal(shown.Length > 0, section.ActiveSelf));
+        Assert.All(screen.RewardViews, view => Assert.Equal(1f, view.Transform.LocalScale.X, 3));
+        Assert.All(screen.RewardViews, view => Assert.Equal("+" + view.Reward!.Amount, view.AmountText!.Value));
+
+        battle.Tap(screen.ContinueButton!);
+        game.RunUntil(() => SceneManager.GetActiveScene().Path == ScenePaths.Lobby && !SceneLoader.IsLoading
+            && Global.UIController.GetTopmostScreen() is LobbyScreenUI, 20, "the lobby");
+        Assert.Null(Global.UIController.GetScreen<LevelCompletedScreenUI>());
+        Assert.Equal(0, game.Host.Loop.ExceptionCount);
+    }
+}
