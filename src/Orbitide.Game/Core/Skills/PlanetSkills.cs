@@ -94,6 +94,24 @@ public sealed class PlanetSkills : Behaviour
         return false;
     }
 
+    /// <summary>Every living unit of the side fires faster, moves faster and hits harder for a while; false when the side has none.</summary>
+    public bool TryApplyAmplification(float duration, float fireRateMultiplier, float speedMultiplier, float damageMultiplier)
+    {
+        ETeam team = Planet.Team;
+        bool any = false;
+        Snapshot(Objects<Unit>.GetList(), UnitsSnapshot);
+        foreach (Unit unit in UnitsSnapshot)
+        {
+            if (Object.Exists(unit) && !unit.IsDead && unit.Team == team)
+            {
+                unit.ApplyAmplification(duration, fireRateMultiplier, speedMultiplier, damageMultiplier);
+                any = true;
+            }
+        }
+        UnitsSnapshot.Clear();
+        return any;
+    }
+
     /// <summary>Heals every built tower, damaged or not, once one of them is damaged; false when none is.</summary>
     public bool TryApplyHeal(float health)
     {

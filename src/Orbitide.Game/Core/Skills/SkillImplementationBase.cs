@@ -12,6 +12,7 @@ namespace Orbitide.Game.Core.Skills;
 /// (<c>"kind": "Heal"</c>) before its numbers.
 /// </summary>
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "kind", UnknownDerivedTypeHandling = JsonUnknownDerivedTypeHandling.FailSerialization)]
+[JsonDerivedType(typeof(AmplificationSkillImplementation), "Amplification")]
 [JsonDerivedType(typeof(EMPSkillImplementation), "EMP")]
 [JsonDerivedType(typeof(HealSkillImplementation), "Heal")]
 [JsonDerivedType(typeof(OrbitalImpactSkillImplementation), "OrbitalImpact")]
