@@ -48,6 +48,9 @@ public static class Global
 
     public static BattleParameters BattleParameters => BattleParameters.Instance;
 
+    /// <summary>The battle scene's meteorite spawner, while a battle scene is loaded.</summary>
+    public static Core.Meteorites.MeteoritesSpawner? MeteoritesSpawner => Core.Meteorites.MeteoritesSpawner.Instance;
+
     public static CardsParameters CardsParameters => CardsParameters.Instance;
 
     public static MetaCards MetaCards => MetaCards.Instance;
