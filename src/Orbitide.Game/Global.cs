@@ -1,6 +1,7 @@
 using Orbitide.Game.Audio;
 using Orbitide.Game.Levels;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Skills;
@@ -60,4 +61,7 @@ public static class Global
     public static SkillsSystem SkillsSystem => SkillsSystem.Instance;
 
     public static MetaSystems MetaSystems => MetaSystems.Instance;
+
+    /// <summary>The computer player's profiles by level.</summary>
+    public static AIParameters AIParameters => AIParameters.Instance;
 }

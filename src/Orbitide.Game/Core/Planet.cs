@@ -179,7 +179,7 @@ public sealed class Planet : Behaviour, IDamageable
         }
         if (IsPlayer)
         {
-            Global.BattleParameters.DamageReceivedSound.Play();
+            Global.GeneralParameters.DamageReceivedSound.Play();
             EventBus.PlayerPlanetDamageReceived.Raise();
         }
         health -= damage;
@@ -198,7 +198,7 @@ public sealed class Planet : Behaviour, IDamageable
         }
         isDead = true;
         Death?.Invoke();
-        Global.BattleParameters.PlanetDestroySound.Play();
+        Global.GeneralParameters.PlanetDestroySound.Play();
         StartRoutine(Shatter());
     }
 
@@ -280,7 +280,10 @@ public sealed class Planet : Behaviour, IDamageable
         return IsPlayer ? Global.MetaCards.IsCardAvailable(card) : AIController?.IsCardAvailable(card) ?? false;
     }
 
-    /// <summary>Whether the card may be drawn now: available, not disabled by a mission, and every condition met.</summary>
+    /// <summary>
+    /// Whether the card may be drawn now: available, not disabled by a mission, not training or building units
+    /// where there is no enemy planet for them (a mission), and every condition met.
+    /// </summary>
     public bool CheckCardConditions(CardConfig card)
     {
         if (!IsCardAvailable(card))
@@ -289,6 +292,10 @@ public sealed class Planet : Behaviour, IDamageable
         }
         IReadOnlyList<CardConfig>? disabled = Global.LevelController?.Mission?.DisabledCards;
         if (disabled is not null && disabled.Contains(card))
+        {
+            return false;
+        }
+        if (card.NeedsEnemyPlanet && Global.LevelController is { OpponentPlanet: null })
         {
             return false;
         }

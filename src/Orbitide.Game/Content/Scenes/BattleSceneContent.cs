@@ -5,6 +5,7 @@ using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Core.Meta.Missions;
@@ -33,6 +34,7 @@ public static class BattleSceneContent
             Planet player = BuildPlanet(root.Transform, isPlayer: true, layout.PlayerPlanet, layout.PlayerPlanet.Position, levelNumber);
             Planet opponent = BuildPlanet(root.Transform, isPlayer: false, layout.OpponentPlanet, layout.OpponentPlanet.Position, levelNumber + 1);
             BuildMeteoritesSpawner(root.Transform);
+            opponent.GameObject.AddComponent<AIController>().LevelNumber = levelNumber;
             LevelController controller = root.AddComponent<LevelController>();
             controller.PlayerPlanet = player;
             controller.SetOpponentPlanet(opponent);
