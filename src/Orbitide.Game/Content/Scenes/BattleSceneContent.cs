@@ -4,11 +4,13 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
+using Orbitide.Game.Content.Skills;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Core.Skills;
 
 namespace Orbitide.Game.Content.Scenes;
 
@@ -92,6 +94,7 @@ public static class BattleSceneContent
         Planet planet = planetObject.AddComponent<Planet>();
         planet.IsPlayer = isPlayer;
         planet.Settings = layout.Settings;
+        SkillEffectsBuilder.Dress(planetObject.AddComponent<PlanetSkills>());
         // What meteorites crash into.
         planetObject.AddComponent<SphereCollider>().Radius = layout.Radius;
 

@@ -3,6 +3,7 @@ using System.Collections.ObjectModel;
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
+using Orbitide.Engine.Timing;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
 
@@ -165,6 +166,38 @@ public sealed class PlanetSkills : Behaviour
 
         BattleHooks.AnimatePostExposure?.Invoke(EmpExposure, EmpExposureDuration);
         BattleHooks.ShakeCamera?.Invoke();
+    }
+
+    /// <summary>
+    /// For <paramref name="duration"/> seconds of scaled time, every meteorite on this planet's half of the
+    /// battlefield (the side of the plane z = 0 the planet sits on) that is not yet in a shower turns on the
+    /// enemy planet with its damage multiplied. Without an enemy planet there is nothing to hurl them at.
+    /// </summary>
+    public void ApplyMeteorShower(float duration, float damageMultiplier)
+    {
+        if (EnemyPlanetOf(Planet) is { } target)
+        {
+            StartRoutine(Shower(target, duration, damageMultiplier));
+        }
+    }
+
+    private IEnumerator Shower(Planet target, float duration, float damageMultiplier)
+    {
+        bool north = Transform.Position.Z >= 0f;
+        for (float t = 0f; t <= duration; t += Time.DeltaTime)
+        {
+            Snapshot(Objects<Meteorite>.GetList(), MeteoritesSnapshot);
+            foreach (Meteorite meteorite in MeteoritesSnapshot)
+            {
+                float z = meteorite.Transform.Position.Z;
+                if (Object.Exists(meteorite) && !meteorite.IsDead && !meteorite.IsShowerState && (north ? z >= 0f : z <= 0f))
+                {
+                    meteorite.SetShowerState(target, damageMultiplier);
+                }
+            }
+            MeteoritesSnapshot.Clear();
+            yield return null;
+        }
     }
 
     /// <summary>Launches a strike at one random built tower of the enemy planet; false when it has none.</summary>
