@@ -94,12 +94,12 @@ public static class BattleSceneContent
         Planet planet = planetObject.AddComponent<Planet>();
         planet.IsPlayer = isPlayer;
         planet.Settings = layout.Settings;
-        SkillEffectsBuilder.Dress(planetObject.AddComponent<PlanetSkills>());
         // What meteorites crash into.
         planetObject.AddComponent<SphereCollider>().Radius = layout.Radius;
 
         Transform pivot = Child(planetObject.Transform, "RotationPivot").Transform;
         planet.RotationPivot = pivot;
+        SkillEffectsBuilder.Dress(planetObject.AddComponent<PlanetSkills>(), pivot, layout.Radius);
         GameObject visual = BuildPlanetLook(pivot, layout, seed);
         planet.Visual = visual;
         planet.HitAnimations = [visual.AddComponent<HitAnimation>()];

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
+using Orbitide.Game.Content.Projectiles;
 using Orbitide.Game.Core.Skills;
 
 namespace Orbitide.Game.Content.Skills;
@@ -8,12 +10,28 @@ namespace Orbitide.Game.Content.Skills;
 /// <summary>The effects a planet's skills leave in the battle: the EMP's shock wave and the orbital strike's target glow and impact.</summary>
 public static class SkillEffectsBuilder
 {
-    /// <summary>Gives a planet's skills their effects.</summary>
-    public static void Dress(PlanetSkills skills)
+    /// <summary>
+    /// Gives a planet's skills their effects, and its mine points: a ring just off the surface of a planet of
+    /// <paramref name="planetRadius"/>, under <paramref name="pivot"/> so it turns with the planet.
+    /// </summary>
+    public static void Dress(PlanetSkills skills, Transform pivot, float planetRadius)
     {
         SkillEffectsLook look = SkillEffectsLook.Current;
         skills.EmpVfx = new Template<GameObject>("EmpWave", () => Emp(look));
         skills.OrbitalImpactVfx = new Template<GameObject>("OrbitalImpact", () => Strike(look));
+        skills.BombTemplate = ProjectileTemplates.Bomb(look.MineLook);
+        var points = new Transform[look.MinePoints];
+        float distance = planetRadius + look.MineDistance;
+        for (int i = 0; i < points.Length; i++)
+        {
+            // Half a step off the slots, so mines lie between the towers.
+            float angle = (i + 0.5f) * MathF.Tau / points.Length;
+            var point = new GameObject("MinePoint" + i);
+            point.Transform.SetParent(pivot, worldPositionStays: false);
+            point.Transform.LocalPosition = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * distance;
+            points[i] = point.Transform;
+        }
+        skills.BombPoints = points;
     }
 
     private static GameObject Emp(SkillEffectsLook look)

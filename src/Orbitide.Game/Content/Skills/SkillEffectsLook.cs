@@ -40,8 +40,20 @@ public sealed class SkillEffectsLook : IValidatable
 
     public required float StrikeParticleSize { get; init; }
 
+    /// <summary>Mine points around each planet.</summary>
+    public required int MinePoints { get; init; }
+
+    /// <summary>How far off the planet's surface the mine points lie, in world units.</summary>
+    public required float MineDistance { get; init; }
+
+    /// <summary>The mine's look, under "Templates/Projectiles".</summary>
+    public required string MineLook { get; init; }
+
     public void Validate(AssetValidator v)
     {
+        v.Positive(nameof(MinePoints), MinePoints);
+        v.Positive(nameof(MineDistance), MineDistance);
+        v.NotEmpty(nameof(MineLook), MineLook);
         v.Positive(nameof(EmpParticles), EmpParticles);
         v.Positive(nameof(EmpLifetime), EmpLifetime);
         v.Positive(nameof(EmpParticleSize), EmpParticleSize);

@@ -16,6 +16,7 @@ namespace Orbitide.Game.Core.Skills;
 [JsonDerivedType(typeof(EMPSkillImplementation), "EMP")]
 [JsonDerivedType(typeof(HealSkillImplementation), "Heal")]
 [JsonDerivedType(typeof(MeteorShowerSkillImplementation), "MeteorShower")]
+[JsonDerivedType(typeof(MinesSkillImplementation), "Mines")]
 [JsonDerivedType(typeof(OrbitalImpactSkillImplementation), "OrbitalImpact")]
 public abstract class SkillImplementationBase : IValidatable
 {

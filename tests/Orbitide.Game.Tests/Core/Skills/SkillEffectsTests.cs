@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Skills;
+using Orbitide.Game.Core.Projectiles;
 using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Tests.Core.Fixtures;
@@ -57,6 +58,7 @@ public sealed class SkillEffectsTests : IDisposable
         { Kind.Emp, 100f, 25.5f, 3, 151f, "151", "25" },
         { Kind.Emp, 100f, 25.5f, 0, 100f, "100", "25" },
         { Kind.Heal, 80f, 20f, 4, 140f, "140", "20" },
+        { Kind.Mines, 50f, 12.5f, 2, 62.5f, "62", "12" },
         { Kind.OrbitalImpact, 150f, 40f, 5, 310f, "310", "40" },
     };
 
@@ -71,6 +73,7 @@ public sealed class SkillEffectsTests : IDisposable
             Kind.MeteorShower => new MeteorShowerSkillImplementation(5f, value, step),
             Kind.Emp => new EMPSkillImplementation(5f, value, step),
             Kind.Heal => new HealSkillImplementation(value, step),
+            Kind.Mines => new MinesSkillImplementation(value, step),
             _ => new OrbitalImpactSkillImplementation(value, step),
         };
         _ = new SkillConfig(SkillId, "Probe", 1f, 1f, implementation);
@@ -88,6 +91,7 @@ public sealed class SkillEffectsTests : IDisposable
             MeteorShowerSkillImplementation shower => shower.DamageMultiplierAt(level),
             EMPSkillImplementation emp => emp.DamageAt(level),
             HealSkillImplementation heal => heal.HealthAt(level),
+            MinesSkillImplementation mines => mines.DamageAt(level),
             OrbitalImpactSkillImplementation strike => strike.DamageAt(level),
             _ => throw new InvalidOperationException(),
         };
@@ -245,6 +249,39 @@ public sealed class SkillEffectsTests : IDisposable
         Assert.Equal(1f, enemy.Damage);
         game.RunSeconds(3.2);
         Assert.Equal(1f, own.Damage);
+    }
+
+    [Fact]
+    public void MinesGoOnEveryFreeMinePointOnly_OfTheSidesTeamAndDamage_AndAPointIsFreeAgainOnceItsMineHasGoneOff()
+    {
+        skills.Skill(SkillId, "Mines", """{ "kind": "Mines", "damage": 40, "damageStep": 10 }""").Owned(SkillId, 2).Write();
+        content.Start();
+        BattleScene battle = Battle();
+        PlanetSkills side = battle.Player.Skills!;
+        var points = new Transform[4];
+        for (int i = 0; i < points.Length; i++)
+        {
+            points[i] = new GameObject("MinePoint" + i).Transform;
+            points[i].Position = new Vector3(i, 0f, -2f);
+        }
+        side.BombPoints = points;
+        side.BombTemplate = new Template<Bomb>("Bomb", () => new GameObject("Bomb").AddComponent<Bomb>());
+        SkillImplementationBase mines = SkillsContent.Load(SkillId).Implementation;
+        Assert.True(mines.Apply(battle.Player));
+        Bomb first = points[0].GetComponentInChildren<Bomb>()!;
+        first.Destroy();
+        game.RunFrames(1);
+        points[1].GetComponentInChildren<Bomb>()!.Transform.SetParent(null, worldPositionStays: true);
+
+        Assert.True(mines.IsAdvisable(battle.Player));
+        Assert.True(mines.Apply(battle.Player));
+
+        Bomb[] laid = points.Select(point => point.GetComponentInChildren<Bomb>()).OfType<Bomb>().ToArray();
+        Assert.Equal(3, laid.Length);
+        Assert.All(laid, bomb => Assert.Equal((ETeam.Player, 50f), (bomb.Team, bomb.Damage)));
+        Assert.False(side.HasFreeBombSlots);
+        Assert.False(mines.IsAdvisable(battle.Player));
+        Assert.False(mines.Apply(battle.Player));
     }
 
     private BattleScene Battle()
