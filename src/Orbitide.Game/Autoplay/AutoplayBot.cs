@@ -1,30 +1,65 @@
+using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Platform;
+using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Core;
 using Orbitide.Game.UI;
+using Orbitide.Game.UI.Gameplay;
 using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Autoplay;
 
 /// <summary>
-/// Plays for the player through the same input path a mouse uses: it takes over the pointer, and every
-/// so often taps the button that leads on from what is on top (the topmost popup's main button, or the
-/// lobby's start button). Taps are spaced in real time, so the bot never outruns screen animations.
+/// Plays for the player through the same input path a mouse uses: it takes over the pointer and taps what
+/// a player would tap on the topmost screen: a popup's main button, the lobby's start, the result screen's
+/// continue. In battle it turns the speed up once that is open, taps the cards it chooses, drags the planet
+/// round now and then, and after a time limit leaves through the pause popup. Taps are spaced in real time,
+/// so the bot never outruns screen animations.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    private const float TapInterval = 0.4f;
-
     private readonly ScriptedInputDevice pointer = new();
+    private AutoplayParameters parameters = null!;
+    private AutoplayCardPicker picker = null!;
+    private Random random = null!;
     private float sinceLastTap;
     private bool pressed;
+    private GameplayScreenUI? battleScreen;
+    private float battleTime;
+    private float sinceLastCard;
+    private float sinceLastDrag;
+    private bool isLeaving;
+    private float dragLeft;
+    private Vector2 dragCentre;
+    private float dragRadius;
+    private float dragAngle;
+    private float dragSpeed;
 
-    /// <summary>Number of taps made so far.</summary>
+    /// <summary>Number of taps made so far (drags not counted).</summary>
     public int Taps { get; private set; }
+
+    /// <summary>Cards the bot has tapped so far.</summary>
+    public int CardTaps { get; private set; }
+
+    /// <summary>Drags of the planet made so far.</summary>
+    public int Drags { get; private set; }
+
+    /// <summary>Real seconds in one battle before the bot gives it up; from the parameters unless set.</summary>
+    public float BattleTimeLimit { get; set; }
 
     /// <summary>Adds the bot to the start scene; it takes over input from this frame on.</summary>
     public static AutoplayBot Attach() => new GameObject(nameof(AutoplayBot)).AddComponent<AutoplayBot>();
+
+    protected override void Awake()
+    {
+        parameters = AutoplayParameters.Instance;
+        random = new Random(parameters.Seed);
+        picker = new AutoplayCardPicker(random, parameters.SaveChance);
+        BattleTimeLimit = parameters.BattleTimeLimit;
+    }
 
     protected override void OnEnable() => EngineLoop.Current.Input.Override = pointer;
 
@@ -38,43 +73,149 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void Update()
     {
+        float delta = Time.UnscaledDeltaTime;
+        if (dragLeft > 0f)
+        {
+            ContinueDrag(delta);
+            return;
+        }
         if (pressed)
         {
             pointer.ReleasePointer();
             pressed = false;
             return;
         }
-        sinceLastTap += Time.UnscaledDeltaTime;
-        if (sinceLastTap < TapInterval || NextButton() is not { } button)
+        sinceLastTap += delta;
+        ScreenUI? top = Global.UIController?.GetTopmostScreen();
+        if (top is GameplayScreenUI gameplay)
+        {
+            CountBattleTime(gameplay, delta);
+        }
+        if (sinceLastTap < parameters.TapInterval || top is null || !top.IsShown || top.IsHiding || top.IsInputBlocked)
         {
             return;
+        }
+        if (top is GameplayScreenUI battle)
+        {
+            PlayBattle(battle);
+            return;
+        }
+        Tap(NextButton(top));
+    }
+
+    /// <summary>The button a player would press to move on from a screen that is not the battle.</summary>
+    private ButtonUI? NextButton(ScreenUI top) => top switch
+    {
+        PausePopupUI pause => isLeaving ? pause.ExitButton : pause.MainButton,
+        PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
+        LevelCompletedScreenUI result => result.ContinueButton,
+        LobbyScreenUI lobby => lobby.BattlePage?.StartButton,
+        _ => null,
+    };
+
+    private void CountBattleTime(GameplayScreenUI screen, float delta)
+    {
+        if (!ReferenceEquals(screen, battleScreen))
+        {
+            battleScreen = screen;
+            battleTime = 0f;
+            sinceLastCard = 0f;
+            sinceLastDrag = 0f;
+            isLeaving = false;
+        }
+        battleTime += delta;
+        sinceLastCard += delta;
+        sinceLastDrag += delta;
+    }
+
+    private void PlayBattle(GameplayScreenUI screen)
+    {
+        if (battleTime >= BattleTimeLimit)
+        {
+            isLeaving = true;
+            Tap(screen.PauseButton);
+            return;
+        }
+        if (screen.SpeedButton is { } speed && GameSpeedButton.IsUnlocked && GameSpeedButton.CurrentTimeScale <= 1f && speed.IsActiveAndEnabled)
+        {
+            Tap(speed.Button);
+            return;
+        }
+        Planet? planet = Global.LevelController?.PlayerPlanet;
+        if (planet is null || planet.IsDead)
+        {
+            return;
+        }
+        if (sinceLastDrag >= parameters.DragInterval && StartDrag(planet))
+        {
+            sinceLastDrag = 0f;
+            return;
+        }
+        if (sinceLastCard < parameters.CardInterval || screen.CardsPanel is not { IsReady: true } panel)
+        {
+            return;
+        }
+        sinceLastCard = 0f;
+        if (picker.Pick(panel, planet) is { } card && Tap(card.Button))
+        {
+            CardTaps++;
+        }
+    }
+
+    /// <summary>Presses on the drag area to the upper right of the planet, to be swept round it over the next frames.</summary>
+    private bool StartDrag(Planet planet)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return false;
+        }
+        Vector3 centre = camera.WorldToScreenPoint(planet.Transform.Position);
+        dragCentre = new Vector2(centre.X, centre.Y);
+        dragRadius = parameters.DragRadius * Screen.Width;
+        dragAngle = 30f + (float)random.NextDouble() * 40f;
+        float sweep = parameters.DragAngle * (random.Next(2) == 0 ? 1f : -1f);
+        dragSpeed = sweep / parameters.DragDuration;
+        dragLeft = parameters.DragDuration;
+        pointer.PressPointer(DragPoint());
+        Drags++;
+        return true;
+    }
+
+    private void ContinueDrag(float delta)
+    {
+        dragLeft -= delta;
+        dragAngle += dragSpeed * delta;
+        pointer.MovePointer(DragPoint());
+        if (dragLeft <= 0f)
+        {
+            pointer.ReleasePointer();
+            sinceLastTap = 0f;
+        }
+    }
+
+    private Vector2 DragPoint()
+    {
+        float radians = dragAngle * MathF.PI / 180f;
+        return dragCentre + new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * dragRadius;
+    }
+
+    /// <summary>Presses the button's centre through the pointer (released next frame); false for a button that cannot be pressed now.</summary>
+    private bool Tap(ButtonUI? button)
+    {
+        if (button is not { Interactable: true, IsRaycastsEnabled: true } || !button.GameObject.ActiveInHierarchy)
+        {
+            return false;
         }
         RectTransform? rect = button.GetComponent<RectTransform>();
         if (rect is null)
         {
-            return;
+            return false;
         }
         pointer.PressPointer(rect.ScreenRect.Center);
         pressed = true;
         sinceLastTap = 0f;
         Taps++;
-    }
-
-    /// <summary>The button a player would press to move on, if the topmost screen is ready for input.</summary>
-    private static ButtonUI? NextButton()
-    {
-        ScreenUI? top = Global.UIController?.GetTopmostScreen();
-        if (top is null || !top.IsShown || top.IsHiding)
-        {
-            return null;
-        }
-        ButtonUI? button = top switch
-        {
-            PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
-            LobbyScreenUI lobby => lobby.BattlePage?.StartButton,
-            _ => null,
-        };
-        return button is { Interactable: true } && button.GameObject.ActiveInHierarchy ? button : null;
+        return true;
     }
 
     private static ButtonUI? FirstVisible(IReadOnlyList<ButtonUI> buttons)

@@ -1,4 +1,6 @@
+using Orbitide.Game.Core;
 using Orbitide.Game.UI;
+using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -13,9 +15,19 @@ internal static class ScreenCatalog
         _ = SettingsPopupBuilder.Look;
         _ = LobbyScreenBuilder.Look;
         _ = SkillsPanelBuilder.Look;
+        _ = GameplayScreenBuilder.Look;
+        _ = PausePopupBuilder.Look;
+        _ = LevelCompletedScreenBuilder.Look;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
         ScreenTemplates.Register(LobbyScreenBuilder.Build);
+        ScreenTemplates.Register(GameplayScreenBuilder.Build);
+        ScreenTemplates.Register(PausePopupBuilder.Build);
+        ScreenTemplates.Register(LevelCompletedScreenBuilder.Build);
+
+        // The battle ends through these: its screen goes, and after the pause the result comes.
+        BattleHooks.HideGameplayScreen = static () => Global.UIController?.HideScreen<GameplayScreenUI>();
+        BattleHooks.ShowLevelCompletedScreen = static (success, rewards) => LevelCompletedScreenUI.Open(success, rewards);
     }
 }

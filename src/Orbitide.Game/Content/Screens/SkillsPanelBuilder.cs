@@ -9,7 +9,7 @@ using Orbitide.Game.UI.Gameplay;
 namespace Orbitide.Game.Content.Screens;
 
 /// <summary>
-/// The skill buttons of the gameplay screen: a row of round buttons, each an icon under a recharge veil
+/// The skill buttons of the gameplay screen: a column of round buttons in slot order from the top, resting on the column's bottom, each an icon under a recharge veil
 /// that shrinks around the clock, a ring, a glow that swells when the skill is ready, its key under it
 /// and a caption with the skill's name and level while the pointer rests on it.
 /// </summary>
@@ -19,14 +19,14 @@ internal static class SkillsPanelBuilder
 
     public static SkillsPanelLook Look => Resources.Load<SkillsPanelLook>(LookPath);
 
-    /// <summary>Builds the panel filling <paramref name="area"/>, the place the gameplay screen keeps for it; its buttons sit in a row from the left.</summary>
+    /// <summary>Builds the panel filling <paramref name="area"/>, the place the gameplay screen keeps for it.</summary>
     public static SkillsPanelUI Build(Transform area)
     {
         SkillsPanelLook look = Look;
         RectTransform panel = UIKit.Stretch("SkillsPanel", area);
-        HorizontalLayoutGroup row = panel.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = look.Spacing;
-        row.ChildAlignment = TextAnchor.MiddleLeft;
+        VerticalLayoutGroup column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = look.Spacing;
+        column.ChildAlignment = TextAnchor.LowerCenter;
         SkillsPanelUI skills = panel.GameObject.AddComponent<SkillsPanelUI>();
         int index = 0;
         skills.SkillTemplate = new Template<GameplaySkillContentUI>("SkillButton", () => BuildButton(look, index++));
@@ -65,10 +65,11 @@ internal static class SkillsPanelBuilder
         ring.RaycastTarget = false;
 
         string hint = index < look.KeyHints.Length ? look.KeyHints[index] : "";
-        UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -look.KeyHintSize * 0.2f),
-            new Vector2(look.ButtonSize, look.KeyHintSize * 1.3f), new Vector2(0.5f, 1f)), hint, theme.BoldFont, look.KeyHintSize, theme.TextMuted, TextAnchor.MiddleCenter);
+        UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0f, 0f), Vector2.Zero,
+            new Vector2(look.KeyHintSize * 1.3f), new Vector2(0.5f, 0.5f)), hint, theme.BlackFont, look.KeyHintSize, theme.Text, TextAnchor.MiddleCenter);
 
-        RectTransform tooltip = UIKit.Place("Tooltip", element.Transform, new Vector2(0.5f, 1f), new Vector2(0f, look.TooltipTextSize * 0.5f), look.TooltipSize, new Vector2(0.5f, 0f));
+        // Beside the button, towards the middle of the screen, so it never leaves the picture.
+        RectTransform tooltip = UIKit.Place("Tooltip", element.Transform, new Vector2(0f, 0.5f), new Vector2(-look.TooltipTextSize * 0.5f, 0f), look.TooltipSize, new Vector2(1f, 0.5f));
         UIKit.Panel(tooltip, theme.Panel, theme.ButtonRadius, theme.PanelBorder, theme.BorderWidth);
         Text caption = UIKit.Label(UIKit.Stretch("Caption", tooltip.Transform, look.TooltipTextSize * 0.3f), "", theme.BoldFont, look.TooltipTextSize, theme.Text, TextAnchor.MiddleCenter);
 

@@ -24,6 +24,9 @@ public sealed class MissionConfig : DataBankItem, IValidatable
     [JsonInclude]
     private float meteorsHealthMultiplier = 1f;
 
+    [JsonInclude]
+    private float time = 0f;
+
     private CardConfig[]? resolvedDisabledCards;
 
     /// <summary>Battle cards never offered in this mission.</summary>
@@ -47,11 +50,16 @@ public sealed class MissionConfig : DataBankItem, IValidatable
     [JsonIgnore]
     public float MeteorsHealthMultiplier => meteorsHealthMultiplier;
 
+    /// <summary>Seconds of game time the meteorites keep coming.</summary>
+    [JsonIgnore]
+    public float Time => time;
+
     public void Validate(AssetValidator v)
     {
         v.NotNegative(nameof(rewardsMultiplier), rewardsMultiplier);
         v.NotNegative(nameof(hardReward), hardReward);
         v.NotNegative(nameof(meteorsDamageMultiplier), meteorsDamageMultiplier);
         v.Positive(nameof(meteorsHealthMultiplier), meteorsHealthMultiplier);
+        v.NotNegative(nameof(time), time);
     }
 }

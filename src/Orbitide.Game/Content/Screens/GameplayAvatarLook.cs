@@ -1,0 +1,18 @@
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Game.Content.Visuals;
+
+namespace Orbitide.Game.Content.Screens;
+
+/// <summary>A planet's avatar on its health panel: a picture and the colour it is tinted with.</summary>
+public sealed class GameplayAvatarLook : IValidatable
+{
+    /// <summary>A sprite path inside the assets folder.</summary>
+    public required string Sprite { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color Tint { get; init; }
+
+    public void Validate(AssetValidator v) => v.FileExists(nameof(Sprite), Sprite);
+}

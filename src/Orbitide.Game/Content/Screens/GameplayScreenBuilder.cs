@@ -1,0 +1,214 @@
+using System.Numerics;
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.UI;
+using Orbitide.Game.Core;
+using Orbitide.Game.Currencies;
+using Orbitide.Game.UI;
+using Orbitide.Game.UI.Gameplay;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Content.Screens;
+
+/// <summary>
+/// The gameplay screen over the battlefield. Under everything lies the drag area that turns the planet;
+/// along the top, the opponent's health panel (or, in a mission, the timer), the coins and the pause and
+/// speed buttons; along the bottom, the hand of cards, and above it the player's health panel, the gold
+/// and the empty area the skill buttons go into. The middle stays clear so the battle shows through.
+/// </summary>
+internal static class GameplayScreenBuilder
+{
+    public static GameplayScreenLook Look => Resources.Load<GameplayScreenLook>(ScreenTemplates.PathOf<GameplayScreenUI>());
+
+    public static GameplayScreenUI Build()
+    {
+        ScreenTheme theme = ScreenTheme.Current;
+        GameplayScreenLook look = Look;
+        GameplayScreenUI screen = UIKit.Screen<GameplayScreenUI>(look.Transition, out RectTransform root, out _);
+
+        RectTransform input = UIKit.Stretch("InputArea", root.Transform);
+        input.GameObject.AddComponent<RaycastZone>();
+        screen.InputArea = input.GameObject.AddComponent<InputController>();
+        screen.DamageIndicator = BuildDamageIndicator(root.Transform, look);
+
+        RectTransform frame = UIKit.Stretch("SafeArea", root.Transform);
+        frame.GameObject.AddComponent<SafeAreaUI>();
+        BuildTop(frame.Transform, look, theme, screen);
+        BuildBottom(frame.Transform, root, look, theme, screen);
+        return screen;
+    }
+
+    private static CanvasGroup BuildDamageIndicator(Transform root, GameplayScreenLook look)
+    {
+        RectTransform flash = UIKit.Stretch("DamageIndicator", root);
+        UIKit.Panel(flash, Color.Clear, look.DamageWidth * 1.5f, look.DamageColor, look.DamageWidth);
+        CanvasGroup group = flash.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return group;
+    }
+
+    private static void BuildTop(Transform frame, GameplayScreenLook look, ScreenTheme theme, GameplayScreenUI screen)
+    {
+        float margin = look.Margin;
+        GameplayInfoPanelLook panel = look.InfoPanel;
+        RectTransform opponent = UIKit.Place("OpponentInfoPanel", frame, new Vector2(0f, 1f), new Vector2(margin, -margin), panel.Size, new Vector2(0f, 1f));
+        PlayerInfoPanelUI opponentPanel = BuildInfoPanel(opponent, ETeam.Opponent, panel.OpponentName, panel.OpponentBar, panel.OpponentAvatars[0], look, theme);
+        screen.AvatarIcon = opponentPanel.Avatar;
+        screen.Sprites = Array.ConvertAll(panel.OpponentAvatars, static avatar => SpriteLoader.Load(avatar.Sprite));
+        screen.AvatarTints = Array.ConvertAll(panel.OpponentAvatars, static avatar => avatar.Tint);
+
+        BuildMissionPanel(frame, look, theme);
+
+        float button = look.ButtonSize;
+        RectTransform pause = UIKit.Place("PauseButton", frame, new Vector2(1f), new Vector2(-margin, -margin), new Vector2(button), new Vector2(1f));
+        screen.PauseButton = GameplayWidgets.IconButton(pause, look.PauseIcon, theme);
+        screen.SpeedButton = BuildSpeedButton(frame, look, theme, -margin * 2f - button);
+
+        float coinsTop = -margin * 2f - panel.Size.Y;
+        CurrencyLook soft = theme.CurrencyLook(ECurrencyType.Soft);
+        RectTransform coins = CurrencyCounterBuilder.Pill(frame, "CoinsCounter", new Vector2(0f, 1f), new Vector2(margin, coinsTop), new Vector2(0f, 1f), look.Counter, theme,
+            soft.Icon, soft.AmountColor, out Text coinsText, out _);
+        coins.GameObject.AddComponent<CollectedCoinsIndicatorUI>().ValueText = coinsText;
+        coinsText.Value = "0";
+    }
+
+    private static void BuildBottom(Transform frame, RectTransform root, GameplayScreenLook look, ScreenTheme theme, GameplayScreenUI screen)
+    {
+        float margin = look.Margin;
+        GameplayCardLook card = look.Card;
+        screen.CardsPanel = BuildCardsPanel(frame, root, look, theme);
+
+        float rowBottom = margin * 2f + card.Size.Y + card.PriceBadgeSize.Y * 0.4f;
+        GameplayInfoPanelLook panel = look.InfoPanel;
+        RectTransform player = UIKit.Place("PlayerInfoPanel", frame, Vector2.Zero, new Vector2(margin, rowBottom), panel.Size, Vector2.Zero);
+        BuildInfoPanel(player, ETeam.Player, panel.PlayerName, panel.PlayerBar, panel.PlayerAvatar, look, theme);
+
+        RectTransform gold = CurrencyCounterBuilder.Pill(frame, "GoldCounter", new Vector2(1f, 0f), new Vector2(-margin, rowBottom + look.GoldBarHeight + margin * 0.5f),
+            new Vector2(1f, 0f), look.Counter, theme, look.GoldIcon, look.GoldText, out Text goldText, out _);
+        GoldCurrenyIndicator indicator = gold.GameObject.AddComponent<GoldCurrenyIndicator>();
+        indicator.ValueText = goldText;
+        RectTransform bar = UIKit.Place("Regeneration", gold.Transform, new Vector2(1f, 0f), new Vector2(0f, -look.GoldBarHeight - margin * 0.5f),
+            new Vector2(look.Counter.Size.X - look.Counter.IconSize * 0.5f, look.GoldBarHeight), new Vector2(1f, 0f));
+        indicator.GoldRegenerationSlider = GameplayWidgets.Bar(bar, theme.Panel, look.GoldBar);
+
+        float skillsBottom = rowBottom + look.Counter.Size.Y + look.GoldBarHeight + margin * 2f;
+        screen.SkillsPanelRoot = UIKit.Place("SkillsPanel", frame, new Vector2(1f, 0f), new Vector2(-margin, skillsBottom), look.SkillsPanelSize, new Vector2(1f, 0f));
+        SkillsPanelBuilder.Build(screen.SkillsPanelRoot.Transform);
+    }
+
+    private static CardsPanel BuildCardsPanel(Transform frame, RectTransform root, GameplayScreenLook look, ScreenTheme theme)
+    {
+        GameplayCardLook card = look.Card;
+        float height = card.Size.Y + look.Margin * 2f;
+        RectTransform band = UIKit.Band("CardsPanel", frame, height, top: false);
+        CardsPanel panel = band.GameObject.AddComponent<CardsPanel>();
+
+        var views = new CardContentUI[Planet.MaxCards];
+        float step = card.Size.X + card.Spacing;
+        float first = -step * (views.Length - 1) * 0.5f;
+        for (int i = 0; i < views.Length; i++)
+        {
+            views[i] = GameplayCardBuilder.Build(band.Transform, card, theme, look.GoldIcon, look.GoldText, i);
+            RectTransform view = views[i].RectTransform;
+            view.AnchorMin = new Vector2(0.5f);
+            view.AnchorMax = new Vector2(0.5f);
+            view.AnchoredPosition = new Vector2(first + step * i, 0f);
+        }
+        panel.SetContents(views);
+        panel.BottomPivot = UIKit.Place("BottomPivot", band.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -card.Size.Y), Vector2.One);
+        panel.TopPivot = UIKit.Place("TopPivot", root.Transform, look.PlayedCardTarget, Vector2.Zero, Vector2.One);
+        panel.ContentTemplate = new Template<CardContentUI>("PlayedCard", () => GameplayCardBuilder.Build(null, card, theme, look.GoldIcon, look.GoldText, null));
+        return panel;
+    }
+
+    /// <summary>A planet's health panel: a round avatar overlapping the left end of a dark plate holding the name, the bars and the health.</summary>
+    private static PlayerInfoPanelUI BuildInfoPanel(RectTransform element, ETeam team, string name, Color barColor, GameplayAvatarLook avatar, GameplayScreenLook look, ScreenTheme theme)
+    {
+        GameplayInfoPanelLook panel = look.InfoPanel;
+        float avatarSize = panel.AvatarSize;
+        RectTransform plate = UIKit.Stretch("Plate", element.Transform);
+        plate.OffsetMin = new Vector2(avatarSize * 0.5f, 0f);
+        UIKit.Panel(plate, theme.Panel.WithAlpha(theme.Panel.A * 0.9f), theme.ButtonRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize * 0.5f, theme.Shadow);
+
+        RectTransform disc = UIKit.Place("AvatarDisc", element.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(avatarSize), new Vector2(0f, 0.5f));
+        UIKit.Circle(disc, barColor, 256);
+        RectTransform inner = UIKit.Stretch("Inner", disc.Transform, theme.BorderWidth * 1.5f);
+        UIKit.Circle(inner, theme.Panel, 256);
+        Image avatarImage = UIKit.Icon(UIKit.Stretch("Avatar", disc.Transform, avatarSize * 0.08f), avatar.Sprite, avatar.Tint);
+
+        // Plate space: the avatar covers the plate's first half-avatar.
+        float textLeft = avatarSize * 0.5f + look.Margin * 0.5f;
+        float textWidth = panel.Size.X - avatarSize * 0.5f - textLeft - look.Margin * 0.6f;
+        RectTransform nameElement = UIKit.Place("Name", plate.Transform, new Vector2(0f, 1f), new Vector2(textLeft, -look.Margin * 0.3f),
+            new Vector2(textWidth, panel.NameSize * 1.3f), new Vector2(0f, 1f));
+        Text nameText = UIKit.Label(nameElement, name, theme.BlackFont, panel.NameSize, theme.Text, TextAnchor.MiddleLeft);
+        Text healthText = UIKit.Label(UIKit.Stretch("Health", nameElement.Transform), "", theme.BoldFont, panel.HealthSize, theme.TextMuted, TextAnchor.MiddleRight);
+
+        Vector2 barSize = new(textWidth, panel.BarHeight);
+        Vector2 barPosition = new(textLeft, look.Margin * 0.45f);
+        RectTransform back = UIKit.Place("BackBar", plate.Transform, Vector2.Zero, barPosition, barSize, Vector2.Zero);
+        ProgressBarUI backBar = GameplayWidgets.Bar(back, panel.BarTrack, panel.BackBar);
+        RectTransform front = UIKit.Place("FrontBar", plate.Transform, Vector2.Zero, barPosition, barSize, Vector2.Zero);
+        RectTransform frontFill = UIKit.Stretch("Fill", front.Transform);
+        UIKit.Panel(frontFill, barColor, panel.BarHeight * 0.5f);
+        ProgressBarUI frontBar = front.GameObject.AddComponent<ProgressBarUI>();
+        frontBar.Fill = frontFill;
+
+        PlayerInfoPanelUI info = element.GameObject.AddComponent<PlayerInfoPanelUI>();
+        info.Team = team;
+        info.Avatar = avatarImage;
+        info.NameText = nameText;
+        info.FrontBar = frontBar;
+        info.BackBar = backBar;
+        info.HealthText = healthText;
+        return info;
+    }
+
+    private static void BuildMissionPanel(Transform frame, GameplayScreenLook look, ScreenTheme theme)
+    {
+        Vector2 size = look.MissionPanelSize;
+        RectTransform element = UIKit.Place("MissionInfoPanel", frame, new Vector2(0.5f, 1f), new Vector2(0f, -look.Margin), size, new Vector2(0.5f, 1f));
+        UIKit.Panel(element, theme.Panel.WithAlpha(theme.Panel.A * 0.9f), theme.ButtonRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize * 0.5f, theme.Shadow);
+        MissionInfoPanelUI mission = element.GameObject.AddComponent<MissionInfoPanelUI>();
+        float inset = look.Margin * 0.6f;
+
+        RectTransform running = UIKit.Stretch("Running", element.Transform, inset);
+        RectTransform title = UIKit.Band("Title", running.Transform, look.MissionTextSize * 1.3f, top: true);
+        UIKit.Label(title, look.MissionTitle, theme.BlackFont, look.MissionTextSize, theme.Text, TextAnchor.MiddleLeft);
+        mission.TimeText = UIKit.Label(UIKit.Stretch("Time", title.Transform), "", theme.BoldFont, look.MissionTextSize, theme.Accent, TextAnchor.MiddleRight);
+        RectTransform bar = UIKit.Band("Progress", running.Transform, look.InfoPanel.BarHeight, top: false);
+        mission.ProgressBar = GameplayWidgets.Bar(bar, look.InfoPanel.BarTrack, theme.Accent);
+
+        RectTransform timeUp = UIKit.Stretch("TimeUp", element.Transform, inset);
+        UIKit.Label(timeUp, look.MissionTimeUpText, theme.BlackFont, look.MissionTextSize, theme.Accent, TextAnchor.MiddleCenter);
+        mission.ActiveObjects = [running.GameObject];
+        mission.InactiveObjects = [timeUp.GameObject];
+        timeUp.GameObject.SetActive(false);
+    }
+
+    /// <summary>The speed button under the pause button, with the tip that pops up to its left while the speed is locked.</summary>
+    private static GameSpeedButton BuildSpeedButton(Transform frame, GameplayScreenLook look, ScreenTheme theme, float top)
+    {
+        float size = look.ButtonSize;
+        RectTransform element = UIKit.Place("SpeedButton", frame, new Vector2(1f), new Vector2(-look.Margin, top), new Vector2(size), new Vector2(1f));
+        UIKit.Face(element, theme.PanelRaised, size * 0.5f);
+        UIKit.Panel(UIKit.Stretch("Border", element.Transform), Color.Clear, size * 0.5f, theme.PanelBorder, theme.BorderWidth);
+        Text text = UIKit.Label(UIKit.Stretch("Text", element.Transform), "x1", theme.BlackFont, look.SpeedTextSize, theme.Accent, TextAnchor.MiddleCenter);
+        AnimatedButton button = UIKit.Button<AnimatedButton>(element);
+        element.GameObject.AddComponent<AnimatedButtonScaleOverride>().Button = button;
+
+        RectTransform tip = UIKit.Place("Tip", element.Transform, new Vector2(0f, 0.5f), new Vector2(-look.Margin * 0.5f, 0f), look.SpeedTipSize, new Vector2(1f, 0.5f));
+        UIKit.Panel(tip, theme.Panel, theme.ButtonRadius, theme.Accent.WithAlpha(0.7f), theme.BorderWidth, theme.ShadowSize * 0.5f, theme.Shadow);
+        Text tipText = UIKit.Label(UIKit.Stretch("Text", tip.Transform, look.Margin * 0.4f), look.SpeedTipText, theme.BoldFont, look.SpeedTipTextSize, theme.Text, TextAnchor.MiddleCenter);
+        tipText.Wrap = true;
+
+        GameSpeedButton speed = element.GameObject.AddComponent<GameSpeedButton>();
+        speed.Button = button;
+        speed.Text = text;
+        speed.Tip = tip;
+        speed.TipText = tipText;
+        return speed;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.UI;
+using Orbitide.Game.Currencies;
+using Orbitide.Game.UI;
+using Orbitide.Game.UI.Gameplay;
+using Orbitide.Game.UI.Screens;
+
+namespace Orbitide.Game.Content.Screens;
+
+/// <summary>
+/// The result screen: over the dimmed battlefield, a panel with a glowing title (victory or defeat, each
+/// in its own colour and caption), the row of paid rewards under its heading, and the continue button.
+/// </summary>
+internal static class LevelCompletedScreenBuilder
+{
+    public static LevelCompletedScreenLook Look => Resources.Load<LevelCompletedScreenLook>(ScreenTemplates.PathOf<LevelCompletedScreenUI>());
+
+    public static LevelCompletedScreenUI Build()
+    {
+        ScreenTheme theme = ScreenTheme.Current;
+        LevelCompletedScreenLook look = Look;
+        LevelCompletedScreenUI screen = UIKit.Screen<LevelCompletedScreenUI>(look.Transition, out RectTransform root, out ScreenAnimator animator);
+
+        UIKit.Fill(UIKit.Stretch("Backdrop", root.Transform), theme.Backdrop, catchesPointer: true);
+        RectTransform panel = UIKit.Place("Panel", root.Transform, new Vector2(0.5f), Vector2.Zero, look.PanelSize);
+        UIKit.Panel(panel, theme.Panel, theme.PanelRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize, theme.Shadow).RaycastTarget = true;
+        animator.Content = panel;
+
+        float y = -look.TitleSize * 0.4f;
+        screen.VictoryStates = Heading(panel.Transform, "Victory", look.VictoryTitle, look.VictoryText, look.VictoryColor, look, theme, y);
+        screen.FailStates = Heading(panel.Transform, "Defeat", look.DefeatTitle, look.DefeatText, look.DefeatColor, look, theme, y);
+        y -= look.TitleSize * 1.5f + look.TextSize * 2.4f;
+
+        RectTransform rewardsTitle = UIKit.Place("RewardsTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.TextSize * 1.4f), new Vector2(0.5f, 1f));
+        UIKit.Label(rewardsTitle, look.RewardsTitle, theme.BoldFont, look.TextSize, theme.TextMuted, TextAnchor.MiddleCenter);
+        y -= look.TextSize * 1.6f;
+        RectTransform rewards = UIKit.Place("Rewards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.RewardSize.Y), new Vector2(0.5f, 1f));
+        HorizontalLayoutGroup row = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = look.RewardSpacing;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        screen.RewardsGroup = rewards;
+        screen.RewardsObjects = [rewardsTitle.GameObject, rewards.GameObject];
+        screen.RewardTemplate = new Template<RewardContentUI>("Reward", () => BuildReward(look, theme));
+
+        RectTransform continueElement = UIKit.Place("ContinueButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, look.ContinueButtonSize.Y * 0.45f),
+            look.ContinueButtonSize, new Vector2(0.5f, 0f));
+        screen.ContinueButton = GameplayWidgets.TextButton(continueElement, look.ContinueText, look.ContinueTextSize, theme.Accent, theme.Space, theme);
+        screen.ShowSound = look.ShowSound;
+        screen.AppearSound = look.AppearSound;
+        return screen;
+    }
+
+    /// <summary>The title over its glow and the line under it, in one colour; the screen shows one of the two headings.</summary>
+    private static GameObject[] Heading(Transform panel, string name, string title, string text, Color color, LevelCompletedScreenLook look, ScreenTheme theme, float y)
+    {
+        RectTransform heading = UIKit.Place(name, panel, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.TitleSize * 1.5f + look.TextSize * 2f), new Vector2(0.5f, 1f));
+        UIKit.Glow(UIKit.Place("Glow", heading.Transform, new Vector2(0.5f, 1f), new Vector2(0f, look.TitleSize * 0.4f), new Vector2(look.PanelSize.X * 0.9f, look.TitleSize * 2.6f), new Vector2(0.5f, 1f)),
+            color.WithAlpha(0.28f));
+        Text titleText = UIKit.Label(UIKit.Band("Title", heading.Transform, look.TitleSize * 1.5f, top: true), title, theme.BlackFont, look.TitleSize, color, TextAnchor.MiddleCenter);
+        titleText.ShadowColor = theme.Shadow;
+        titleText.ShadowOffset = new Vector2(0f, -4f);
+        UIKit.Label(UIKit.Band("Text", heading.Transform, look.TextSize * 1.8f, top: false), text, theme.BoldFont, look.TextSize, theme.Text, TextAnchor.MiddleCenter);
+        heading.GameObject.SetActive(false);
+        return [heading.GameObject];
+    }
+
+    private static RewardContentUI BuildReward(LevelCompletedScreenLook look, ScreenTheme theme)
+    {
+        RectTransform element = RectTransform.Create("Reward");
+        element.SizeDelta = look.RewardSize;
+        element.GameObject.AddComponent<LayoutElement>().PreferredWidth = look.RewardSize.X;
+        UIKit.Panel(element, theme.PanelRaised, theme.ButtonRadius, theme.PanelBorder, theme.BorderWidth);
+        float icon = look.RewardSize.Y * 0.55f;
+        RectTransform iconElement = UIKit.Place("Icon", element.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.RewardSize.Y * 0.08f), new Vector2(icon), new Vector2(0.5f, 1f));
+        Image iconImage = iconElement.GameObject.AddComponent<Image>();
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+        RectTransform amount = UIKit.Band("Amount", element.Transform, look.RewardTextSize * 1.5f, top: false);
+        amount.AnchoredPosition = new Vector2(0f, look.RewardSize.Y * 0.06f);
+        RewardContentUI reward = element.GameObject.AddComponent<RewardContentUI>();
+        reward.Icon = iconImage;
+        reward.AmountText = UIKit.Label(amount, "", theme.BlackFont, look.RewardTextSize, theme.Text, TextAnchor.MiddleCenter);
+        reward.IconOf = currency => SpriteLoader.Load(theme.CurrencyLook(currency).Icon);
+        reward.AmountColorOf = currency => theme.CurrencyLook(currency).AmountColor;
+        return reward;
+    }
+}

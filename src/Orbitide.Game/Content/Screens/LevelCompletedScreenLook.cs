@@ -1,0 +1,64 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Game.Audio;
+using Orbitide.Game.Content.Visuals;
+using Orbitide.Game.UI;
+
+namespace Orbitide.Game.Content.Screens;
+
+/// <summary>The authored look of the result screen that closes every battle, in "Screens/LevelCompletedScreenUI".</summary>
+public sealed class LevelCompletedScreenLook : IValidatable
+{
+    public required ScreenTransitionSettings Transition { get; init; }
+
+    public required Vector2 PanelSize { get; init; }
+
+    public required string VictoryTitle { get; init; }
+
+    public required string DefeatTitle { get; init; }
+
+    public required float TitleSize { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color VictoryColor { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color DefeatColor { get; init; }
+
+    public required string VictoryText { get; init; }
+
+    public required string DefeatText { get; init; }
+
+    public required float TextSize { get; init; }
+
+    public required string RewardsTitle { get; init; }
+
+    public required Vector2 RewardSize { get; init; }
+
+    public required float RewardSpacing { get; init; }
+
+    public required float RewardTextSize { get; init; }
+
+    public required string ContinueText { get; init; }
+
+    public required Vector2 ContinueButtonSize { get; init; }
+
+    public required float ContinueTextSize { get; init; }
+
+    public required AudioID ShowSound { get; init; }
+
+    public required AudioID AppearSound { get; init; }
+
+    public void Validate(AssetValidator v)
+    {
+        v.NotEmpty(nameof(VictoryTitle), VictoryTitle);
+        v.NotEmpty(nameof(DefeatTitle), DefeatTitle);
+        v.Positive(nameof(TitleSize), TitleSize);
+        v.Positive(nameof(TextSize), TextSize);
+        v.NotEmpty(nameof(ContinueText), ContinueText);
+        v.Positive(nameof(RewardTextSize), RewardTextSize);
+        v.Positive(nameof(ContinueTextSize), ContinueTextSize);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.UI;
+
+namespace Orbitide.Game.Content.Screens;
+
+/// <summary>The authored look of the pause popup, in "Screens/PausePopupUI".</summary>
+public sealed class PausePopupLook : IValidatable
+{
+    public required ScreenTransitionSettings Transition { get; init; }
+
+    public required Vector2 PanelSize { get; init; }
+
+    public required string Title { get; init; }
+
+    public required float TitleSize { get; init; }
+
+    public required Vector2 ButtonSize { get; init; }
+
+    public required float ButtonSpacing { get; init; }
+
+    public required float ButtonTextSize { get; init; }
+
+    public required string ResumeText { get; init; }
+
+    public required string SettingsText { get; init; }
+
+    public required string ExitText { get; init; }
+
+    public required string SettingsIcon { get; init; }
+
+    public required string CloseIcon { get; init; }
+
+    public required float CloseButtonSize { get; init; }
+
+    public void Validate(AssetValidator v)
+    {
+        v.NotEmpty(nameof(Title), Title);
+        v.Positive(nameof(TitleSize), TitleSize);
+        v.Positive(nameof(ButtonTextSize), ButtonTextSize);
+        v.NotEmpty(nameof(ResumeText), ResumeText);
+        v.NotEmpty(nameof(SettingsText), SettingsText);
+        v.NotEmpty(nameof(ExitText), ExitText);
+        v.FileExists(nameof(SettingsIcon), SettingsIcon);
+        v.FileExists(nameof(CloseIcon), CloseIcon);
+        v.Positive(nameof(CloseButtonSize), CloseButtonSize);
+    }
+}

@@ -1,0 +1,304 @@
+using System.Collections;
+using System.Numerics;
+using Orbitide.Engine.Input;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Routines;
+using Orbitide.Engine.Timing;
+using Orbitide.Engine.UI;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Cards;
+
+namespace Orbitide.Game.UI.Gameplay;
+
+/// <summary>
+/// The player's hand on the gameplay screen. It deals the hand face-down from below the screen and turns
+/// the cards over; a tap on an affordable card plays it, flies a copy of it up and off, collects the rest
+/// and deals the new hand. A tap counts only while the panel is ready (not dealing or collecting), the game
+/// is not paused and the planet can pay; it quotes the version of the hand it was shown, so a second tap
+/// on a hand that has since been played plays nothing. Keys 1 to 4 tap the cards in order. In manual mode
+/// the panel stops after collecting and waits for <see cref="ShowNewCards"/>.
+/// </summary>
+public sealed class CardsPanel : UiBehaviour, ICardsPanel
+{
+    /// <summary>Seconds between two cards starting to move when the hand is dealt or collected.</summary>
+    public const float CardStagger = 0.08f;
+
+    /// <summary>Seconds between the panel's first frame and its first dealing.</summary>
+    public const float FirstDealDelay = 0.5f;
+
+    private static readonly Key[] CardKeys = [Key.One, Key.Two, Key.Three, Key.Four];
+
+    private readonly Action<CardContentUI> onContentClicked;
+    private CardContentUI[] contents = [];
+    private CardConfig[] cardsToRefresh = [];
+    private int versionToRefresh;
+    private int shownVersion;
+    private bool isManualMode;
+    private bool isBusy = true;
+    private CardConfig? activeTutorialCard;
+    private Planet? planet;
+
+    public CardsPanel()
+    {
+        onContentClicked = OnCardClicked;
+    }
+
+    /// <summary>Raised after the player has played a card.</summary>
+    public GameEvent CardClicked { get; } = new(nameof(CardClicked));
+
+    /// <summary>One view per hand position, left to right.</summary>
+    public IReadOnlyList<CardContentUI> Contents => contents;
+
+    /// <summary>Where a played card flies to.</summary>
+    public RectTransform? TopPivot { get; set; }
+
+    /// <summary>Where face-down cards wait below the screen.</summary>
+    public RectTransform? BottomPivot { get; set; }
+
+    /// <summary>The flying copy of a played card.</summary>
+    public Template<CardContentUI>? ContentTemplate { get; set; }
+
+    /// <summary>False while the hand is being dealt or collected: taps are ignored then.</summary>
+    public bool IsReady => !isBusy;
+
+    public bool IsManualMode => isManualMode;
+
+    /// <summary>The hand as the planet last drew it, shown at the next dealing.</summary>
+    public IReadOnlyList<CardConfig> CardsToRefresh => cardsToRefresh;
+
+    internal void SetContents(params CardContentUI[] views) => contents = views;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (CardContentUI content in contents)
+        {
+            content.Clicked.Subscribe(onContentClicked);
+        }
+    }
+
+    protected override void Start()
+    {
+        FindPlanet();
+        StartRoutine(DealFirstHand());
+    }
+
+    protected override void Update()
+    {
+        FindPlanet();
+        for (int i = 0; i < CardKeys.Length && i < contents.Length; i++)
+        {
+            if (Input.GetKeyDown(CardKeys[i]) && contents[i].GameObject.ActiveInHierarchy)
+            {
+                contents[i].Button?.PerformClick();
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (CardContentUI content in contents)
+        {
+            content.Clicked.Unsubscribe(onContentClicked);
+        }
+        base.OnDestroy();
+    }
+
+    public void RefreshCards(CardConfig[] cards, int handVersion)
+    {
+        cardsToRefresh = cards;
+        versionToRefresh = handVersion;
+    }
+
+    /// <summary>Deals the stored hand again at once (a tower's death emptied the hand).</summary>
+    public void ForceRefresh()
+    {
+        UpdateCards();
+        InitAtBottom();
+        if (!isManualMode)
+        {
+            ShowNewCards();
+        }
+    }
+
+    /// <summary>Hides the first view that shows the card.</summary>
+    public void RemoveCard(CardConfig card)
+    {
+        foreach (CardContentUI content in contents)
+        {
+            if (content.GameObject.ActiveSelf && ReferenceEquals(content.CurrentCard, card))
+            {
+                content.GameObject.SetActive(false);
+                return;
+            }
+        }
+    }
+
+    public void SetManualModeEnabled(bool value) => isManualMode = value;
+
+    /// <summary>
+    /// Lets only <paramref name="card"/> be tapped (none lifts the restriction). The planet puts it in the
+    /// hand in place of the first card if the hand does not hold it, and hands the panel the changed hand.
+    /// </summary>
+    public void SetActiveTutorialCard(CardConfig? card)
+    {
+        planet?.SetActiveTutorialCard(card);
+        activeTutorialCard = card;
+    }
+
+    /// <summary>Each view shows its card of the stored hand; the views past the hand's end are hidden.</summary>
+    public void UpdateCards()
+    {
+        for (int i = 0; i < contents.Length; i++)
+        {
+            bool shown = i < cardsToRefresh.Length;
+            contents[i].GameObject.SetActive(shown);
+            if (shown)
+            {
+                contents[i].SetCard(cardsToRefresh[i]);
+                contents[i].SetPivotActive(true);
+            }
+        }
+        shownVersion = versionToRefresh;
+    }
+
+    /// <summary>Deals the shown cards one after another; once the last has turned over, the panel is ready.</summary>
+    public void ShowNewCards()
+    {
+        isBusy = true;
+        int last = cardsToRefresh.Length - 1;
+        if (last < 0)
+        {
+            OnDealt();
+            return;
+        }
+        for (int i = 0; i <= last && i < contents.Length; i++)
+        {
+            contents[i].JumpAndFlip(CardStagger * i, i == last ? OnDealt : null);
+        }
+    }
+
+    /// <summary>Every view turns face-down and drops below the screen; then the new hand is put on the views and dealt.</summary>
+    public void HideAndRefreshCards()
+    {
+        isBusy = true;
+        int last = Math.Clamp(cardsToRefresh.Length - 1, 0, contents.Length - 1);
+        for (int i = 0; i < contents.Length; i++)
+        {
+            contents[i].FlipAndJump(CardStagger * i, BottomPositionOf(contents[i]), i == last ? OnCollected : null);
+        }
+    }
+
+    /// <summary>A copy of the played card flies from where it was to the top pivot; the tapped view's own card disappears.</summary>
+    public void AnimateSelection(CardContentUI content)
+    {
+        Transform? parent = Transform.Parent;
+        if (ContentTemplate is not null && parent is not null && content.CurrentCard is { } card)
+        {
+            CardContentUI copy = Instantiate(ContentTemplate, parent);
+            copy.SetCard(card);
+            RectTransform copyRect = copy.RectTransform;
+            copyRect.AnchorMin = new Vector2(0.5f);
+            copyRect.AnchorMax = new Vector2(0.5f);
+            copyRect.AnchoredPosition = LocalPointIn(parent, CentreOf(content));
+            Vector2 target = TopPivot is null ? Vector2.Zero : LocalPointIn(parent, CentreOf(TopPivot)) - copyRect.AnchoredPosition;
+            copy.PlayDoubleFlip(target);
+        }
+        content.SetPivotActive(false);
+    }
+
+    /// <summary>The tap handler of every view: plays the card if the tap counts (see the class summary).</summary>
+    public void OnCardClicked(CardContentUI content)
+    {
+        if (isBusy || Time.TimeScale <= 0f || planet is null || content.CurrentCard is not { } card)
+        {
+            return;
+        }
+        if (activeTutorialCard is not null && !ReferenceEquals(activeTutorialCard, card))
+        {
+            return;
+        }
+        if (planet.Gold < card.Price)
+        {
+            return;
+        }
+        // Busy before the play: the planet hands over its next hand while it plays.
+        isBusy = true;
+        if (!planet.TryPlayCard(card, shownVersion))
+        {
+            isBusy = false;
+            return;
+        }
+        AnimateSelection(content);
+        HideAndRefreshCards();
+        CardClicked.Raise();
+    }
+
+    /// <summary>Takes the battle's player planet once there is one and gives it this panel for its hand.</summary>
+    private void FindPlanet()
+    {
+        if (planet is not null || Global.LevelController?.PlayerPlanet is not { } playerPlanet)
+        {
+            return;
+        }
+        planet = playerPlanet;
+        playerPlanet.SetCardsPanel(this);
+    }
+
+    private IEnumerator DealFirstHand()
+    {
+        yield return null;
+        InitAtBottom();
+        yield return new WaitForSeconds(FirstDealDelay);
+        UpdateCards();
+        if (!isManualMode)
+        {
+            ShowNewCards();
+        }
+    }
+
+    private void InitAtBottom()
+    {
+        foreach (CardContentUI content in contents)
+        {
+            content.Init(BottomPositionOf(content));
+        }
+    }
+
+    private void OnCollected()
+    {
+        UpdateCards();
+        if (!isManualMode)
+        {
+            ShowNewCards();
+        }
+    }
+
+    private void OnDealt()
+    {
+        foreach (CardContentUI content in contents)
+        {
+            bool accepts = activeTutorialCard is null || ReferenceEquals(content.CurrentCard, activeTutorialCard);
+            content.SetRaycastsBlockerEnabled(!accepts);
+        }
+        isBusy = false;
+    }
+
+    /// <summary>The bottom pivot in the space the view's card pivot moves in.</summary>
+    private Vector2 BottomPositionOf(CardContentUI content)
+    {
+        if (BottomPivot is null)
+        {
+            return Vector2.Zero;
+        }
+        return LocalPointIn(content.Transform, CentreOf(BottomPivot));
+    }
+
+    private static Vector2 CentreOf(Component element) => element.GetComponent<RectTransform>()?.ScreenRect.Center ?? Vector2.Zero;
+
+    private static Vector2 LocalPointIn(Transform space, Vector2 screenPoint)
+    {
+        RectTransform? rect = space.GameObject.GetComponent<RectTransform>();
+        return rect is not null && rect.ScreenToLocalPoint(screenPoint, out Vector2 local) ? local : Vector2.Zero;
+    }
+}
