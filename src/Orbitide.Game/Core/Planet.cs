@@ -11,6 +11,7 @@ using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Talents;
+using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
 
@@ -54,6 +55,7 @@ public sealed class Planet : Behaviour, IDamageable
     private float goldRegenerationSpeed = 1f;
     private IOpponentController? aiController;
     private bool aiControllerLookedUp;
+    private PlanetSkills? skills;
     private bool isStarted;
 
     public Planet()
@@ -129,6 +131,9 @@ public sealed class Planet : Behaviour, IDamageable
             return aiController;
         }
     }
+
+    /// <summary>What carries out this side's skills, on the same object, looked up once; none on a planet built without skills.</summary>
+    public PlanetSkills? Skills => skills ??= GetComponent<PlanetSkills>();
 
     /// <summary>The battle's input area holds this while the player's finger is down on the battlefield.</summary>
     public void SetPressed(bool value) => isPressed = value;

@@ -95,6 +95,7 @@ internal static class GameplayScreenBuilder
 
         float skillsBottom = rowBottom + look.Counter.Size.Y + look.GoldBarHeight + margin * 2f;
         screen.SkillsPanelRoot = UIKit.Place("SkillsPanel", frame, new Vector2(1f, 0f), new Vector2(-margin, skillsBottom), look.SkillsPanelSize, new Vector2(1f, 0f));
+        SkillsPanelBuilder.Build(screen.SkillsPanelRoot.Transform);
     }
 
     private static CardsPanel BuildCardsPanel(Transform frame, RectTransform root, GameplayScreenLook look, ScreenTheme theme)

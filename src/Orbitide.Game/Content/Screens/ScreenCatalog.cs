@@ -18,6 +18,7 @@ internal static class ScreenCatalog
         _ = LobbyScreenBuilder.Look;
         _ = DailyLook.Current;
         _ = MissionsPageLook.Current;
+        _ = SkillsPanelBuilder.Look;
         _ = GameplayScreenBuilder.Look;
         _ = PausePopupBuilder.Look;
         _ = LevelCompletedScreenBuilder.Look;
