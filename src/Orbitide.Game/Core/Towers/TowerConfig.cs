@@ -73,7 +73,12 @@ public sealed class TowerConfig : IValidatable
         ValidateLevels(v, nameof(damages), damages, mustBePositive: false);
         ValidateLevels(v, nameof(fireRates), fireRates, mustBePositive: attacks);
         ValidateLevels(v, nameof(unitHealth), unitHealth, mustBePositive: type == ETowerType.UnitProducer);
-        v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'");
+        if (v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'")
+            && TowerTemplates.KindOf(template) is { } kind && TowerKinds.RoleOf(kind) is { } role)
+        {
+            // The role decides which bonuses the tower gets; a producer's numbers only mean something on a tower that trains units.
+            v.Require(role == type, nameof(template), $"'{template}' builds a {kind.Name}, which is a {role} tower, but the config says {type}");
+        }
     }
 
     private static void ValidateLevels(AssetValidator v, string field, float[] values, bool mustBePositive)

@@ -41,9 +41,11 @@ public sealed class SkillsSystemData : GameSystemData
         Save();
     }
 
-    public int GetLevel(int id) => GetData(id).Level;
+    /// <summary>The skill's level, 0 when it is not owned; asking never adds a record.</summary>
+    public int GetLevel(int id) => LevelledItemList.Find(skills, id)?.Level ?? 0;
 
-    public int GetAmount(int id) => GetData(id).Amount;
+    /// <summary>Duplicates towards the next level, 0 when the skill is not owned; asking never adds a record.</summary>
+    public int GetAmount(int id) => LevelledItemList.Find(skills, id)?.Amount ?? 0;
 
     /// <summary>One drawn copy: the first sets level 1, later ones are duplicates. Counts the draw and saves.</summary>
     public void AddSkill(int id)
