@@ -16,5 +16,6 @@ internal static class ScreenCatalog
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
         ScreenTemplates.Register(LobbyScreenBuilder.Build);
+        MetaScreenCatalog.Register();
     }
 }
