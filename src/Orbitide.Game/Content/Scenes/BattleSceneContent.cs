@@ -4,11 +4,13 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
+using Orbitide.Game.Content.Skills;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Core.Skills;
 
 namespace Orbitide.Game.Content.Scenes;
 
@@ -97,6 +99,7 @@ public static class BattleSceneContent
 
         Transform pivot = Child(planetObject.Transform, "RotationPivot").Transform;
         planet.RotationPivot = pivot;
+        SkillEffectsBuilder.Dress(planetObject.AddComponent<PlanetSkills>(), pivot, layout.Radius);
         GameObject visual = BuildPlanetLook(pivot, layout, seed);
         planet.Visual = visual;
         planet.HitAnimations = [visual.AddComponent<HitAnimation>()];

@@ -12,6 +12,7 @@ internal static class ScreenCatalog
         _ = LoadingScreenBuilder.Look;
         _ = SettingsPopupBuilder.Look;
         _ = LobbyScreenBuilder.Look;
+        _ = SkillsPanelBuilder.Look;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);

@@ -3,7 +3,9 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
+using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
+using Orbitide.Game.Core.Skills;
 
 namespace Orbitide.Game.Core.AI;
 
@@ -19,6 +21,7 @@ public sealed class AIController : Behaviour, IOpponentController
     private Planet? planet;
     private AIProfile? profile;
     private AIBuildingsConfiguration? buildingsConfiguration;
+    private AISkillsConfiguration? skillsConfiguration;
     private bool isFirstCard = true;
 
     /// <summary>The level number being played, which picks the profile; set by the scene before creation.</summary>
@@ -29,6 +32,9 @@ public sealed class AIController : Behaviour, IOpponentController
 
     /// <summary>The card set drawn from the profile for this battle; none when the profile has none.</summary>
     public AIBuildingsConfiguration? BuildingsConfiguration => buildingsConfiguration;
+
+    /// <summary>The skill set drawn from the profile for this battle; none when the profile has none.</summary>
+    public AISkillsConfiguration? SkillsConfiguration => skillsConfiguration;
 
     public int SkillsLevel => profile is null ? 1 : (int)profile.SkillsLevel;
 
@@ -56,12 +62,26 @@ public sealed class AIController : Behaviour, IOpponentController
     {
         profile = Global.AIParameters.GetProfile(LevelNumber);
         buildingsConfiguration = profile.GenerateBuildingsConfiguration();
+        skillsConfiguration = profile.GenerateSkillsConfiguration();
         planet = GetComponent<Planet>();
         actionWait.Seconds = profile.ActionsInterval;
         if (planet is not null)
         {
             StartRoutine(PlayCards(planet));
+            StartSkills();
         }
+    }
+
+    /// <summary>Up to three skills of the drawn set in random order fire beside the cards; without a set there is no skills loop at all.</summary>
+    private void StartSkills()
+    {
+        if (skillsConfiguration is not { Skills.Count: > 0 } set)
+        {
+            return;
+        }
+        List<SkillConfig> available = set.Skills.GetRandom(Math.Min(OpponentSkills.MaxSkills, set.Skills.Count));
+        OpponentSkills skills = GetComponent<OpponentSkills>() ?? GameObject.AddComponent<OpponentSkills>();
+        skills.Begin(available, profile!.SkillsCooldownMultiplier);
     }
 
     private static bool IsLevelCompleted => Global.LevelController?.IsCompleted ?? false;

@@ -21,7 +21,13 @@ public sealed class AIProfile : IValidatable
     private float skillsLevel = 1f;
 
     [JsonInclude]
+    private float skillsCooldownMultiplier = 1f;
+
+    [JsonInclude]
     private AssetRef<AIBuildingsConfiguration>[] buildings = [];
+
+    [JsonInclude]
+    private AssetRef<AISkillsConfiguration>[] skills = [];
 
     [JsonInclude]
     private AITalentInfo[] talents = [];
@@ -32,13 +38,16 @@ public sealed class AIProfile : IValidatable
     {
     }
 
-    /// <summary>For profiles made in code; <paramref name="buildings"/> is shared, not copied.</summary>
-    public AIProfile(float actionsInterval, float skillsLevel, AssetRef<AIBuildingsConfiguration>[] buildings, AITalentInfo[] talents)
+    /// <summary>For profiles made in code; <paramref name="buildings"/> and <paramref name="skills"/> are shared, not copied.</summary>
+    public AIProfile(float actionsInterval, float skillsLevel, AssetRef<AIBuildingsConfiguration>[] buildings, AITalentInfo[] talents,
+        AssetRef<AISkillsConfiguration>[]? skills = null, float skillsCooldownMultiplier = 1f)
     {
         this.actionsInterval = actionsInterval;
         this.skillsLevel = skillsLevel;
         this.buildings = buildings;
         this.talents = talents;
+        this.skills = skills ?? [];
+        this.skillsCooldownMultiplier = skillsCooldownMultiplier;
     }
 
     /// <summary>Seconds of scaled time before each card decision.</summary>
@@ -49,12 +58,20 @@ public sealed class AIProfile : IValidatable
     [JsonIgnore]
     public float SkillsLevel => skillsLevel;
 
+    /// <summary>The factor on every cooldown of the opponent's skills.</summary>
+    [JsonIgnore]
+    public float SkillsCooldownMultiplier => skillsCooldownMultiplier;
+
     [JsonIgnore]
     public ReadOnlyCollection<AITalentInfo> Talents => talentsView ??= Array.AsReadOnly(talents);
 
     /// <summary>One of the profile's card sets, drawn uniformly; none when the profile lists none (the opponent then builds nothing).</summary>
     public AIBuildingsConfiguration? GenerateBuildingsConfiguration() =>
         buildings.Length == 0 ? null : buildings[SharedRandom.Range(0, buildings.Length)].Value;
+
+    /// <summary>One of the profile's skill sets, drawn uniformly; none when the profile lists none (the opponent then fires no skill).</summary>
+    public AISkillsConfiguration? GenerateSkillsConfiguration() =>
+        skills.Length == 0 ? null : skills[SharedRandom.Range(0, skills.Length)].Value;
 
     /// <summary>The whole purchases of <paramref name="talent"/> (the first entry naming it); 0 when none does.</summary>
     public int GetTalentsAmount(ETalentType talent)
@@ -66,7 +83,8 @@ public sealed class AIProfile : IValidatable
     /// <summary>
     /// The profile <paramref name="difference"/> levels past this one, going on as this profile went on from
     /// <paramref name="preLastProfile"/>: the skill level and every talent amount grow by the same step per
-    /// level, while the pace and the card sets stay this profile's. A talent the earlier profile lacks counts
+    /// level, while the pace, the card and skill sets and the cooldown factor stay this profile's (a quicker
+    /// recharge must not be lost past the last authored level). A talent the earlier profile lacks counts
     /// 0 there. Neither the skill level nor an amount falls below what it can mean (1 and 0).
     /// </summary>
     public AIProfile Clone(AIProfile preLastProfile, float difference)
@@ -79,13 +97,14 @@ public sealed class AIProfile : IValidatable
             float before = preLastProfile.FindTalent(talents[i].Talent)?.Amount ?? 0f;
             extrapolated[i] = new AITalentInfo(talents[i].Talent, MathF.Max(0f, last + (last - before) * difference));
         }
-        return new AIProfile(actionsInterval, MathF.Max(1f, level), buildings, extrapolated);
+        return new AIProfile(actionsInterval, MathF.Max(1f, level), buildings, extrapolated, skills, skillsCooldownMultiplier);
     }
 
     public void Validate(AssetValidator v)
     {
         v.Positive(nameof(actionsInterval), actionsInterval);
         v.Require(skillsLevel >= 1f, nameof(skillsLevel), $"must be at least 1, was {skillsLevel}");
+        v.Positive(nameof(skillsCooldownMultiplier), skillsCooldownMultiplier);
         for (int i = 0; i < talents.Length; i++)
         {
             for (int j = 0; j < i; j++)

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Collections.ObjectModel;
 using System.Numerics;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
+using Orbitide.Engine.Timing;
+using Orbitide.Engine.Tweening;
+using Orbitide.Game.Core.Projectiles;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
 
@@ -29,9 +33,13 @@ public sealed class PlanetSkills : Behaviour
     /// <summary>A tower below this share of its health counts as damaged.</summary>
     public const float DamagedHealthShare = 0.99f;
 
+    /// <summary>Seconds a laid mine takes to grow in.</summary>
+    public const float MineAppearDuration = 0.35f;
+
     private static readonly List<Meteorite> MeteoritesSnapshot = new();
     private static readonly List<Unit> UnitsSnapshot = new();
 
+    private readonly List<Transform> bombBusySlots = new();
     private Planet? planet;
 
     /// <summary>The blast shown at the planet's centre, scaled by the radius; set by the scene before creation.</summary>
@@ -39,6 +47,15 @@ public sealed class PlanetSkills : Behaviour
 
     /// <summary>The strike shown on the slot of the tower it hits; set by the scene before creation.</summary>
     public Template<GameObject>? OrbitalImpactVfx { get; set; }
+
+    /// <summary>Where the mines skill lays its mines, turning with the planet; set by the scene before creation.</summary>
+    public Transform[] BombPoints { get; set; } = [];
+
+    /// <summary>The mine the mines skill lays; set by the scene before creation.</summary>
+    public Template<Bomb>? BombTemplate { get; set; }
+
+    /// <summary>Some mine point carries no live mine.</summary>
+    public bool HasFreeBombSlots => bombBusySlots.Count < BombPoints.Length;
 
     private Planet Planet => planet ??= GetComponent<Planet>()
         ?? throw new InvalidOperationException($"{nameof(PlanetSkills)} belongs on a planet's object.");
@@ -165,6 +182,69 @@ public sealed class PlanetSkills : Behaviour
 
         BattleHooks.AnimatePostExposure?.Invoke(EmpExposure, EmpExposureDuration);
         BattleHooks.ShakeCamera?.Invoke();
+    }
+
+    /// <summary>
+    /// For <paramref name="duration"/> seconds of scaled time, every meteorite on this planet's half of the
+    /// battlefield (the side of the plane z = 0 the planet sits on) that is not yet in a shower turns on the
+    /// enemy planet with its damage multiplied. Without an enemy planet there is nothing to hurl them at.
+    /// </summary>
+    public void ApplyMeteorShower(float duration, float damageMultiplier)
+    {
+        if (EnemyPlanetOf(Planet) is { } target)
+        {
+            StartRoutine(Shower(target, duration, damageMultiplier));
+        }
+    }
+
+    private IEnumerator Shower(Planet target, float duration, float damageMultiplier)
+    {
+        bool north = Transform.Position.Z >= 0f;
+        for (float t = 0f; t <= duration; t += Time.DeltaTime)
+        {
+            Snapshot(Objects<Meteorite>.GetList(), MeteoritesSnapshot);
+            foreach (Meteorite meteorite in MeteoritesSnapshot)
+            {
+                float z = meteorite.Transform.Position.Z;
+                if (Object.Exists(meteorite) && !meteorite.IsDead && !meteorite.IsShowerState && (north ? z >= 0f : z <= 0f))
+                {
+                    meteorite.SetShowerState(target, damageMultiplier);
+                }
+            }
+            MeteoritesSnapshot.Clear();
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Lays a mine of this side, dealing <paramref name="damage"/>, on every mine point without one, each turned
+    /// at random and growing in; a point is free again once its mine has gone off. False when every point
+    /// already carries a mine.
+    /// </summary>
+    public bool TryApplyMines(float damage)
+    {
+        if (!HasFreeBombSlots || BombTemplate is null)
+        {
+            return false;
+        }
+        foreach (Transform point in BombPoints)
+        {
+            if (bombBusySlots.Contains(point))
+            {
+                continue;
+            }
+            Quaternion turn = Mathf.Euler(SharedRandom.Value() * 360f, SharedRandom.Value() * 360f, SharedRandom.Value() * 360f);
+            Bomb bomb = Instantiate(BombTemplate, point.Position, turn);
+            bomb.Transform.SetParent(point, worldPositionStays: true);
+            Vector3 size = bomb.Transform.LocalScale;
+            bomb.Transform.LocalScale = Vector3.Zero;
+            Tweens.Scale(bomb.Transform, size, MineAppearDuration).SetEase(Ease.OutBack);
+            bomb.SetTeam(Planet.Team);
+            bomb.Damage = damage;
+            bomb.Destroyed += () => bombBusySlots.Remove(point);
+            bombBusySlots.Add(point);
+        }
+        return true;
     }
 
     /// <summary>Launches a strike at one random built tower of the enemy planet; false when it has none.</summary>

@@ -15,6 +15,8 @@ namespace Orbitide.Game.Core.Skills;
 [JsonDerivedType(typeof(AmplificationSkillImplementation), "Amplification")]
 [JsonDerivedType(typeof(EMPSkillImplementation), "EMP")]
 [JsonDerivedType(typeof(HealSkillImplementation), "Heal")]
+[JsonDerivedType(typeof(MeteorShowerSkillImplementation), "MeteorShower")]
+[JsonDerivedType(typeof(MinesSkillImplementation), "Mines")]
 [JsonDerivedType(typeof(OrbitalImpactSkillImplementation), "OrbitalImpact")]
 public abstract class SkillImplementationBase : IValidatable
 {

@@ -79,6 +79,11 @@ public sealed class TowerConfig : IValidatable
             // The role decides which bonuses the tower gets; a producer's numbers only mean something on a tower that trains units.
             v.Require(role == type, nameof(template), $"'{template}' builds a {kind.Name}, which is a {role} tower, but the config says {type}");
         }
+        if (!v.Failed && TowerTemplates.Contains(template))
+        {
+            // The look holds the weapon's numbers; loading it here checks them with the config, at start-up.
+            TowerTemplates.LoadLook(template);
+        }
     }
 
     private static void ValidateLevels(AssetValidator v, string field, float[] values, bool mustBePositive)
