@@ -68,8 +68,11 @@ internal static class ShowcaseScreenBuilder
         ShowcaseScreenLook look = LookOf<TScreen>();
         MetaPagesLook pages = MetaPagesLook.Current;
         TScreen screen = Frame<TScreen>(look, out RectTransform root);
-        RectTransform group = UIKit.Place("Items", root.Transform, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(pages.Tile.Size.X * 5f + pages.Spacing * 6f, pages.Tile.Size.Y * 2f + pages.Spacing * 3f));
+        // Four columns fit the reference width; a ten-draw takes three rows.
+        RectTransform group = UIKit.Place("Items", root.Transform, new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(pages.Tile.Size.X * 4f + pages.Spacing * 3f, pages.Tile.Size.Y * 3f + pages.Spacing * 2f));
         GridLayoutGroup grid = group.GameObject.AddComponent<GridLayoutGroup>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 4;
         grid.CellSize = pages.Tile.Size;
         grid.Spacing = new Vector2(pages.Spacing);
         grid.ChildAlignment = TextAnchor.MiddleCenter;
