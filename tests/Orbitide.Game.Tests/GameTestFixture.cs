@@ -103,6 +103,14 @@ public sealed class GameTestFixture : IDisposable
         }
     }
 
+    /// <summary>Records every lobby system as announced and every lobby tutorial as shown, so nothing covers the lobby at the next start.</summary>
+    public void SkipLobbyIntroductions()
+    {
+        Store.SetString("GameSystem_MetaSystemsData", "{\"presentedMetaSystems\":[0,1,2,3,4,5]}");
+        Store.SetString("GameSystem_TutorialsSystemData", "{\"completedTutorials\":[0,1,2,3,4,5]}");
+        Store.Save();
+    }
+
     public void RunFrames(int count) => Host.RunFrames(count);
 
     public void RunSeconds(double seconds) => Host.RunSeconds(seconds);

@@ -114,7 +114,7 @@ public static class AnalyticsService
     {
         if (_filePath == null)
         {
-            ReportWriteFailure("no data directory is set");
+            // A run without a data directory (a test, a bench) keeps no log: the event is dropped.
             return;
         }
 

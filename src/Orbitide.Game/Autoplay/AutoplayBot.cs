@@ -106,7 +106,7 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>The button a player would press to move on from a screen that is not the battle.</summary>
-    private ButtonUI? NextButton(ScreenUI top) => DailyAutoplay.NextButton(top) ?? top switch
+    private ButtonUI? NextButton(ScreenUI top) => DailyAutoplay.NextButton(top) ?? LobbyAutoplay.NextButton(top) ?? top switch
     {
         PausePopupUI pause => isLeaving ? pause.ExitButton : pause.MainButton,
         PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),

@@ -86,7 +86,7 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     /// </summary>
     protected override void Start()
     {
-        StartupHooks.InitializeLobbyQueue = static () => LobbyQueueManager.Instance.Initialize();
+        StartupHooks.InitializeLobbyQueue ??= static () => LobbyQueueManager.Instance.Initialize();
         BattleHooks.CompletedLevelsToUnlockTalents = () => GetCompletedLevelsToUnlock(EMetaSystemType.Talents);
         BattleHooks.CompletedLevelsToUnlockSkills = () => GetCompletedLevelsToUnlock(EMetaSystemType.Skills);
         if (parameters.ShowScreen)

@@ -35,8 +35,10 @@ internal static class LobbyScreenBuilder
         BuildTopBar(frame.Transform, look, theme, screen);
         var tabPages = new LobbyPage?[LobbyScreenLook.TabCount];
         tabPages[LobbyScreenUI.BattleTabIndex] = BattlePageBuilder.Build(pages, root, look.BattlePage, theme);
+        MetaTabsBuilder.AddPages(pages, tabPages);
         tabPages[LobbyScreenUI.MissionsTabIndex] = MissionsPageBuilder.Build(pages);
         BuildTabBar(frame.Transform, look, theme, screen, tabPages);
+        MetaTabsBuilder.MarkTabs(screen.Tabs, look);
         LobbyDailyBuilder.BuildButtons(frame.Transform, look.TopBarHeight, look.Margin);
         LobbyDailyBuilder.AddMissionsAlert(screen.MissionsTab);
         screen.DefaultTab = look.SelectedTab;

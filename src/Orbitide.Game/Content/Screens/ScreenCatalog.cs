@@ -37,5 +37,6 @@ internal static class ScreenCatalog
         // The battle ends through these: its screen goes, and after the pause the result comes.
         BattleHooks.HideGameplayScreen = static () => Global.UIController?.HideScreen<GameplayScreenUI>();
         BattleHooks.ShowLevelCompletedScreen = static (success, rewards) => LevelCompletedScreenUI.Open(success, rewards);
+        MetaScreenCatalog.Register();
     }
 }

@@ -79,7 +79,8 @@ public sealed class SkillEffectsTests : IDisposable
         _ = new SkillConfig(SkillId, "Probe", 1f, 1f, implementation);
         if (savedLevel > 0)
         {
-            skills.Owned(SkillId, savedLevel);
+            // Saved skills the bank lacks are left out at load, so the bank holds one under the same ID.
+            skills.Skill(SkillId, "Probe", SkillsContent.Heal(1f, 1f)).Owned(SkillId, savedLevel);
         }
         skills.Write();
         content.Start();
@@ -104,7 +105,7 @@ public sealed class SkillEffectsTests : IDisposable
     [Fact]
     public void ReadingTheLevelOfASkillThePlayerDoesNotOwnAddsNoSavedRecord()
     {
-        skills.Owned(2, 3).Write();
+        skills.Skill(2, "Heal", SkillsContent.Heal(100f, 40f)).Owned(2, 3).Write();
         content.Start();
 
         Assert.Equal(0, Global.SkillsSystem.GetLevel(SkillId));

@@ -125,6 +125,7 @@ public sealed class LobbyScreenTests : IDisposable
 
     private LobbyScreenUI OpenLobby(int completedLevels)
     {
+        game.SkipLobbyIntroductions();
         Global.SavesManager.CompleteFirstLevel();
         for (int i = 0; i < completedLevels; i++)
         {

@@ -76,6 +76,7 @@ public sealed class DailyPopupsTests : IDisposable
             Global.SavesManager.CompleteLevel();
         }
         TodaysReward.MarkTaken(game.Store);
+        game.SkipLobbyIntroductions();
         game.Relaunch();
         GameStartup.Run();
         game.RunUntil(() => Global.UIController?.GetTopmostScreen() is LobbyScreenUI { IsShown: true } && !SceneLoader.IsLoading, 10, "arriving in the lobby");

@@ -5,7 +5,7 @@ using Orbitide.Engine.UI;
 namespace Orbitide.Game.Content.Screens.Icons;
 
 /// <summary>
-/// The pictures of meta cards, skills and talents, drawn in code and named by key ("Cards/Turret"). A
+/// The pictures of meta cards and talents, drawn in code and named by key ("Cards/Turret"). A
 /// drawing is laid out of interface shapes under the element it is drawn into, so it follows that
 /// element's size.
 /// </summary>
@@ -22,12 +22,6 @@ public static class IconArt
         ["Cards/Shield"] = Shield,
         ["Cards/Roboport"] = Roboport,
         ["Cards/RocketLauncher"] = RocketLauncher,
-        ["Skills/Amplification"] = Amplification,
-        ["Skills/Emp"] = Emp,
-        ["Skills/Heal"] = Heal,
-        ["Skills/MeteorShower"] = MeteorShower,
-        ["Skills/Mines"] = Mines,
-        ["Skills/OrbitalImpact"] = OrbitalImpact,
         ["Talents/PlanetRegeneration"] = PlanetRegeneration,
         ["Talents/PlanetHealth"] = PlanetHealth,
         ["Talents/UnitsHealth"] = UnitsHealth,
@@ -47,7 +41,6 @@ public static class IconArt
     private static readonly Color Red = new(1f, 0.36f, 0.32f);
     private static readonly Color Orange = new(1f, 0.6f, 0.2f);
     private static readonly Color Green = new(0.4f, 0.95f, 0.55f);
-    private static readonly Color Violet = new(0.72f, 0.5f, 1f);
     private static readonly Color White = new(0.95f, 0.98f, 1f);
     private static readonly Color Ocean = new(0.18f, 0.45f, 0.9f);
 
@@ -133,41 +126,6 @@ public static class IconArt
         .Bar(-0.32f, -0.4f, -0.32f, 0.6f, 0.3f, White).Bar(0.32f, -0.4f, 0.32f, 0.6f, 0.3f, White)
         .Box(-0.32f, -0.3f, 0.22f, 0.08f, Red).Box(0.32f, -0.3f, 0.22f, 0.08f, Red)
         .Box(0f, -0.82f, 0.7f, 0.1f, Steel);
-
-    private static void Amplification(IconPainter p) => p.Disc(0f, 0f, 0.95f, Violet.WithAlpha(0.22f))
-        .Bar(-0.5f, -0.65f, 0f, -0.2f, 0.2f, Violet).Bar(0.5f, -0.65f, 0f, -0.2f, 0.2f, Violet)
-        .Bar(-0.5f, -0.15f, 0f, 0.3f, 0.2f, Violet).Bar(0.5f, -0.15f, 0f, 0.3f, 0.2f, Violet)
-        .Bar(-0.5f, 0.35f, 0f, 0.8f, 0.2f, White).Bar(0.5f, 0.35f, 0f, 0.8f, 0.2f, White);
-
-    private static void Emp(IconPainter p) => p.Disc(0f, 0f, 0.95f, CyanSoft)
-        .Ring(0f, 0f, 0.8f, 0.12f, Cyan)
-        .Ring(0f, 0f, 0.58f, 0.06f, Cyan.WithAlpha(0.6f))
-        .Bar(0.18f, 0.6f, -0.18f, 0.02f, 0.16f, White)
-        .Bar(-0.18f, 0.02f, 0.18f, 0.02f, 0.16f, White)
-        .Bar(0.18f, 0.02f, -0.16f, -0.6f, 0.16f, White);
-
-    private static void Heal(IconPainter p) => p.Disc(0f, 0f, 0.95f, Green.WithAlpha(0.22f))
-        .Disc(0f, 0f, 0.78f, Green.WithAlpha(0.35f))
-        .Box(0f, 0f, 0.18f, 0.58f, Green).Box(0f, 0f, 0.58f, 0.18f, Green)
-        .Box(0f, 0f, 0.09f, 0.48f, White).Box(0f, 0f, 0.48f, 0.09f, White);
-
-    private static void MeteorShower(IconPainter p) => p.Disc(0f, 0f, 0.95f, Orange.WithAlpha(0.2f))
-        .Bar(-0.35f, -0.35f, 0.25f, 0.25f, 0.3f, Orange.WithAlpha(0.5f)).Disc(-0.35f, -0.35f, 0.27f, Red).Disc(-0.4f, -0.3f, 0.14f, Orange)
-        .Bar(0.42f, -0.08f, 0.85f, 0.35f, 0.2f, Orange.WithAlpha(0.5f)).Disc(0.42f, -0.08f, 0.18f, Red).Disc(0.38f, -0.04f, 0.09f, Orange)
-        .Bar(-0.1f, 0.5f, 0.25f, 0.85f, 0.16f, Orange.WithAlpha(0.5f)).Disc(-0.1f, 0.5f, 0.14f, Red);
-
-    private static void Mines(IconPainter p) => p.Disc(0f, 0f, 0.95f, Red.WithAlpha(0.2f))
-        .Bar(-0.78f, 0f, 0.78f, 0f, 0.16f, Steel).Bar(0f, -0.78f, 0f, 0.78f, 0.16f, Steel)
-        .Bar(-0.55f, -0.55f, 0.55f, 0.55f, 0.16f, Steel).Bar(-0.55f, 0.55f, 0.55f, -0.55f, 0.16f, Steel)
-        .Disc(0f, 0f, 0.5f, Dark)
-        .Disc(0f, 0f, 0.24f, Red)
-        .Disc(-0.07f, 0.07f, 0.08f, White);
-
-    private static void OrbitalImpact(IconPainter p) => p.Disc(0f, 0f, 0.95f, Orange.WithAlpha(0.22f))
-        .Ring(0f, -0.25f, 0.52f, 0.09f, Orange)
-        .Box(0f, -0.25f, 0.7f, 0.04f, Orange).Box(0f, -0.25f, 0.04f, 0.7f, Orange)
-        .Bar(0f, 0.9f, 0f, -0.15f, 0.22f, White)
-        .Disc(0f, -0.25f, 0.13f, Red);
 
     private static void PlanetRegeneration(IconPainter p) => Planet(p)
         .Box(0.52f, 0.52f, 0.09f, 0.32f, Green).Box(0.52f, 0.52f, 0.32f, 0.09f, Green);

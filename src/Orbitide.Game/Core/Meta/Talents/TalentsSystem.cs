@@ -18,6 +18,9 @@ public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParam
     [JsonIgnore]
     public TalentsSystemData Data => data;
 
+    [JsonIgnore]
+    public TalentsSystemParameters Parameters => parameters;
+
     public IReadOnlyList<TalentNode> GetNodes() => parameters.Nodes;
 
     /// <summary>The first entry for the type; none when the type has none.</summary>
