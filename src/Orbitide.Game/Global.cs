@@ -56,5 +56,7 @@ public static class Global
 
     public static SkillsSystem SkillsSystem => SkillsSystem.Instance;
 
+    public static Tutorials.TutorialsSystem TutorialsSystem => Tutorials.TutorialsSystem.Instance;
+
     public static MetaSystems MetaSystems => MetaSystems.Instance;
 }

@@ -12,6 +12,8 @@ internal static class ScreenCatalog
         _ = LoadingScreenBuilder.Look;
         _ = SettingsPopupBuilder.Look;
         _ = LobbyScreenBuilder.Look;
+        _ = TutorialArrowBuilder.Look;
+        _ = TutorialTextTyperBuilder.Look;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);

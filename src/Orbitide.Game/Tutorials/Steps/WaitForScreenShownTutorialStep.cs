@@ -1,0 +1,31 @@
+using Orbitide.Game.UI;
+
+namespace Orbitide.Game.Tutorials.Steps;
+
+/// <summary>Finishes when a screen of class <typeparamref name="T"/> has finished showing; at once if one already has.</summary>
+public sealed class WaitForScreenShownTutorialStep<T> : ITutorialStep
+    where T : ScreenUI
+{
+    private Action? onFinish;
+
+    public void Execute(Action onFinish)
+    {
+        if (Global.UIController?.GetScreen<T>() is { IsShown: true })
+        {
+            onFinish();
+            return;
+        }
+        this.onFinish = onFinish;
+        EventBus.ScreenShown.Subscribe(OnScreenShown);
+    }
+
+    public void Dispose() => EventBus.ScreenShown.Unsubscribe(OnScreenShown);
+
+    private void OnScreenShown(ScreenUI screen)
+    {
+        if (screen is T)
+        {
+            onFinish?.Invoke();
+        }
+    }
+}
