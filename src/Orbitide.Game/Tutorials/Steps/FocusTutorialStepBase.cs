@@ -67,7 +67,7 @@ public abstract class FocusTutorialStepBase<T> : ITutorialStep, IUpdatable
         if (isWatching && !IsElementPresent())
         {
             endsTutorial = true;
-            onFinish?.Invoke();
+            Finish();
         }
     }
 
@@ -81,12 +81,17 @@ public abstract class FocusTutorialStepBase<T> : ITutorialStep, IUpdatable
     protected abstract void StopListening();
 
     /// <summary>The highlighted element was clicked: the step is done (its own click behaviour has already run).</summary>
-    protected void OnElementClicked()
+    protected void OnElementClicked() => Finish();
+
+    /// <summary>Reports once: the overlay comes down before the flow hears of it.</summary>
+    private void Finish()
     {
-        if (isWatching)
+        if (!isWatching)
         {
-            onFinish?.Invoke();
+            return;
         }
+        Dispose();
+        onFinish?.Invoke();
     }
 
     private bool IsElementPresent() =>

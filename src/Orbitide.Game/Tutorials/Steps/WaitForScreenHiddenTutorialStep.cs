@@ -41,7 +41,7 @@ public sealed class WaitForScreenHiddenTutorialStep<T> : ITutorialStep, IUpdatab
     {
         if (isWaiting && !TutorialScreenWatch.IsPendingOrPresent<T>())
         {
-            onFinish?.Invoke();
+            Finish();
         }
     }
 
@@ -49,7 +49,18 @@ public sealed class WaitForScreenHiddenTutorialStep<T> : ITutorialStep, IUpdatab
     {
         if (screen is T)
         {
-            onFinish?.Invoke();
+            Finish();
         }
+    }
+
+    /// <summary>Reports once: the waiting stops before the flow hears of it.</summary>
+    private void Finish()
+    {
+        if (!isWaiting)
+        {
+            return;
+        }
+        Dispose();
+        onFinish?.Invoke();
     }
 }

@@ -25,7 +25,11 @@ public sealed class WaitForScreenShownTutorialStep<T> : ITutorialStep
     {
         if (screen is T)
         {
-            onFinish?.Invoke();
+            // Reports once: the listening stops before the flow hears of it.
+            Dispose();
+            Action? finish = onFinish;
+            onFinish = null;
+            finish?.Invoke();
         }
     }
 }
