@@ -1,6 +1,7 @@
 using Orbitide.Game.Audio;
 using Orbitide.Game.Levels;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Skills;
@@ -48,6 +49,9 @@ public static class Global
 
     public static BattleParameters BattleParameters => BattleParameters.Instance;
 
+    /// <summary>The battle scene's meteorite spawner, while a battle scene is loaded.</summary>
+    public static Core.Meteorites.MeteoritesSpawner? MeteoritesSpawner => Core.Meteorites.MeteoritesSpawner.Instance;
+
     public static CardsParameters CardsParameters => CardsParameters.Instance;
 
     public static MetaCards MetaCards => MetaCards.Instance;
@@ -59,4 +63,7 @@ public static class Global
     public static Tutorials.TutorialsSystem TutorialsSystem => Tutorials.TutorialsSystem.Instance;
 
     public static MetaSystems MetaSystems => MetaSystems.Instance;
+
+    /// <summary>The computer player's profiles by level.</summary>
+    public static AIParameters AIParameters => AIParameters.Instance;
 }

@@ -68,10 +68,9 @@ public sealed class AutoplayBot : Behaviour
         {
             return null;
         }
-        ButtonUI? button = top switch
+        ButtonUI? button = LobbyAutoplay.NextButton(top) ?? top switch
         {
             PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
-            LobbyScreenUI lobby => lobby.BattlePage?.StartButton,
             _ => null,
         };
         return button is { Interactable: true } && button.GameObject.ActiveInHierarchy ? button : null;

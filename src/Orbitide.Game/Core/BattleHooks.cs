@@ -1,3 +1,4 @@
+using Orbitide.Engine.Objects;
 using Orbitide.Game.Rewards;
 
 namespace Orbitide.Game.Core;
@@ -20,6 +21,7 @@ public static class BattleHooks
             AnimatePostExposure = null;
             ShakeCamera = null;
             StopMeteoritesSpawning = null;
+            ShowGoldText = null;
         });
     }
 
@@ -44,4 +46,7 @@ public static class BattleHooks
 
     /// <summary>Stops the spawning of new meteorites for good (a mission's time is up).</summary>
     public static Action? StopMeteoritesSpawning { get; set; }
+
+    /// <summary>A rising "+N" gold text on the interface's HUD layer that follows the given point (a mine paying the player).</summary>
+    public static Action<Transform, long>? ShowGoldText { get; set; }
 }

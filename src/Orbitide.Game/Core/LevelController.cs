@@ -1,6 +1,7 @@
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Saves;
+using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.Core;
 
@@ -52,7 +53,7 @@ public sealed class LevelController : LevelControllerBase
         {
             return [];
         }
-        BattleParameters parameters = Global.BattleParameters;
+        GeneralParameters parameters = Global.GeneralParameters;
         var rewards = new List<Reward>(2);
         if (BattleHooks.CompletedLevelsToUnlockTalents is { } talents && LevelNumber >= talents())
         {
@@ -102,7 +103,7 @@ public sealed class LevelController : LevelControllerBase
 
     private void OnOpponentPlanetDestroyed() => CompleteLevel(true);
 
-    private void OnUnitDestroyed() => AddCoins(Global.BattleParameters.UnitSoftReward);
+    private void OnUnitDestroyed() => AddCoins(Global.GeneralParameters.UnitSoftReward);
 
-    private void OnOpponentPlanetDamaged(float damage) => AddCoins(Global.BattleParameters.PlanetSoftRewardPerHealthPoint * damage);
+    private void OnOpponentPlanetDamaged(float damage) => AddCoins(Global.GeneralParameters.PlanetSoftRewardPerHealthPoint * damage);
 }

@@ -4,6 +4,7 @@ using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Saves;
+using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.Core;
 
@@ -87,7 +88,7 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
         {
             PlayerPlanet.Death += OnPlayerPlanetDestroyed;
         }
-        Global.BattleParameters.LevelStartedSound.Play();
+        Global.GeneralParameters.LevelStartedSound.Play();
     }
 
     protected override void OnEnable() => EventBus.MeteoriteDestroyed.Subscribe(OnMeteoriteDestroyed);
@@ -131,7 +132,7 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
         PayAndRecord(paidRewards, success);
         OnLevelCompleted(success);
         BattleHooks.HideGameplayScreen?.Invoke();
-        BattleParameters parameters = Global.BattleParameters;
+        GeneralParameters parameters = Global.GeneralParameters;
         if (success)
         {
             parameters.LevelCompletedSound.Play();
@@ -171,5 +172,5 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
 
     private void OnPlayerPlanetDestroyed() => CompleteLevel(false);
 
-    private void OnMeteoriteDestroyed() => AddCoins(Global.BattleParameters.MeteoriteSoftReward * RewardsMultiplier);
+    private void OnMeteoriteDestroyed() => AddCoins(Global.GeneralParameters.MeteoriteSoftReward * RewardsMultiplier);
 }

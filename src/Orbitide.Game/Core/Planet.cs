@@ -11,6 +11,7 @@ using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Talents;
+using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
 
@@ -54,6 +55,7 @@ public sealed class Planet : Behaviour, IDamageable
     private float goldRegenerationSpeed = 1f;
     private IOpponentController? aiController;
     private bool aiControllerLookedUp;
+    private PlanetSkills? skills;
     private bool isStarted;
 
     public Planet()
@@ -130,6 +132,9 @@ public sealed class Planet : Behaviour, IDamageable
         }
     }
 
+    /// <summary>What carries out this side's skills, on the same object, looked up once; none on a planet built without skills.</summary>
+    public PlanetSkills? Skills => skills ??= GetComponent<PlanetSkills>();
+
     /// <summary>The battle's input area holds this while the player's finger is down on the battlefield.</summary>
     public void SetPressed(bool value) => isPressed = value;
 
@@ -174,7 +179,7 @@ public sealed class Planet : Behaviour, IDamageable
         }
         if (IsPlayer)
         {
-            Global.BattleParameters.DamageReceivedSound.Play();
+            Global.GeneralParameters.DamageReceivedSound.Play();
             EventBus.PlayerPlanetDamageReceived.Raise();
         }
         health -= damage;
@@ -193,7 +198,7 @@ public sealed class Planet : Behaviour, IDamageable
         }
         isDead = true;
         Death?.Invoke();
-        Global.BattleParameters.PlanetDestroySound.Play();
+        Global.GeneralParameters.PlanetDestroySound.Play();
         StartRoutine(Shatter());
     }
 
@@ -275,7 +280,10 @@ public sealed class Planet : Behaviour, IDamageable
         return IsPlayer ? Global.MetaCards.IsCardAvailable(card) : AIController?.IsCardAvailable(card) ?? false;
     }
 
-    /// <summary>Whether the card may be drawn now: available, not disabled by a mission, and every condition met.</summary>
+    /// <summary>
+    /// Whether the card may be drawn now: available, not disabled by a mission, not training or building units
+    /// where there is no enemy planet for them (a mission), and every condition met.
+    /// </summary>
     public bool CheckCardConditions(CardConfig card)
     {
         if (!IsCardAvailable(card))
@@ -284,6 +292,10 @@ public sealed class Planet : Behaviour, IDamageable
         }
         IReadOnlyList<CardConfig>? disabled = Global.LevelController?.Mission?.DisabledCards;
         if (disabled is not null && disabled.Contains(card))
+        {
+            return false;
+        }
+        if (card.NeedsEnemyPlanet && Global.LevelController is { OpponentPlanet: null })
         {
             return false;
         }

@@ -1,15 +1,24 @@
-using Orbitide.Game.Core;
 using System.Text.Json.Serialization;
+using Orbitide.Game.Core;
 using Orbitide.Game.GameSystems;
+using Orbitide.Game.LobbyQueue;
+using Orbitide.Game.MetaSystem.UI;
+using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.MetaSystem;
 
 /// <summary>
-/// Tells which lobby systems are open. The only measure is the number of completed levels, so a system
-/// once open never closes again.
+/// Tells which lobby systems are open and announces each newly opened one once. The only measure is the
+/// number of completed levels, so a system once open never closes again. An announcement waits in the lobby
+/// queue with the highest priority and is marked presented (saved) only when it starts, so one queued but
+/// not yet shown when the game closes is announced after the next start.
 /// </summary>
 public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters, MetaSystemsData>
 {
+    // Only for this run: the types handed to the queue, and the lobby elements the icons fly into.
+    private readonly List<EMetaSystemType> launchedProcesses = new();
+    private readonly List<MetaSystemHolder> registeredHolders = new();
+
     [JsonIgnore]
     public MetaSystemsParameters Parameters => parameters;
 
@@ -17,17 +26,72 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     [JsonIgnore]
     public MetaSystemsData Data => data;
 
+    [JsonIgnore]
+    public IReadOnlyList<EMetaSystemType> LaunchedProcesses => launchedProcesses;
+
     public bool IsMetaSystemAvailable(EMetaSystemType type) =>
         Global.SavesManager.CompletedLevels >= GetCompletedLevelsToUnlock(type);
 
     /// <summary>The completed levels the system needs: one fewer than the number of the level that opens it.</summary>
     public int GetCompletedLevelsToUnlock(EMetaSystemType type) => parameters.Find(type).LevelToUnlock - 1;
 
-    /// <summary>Availability is read from the progress record whenever asked, so nothing is prepared here.</summary>
-    /// <summary>The battle pays hard currency and potions only once talents and skills are open.</summary>
+    public void RegisterHolder(MetaSystemHolder holder)
+    {
+        if (!registeredHolders.Contains(holder))
+        {
+            registeredHolders.Add(holder);
+        }
+    }
+
+    public void UnregisterHolder(MetaSystemHolder holder) => registeredHolders.Remove(holder);
+
+    /// <summary>The first registered holder of the type; none when the lobby shows no element for it.</summary>
+    public MetaSystemHolder? GetRelativeHolder(EMetaSystemType metaSystem)
+    {
+        foreach (MetaSystemHolder holder in registeredHolders)
+        {
+            if (holder.Type == metaSystem)
+            {
+                return holder;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Queues the announcement of every open system not yet presented nor queued, in authored order.</summary>
+    public void OnLobbyScreenActivated()
+    {
+        foreach (MetaSystemInfo info in parameters.MetaSystems)
+        {
+            if (!data.IsPresented(info.Type) && IsMetaSystemAvailable(info.Type) && !launchedProcesses.Contains(info.Type))
+            {
+                PresentMetaSystem(info);
+            }
+        }
+    }
+
+    public void PresentMetaSystem(MetaSystemInfo metaSystem)
+    {
+        launchedProcesses.Add(metaSystem.Type);
+        LobbyQueueManager.Instance.EnqueueProcess(() =>
+        {
+            Global.UIController?.ShowScreen<NewMetaSystemScreenUI>(new NewMetaSystemScreenUI.Parameters(metaSystem));
+            data.SetPresented(metaSystem.Type);
+        }, out _, EPriority.High, completeOnStart: true);
+    }
+
+    /// <summary>
+    /// The battle pays hard currency and potions only once talents and skills are open; the entry point starts
+    /// the lobby queue that carries the announcements, which follow the lobby screen when they are wanted.
+    /// </summary>
     protected override void Start()
     {
+        StartupHooks.InitializeLobbyQueue ??= static () => LobbyQueueManager.Instance.Initialize();
         BattleHooks.CompletedLevelsToUnlockTalents = () => GetCompletedLevelsToUnlock(EMetaSystemType.Talents);
         BattleHooks.CompletedLevelsToUnlockSkills = () => GetCompletedLevelsToUnlock(EMetaSystemType.Skills);
+        if (parameters.ShowScreen)
+        {
+            EventBus.LobbyScreenActivated.Subscribe(OnLobbyScreenActivated);
+        }
     }
 }

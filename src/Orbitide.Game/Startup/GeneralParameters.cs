@@ -84,5 +84,8 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
         v.Positive(nameof(LevelToUnlockSpeed), LevelToUnlockSpeed);
         v.NotEmpty(nameof(FloatingTextTemplate), FloatingTextTemplate);
         v.FileExists(nameof(GoldSprite), GoldSprite);
+        // A battle, a daily reward or a quest can pay any currency, and a reward screen must be able to show it.
+        List<RewardsPair> currencyViews = RewardScreenRewardContents.RewardsPairs.Where(static pair => pair.RewardType == ERewardType.Currency).ToList();
+        v.CoversEveryValue(nameof(RewardScreenRewardContents), currencyViews, static pair => pair.Currency, "reward view");
     }
 }

@@ -6,6 +6,7 @@ using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.GameSystems;
+using Orbitide.Game.Tests.Core.Fixtures;
 
 namespace Orbitide.Game.Tests.Core;
 
@@ -45,10 +46,8 @@ public sealed class BattleAssetsTests : IDisposable
         Assert.Equal(BuiltKinds.Values.Order(), towers.Select(tower => tower.TemplateKey).Order());
         foreach (TowerConfig tower in towers)
         {
-            TowerLook look = tower.TemplateKey == "Shield"
-                ? Resources.Load<ShieldLook>("Templates/Towers/Shield")
-                : Resources.Load<TowerLook>("Templates/Towers/" + tower.TemplateKey);
-            Assert.Equal(Tower.MaxLevel, look.Levels.Count);
+            TowerLook? look = TowerTemplates.LoadLook(tower.TemplateKey);
+            Assert.Equal(Tower.MaxLevel, look?.Levels.Count);
         }
         Resources.Load<TowerPalette>("Templates/Towers/Palette");
     }
@@ -131,8 +130,9 @@ public sealed class BattleAssetsTests : IDisposable
     [MemberData(nameof(BrokenContent))]
     public void BrokenBattleContentStopsTheLoadNamingItsFileAndField(string path, string json, string file, string field)
     {
+        BareTowers.Register();
         game.UseAssetFolder()
-            .Write("Configs/Towers/Turret.json", """{ "type": 1, "health": 10, "damages": [1, 2, 3], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "Turret" }""")
+            .Write("Configs/Towers/Turret.json", $$"""{ "type": 1, "health": 10, "damages": [1, 2, 3], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "{{BareTowers.Turret}}" }""")
             .Write("Configs/Cards/Resting.json", """{ "type": 100, "price": 5, "weight": 0 }""")
             .Write("Configs/Cards/Sleeping.json", """{ "type": 101, "price": 5, "weight": 0 }""")
             .Write(path, json);

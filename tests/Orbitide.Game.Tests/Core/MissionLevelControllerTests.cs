@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Tests.Core.Fixtures;
 using Object = Orbitide.Engine.Objects.Object;
@@ -19,8 +20,13 @@ public sealed class MissionLevelControllerTests : IDisposable
     {
         BattleContent content = new BattleContent(game)
             .Tower("Gun", BareTowers.Turret)
-            .Card("Allowed", ECardType.TrainDrone)
-            .Card("Forbidden", ECardType.TrainSpaceship)
+            .Tower("Port", BareTowers.Spaceport, ETowerType.UnitProducer)
+            .Card("Allowed", ECardType.UpgradeLasers)
+            .Card("Forbidden", ECardType.UpgradeMines)
+            // Units would have no enemy planet to fly to, however the mission is authored.
+            .Card("Ships", ECardType.TrainSpaceship)
+            .Card("BuildPort", ECardType.BuildSpaceport, tower: "Port", conditions: BattleContent.FreeSlots)
+            .MetaCard(1, "BuildPort")
             .Progress(firstLevelCompleted: true, completedLevels: 4);
         content.Folder.Write("Configs/Missions/Rain.json",
             """{ "id": 1, "disabledCards": ["Configs/Cards/Forbidden"], "rewardsMultiplier": 2, "hardReward": 15 }""");
@@ -37,7 +43,7 @@ public sealed class MissionLevelControllerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void AMissionHasNoOpponentPlanet_NeverOffersItsDisabledCards_AndPaysMeteoritesTimesItsMultiplier()
+    public void AMissionHasNoOpponentPlanet_NeverOffersItsDisabledCardsNorUnitCards_AndPaysMeteoritesTimesItsMultiplier()
     {
         EventBus.MeteoriteDestroyed.Raise();
         EventBus.UnitDestroyed.Raise();

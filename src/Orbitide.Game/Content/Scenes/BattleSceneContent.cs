@@ -4,15 +4,20 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
+using Orbitide.Game.Content.Skills;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.AI;
+using Orbitide.Game.Core.Effects;
+using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Core.Skills;
 
 namespace Orbitide.Game.Content.Scenes;
 
 /// <summary>
 /// Builds the battlefield of a battle scene: a camera looking straight down on the battle plane (the
 /// player's planet low in the portrait picture, the opponent's high), the sun, the stars, the planets with
-/// their slots, orbits and break-up, and the level controller. Everything is built as one template, so
+/// their slots, orbits and break-up, the meteorite spawner and the level controller. Everything is built as one template, so
 /// every part is set before anything wakes, whoever calls it.
 /// </summary>
 public static class BattleSceneContent
@@ -30,6 +35,8 @@ public static class BattleSceneContent
             BuildView(root.Transform, layout, levelNumber);
             Planet player = BuildPlanet(root.Transform, isPlayer: true, layout.PlayerPlanet, layout.PlayerPlanet.Position, levelNumber);
             Planet opponent = BuildPlanet(root.Transform, isPlayer: false, layout.OpponentPlanet, layout.OpponentPlanet.Position, levelNumber + 1);
+            BuildMeteoritesSpawner(root.Transform);
+            opponent.GameObject.AddComponent<AIController>().LevelNumber = levelNumber;
             LevelController controller = root.AddComponent<LevelController>();
             controller.PlayerPlanet = player;
             controller.SetOpponentPlanet(opponent);
@@ -49,6 +56,7 @@ public static class BattleSceneContent
             var root = new GameObject("Mission");
             BuildView(root.Transform, layout, mission.ID);
             Planet player = BuildPlanet(root.Transform, isPlayer: true, layout.PlayerPlanet, layout.MissionPlanetPosition, mission.ID);
+            BuildMeteoritesSpawner(root.Transform);
             MissionLevelController controller = root.AddComponent<MissionLevelController>();
             controller.PlayerPlanet = player;
             controller.SetMission(mission);
@@ -68,11 +76,16 @@ public static class BattleSceneContent
         Starfield stars = camera.GameObject.AddComponent<Starfield>();
         stars.StarCount = layout.StarCount;
         stars.Seed = seed;
+        camera.GameObject.AddComponent<PostProcessingHolder>();
+        camera.GameObject.AddComponent<ShakeCameraHolder>().Configure(EffectsParameters.Instance);
 
         Light sun = Child(root, "Sun").AddComponent<Light>();
         sun.Transform.Rotation = Mathf.LookRotation(Vector3.Normalize(layout.LightDirection));
         RenderSettings.Ambient = layout.Ambient;
     }
+
+    private static void BuildMeteoritesSpawner(Transform root) =>
+        Child(root, "MeteoritesSpawner").AddComponent<MeteoritesSpawner>().Configure(MeteoritesSpawnerParameters.Instance);
 
     private static Planet BuildPlanet(Transform root, bool isPlayer, BattleSceneContentPlanet layout, Vector3 position, int seed)
     {
@@ -81,9 +94,12 @@ public static class BattleSceneContent
         Planet planet = planetObject.AddComponent<Planet>();
         planet.IsPlayer = isPlayer;
         planet.Settings = layout.Settings;
+        // What meteorites crash into.
+        planetObject.AddComponent<SphereCollider>().Radius = layout.Radius;
 
         Transform pivot = Child(planetObject.Transform, "RotationPivot").Transform;
         planet.RotationPivot = pivot;
+        SkillEffectsBuilder.Dress(planetObject.AddComponent<PlanetSkills>(), pivot, layout.Radius);
         GameObject visual = BuildPlanetLook(pivot, layout, seed);
         planet.Visual = visual;
         planet.HitAnimations = [visual.AddComponent<HitAnimation>()];

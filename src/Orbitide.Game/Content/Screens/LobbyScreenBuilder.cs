@@ -35,7 +35,9 @@ internal static class LobbyScreenBuilder
         BuildTopBar(frame.Transform, look, theme, screen);
         var tabPages = new LobbyPage?[LobbyScreenLook.TabCount];
         tabPages[LobbyScreenUI.BattleTabIndex] = BattlePageBuilder.Build(pages, root, look.BattlePage, theme);
+        MetaTabsBuilder.AddPages(pages, tabPages);
         BuildTabBar(frame.Transform, look, theme, screen, tabPages);
+        MetaTabsBuilder.MarkTabs(screen.Tabs, look);
         screen.DefaultTab = look.SelectedTab;
         screen.ShowSound = look.ShowSound;
         return screen;

@@ -14,9 +14,11 @@ internal static class ScreenCatalog
         _ = LobbyScreenBuilder.Look;
         _ = TutorialArrowBuilder.Look;
         _ = TutorialTextTyperBuilder.Look;
+        _ = SkillsPanelBuilder.Look;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
         ScreenTemplates.Register(LobbyScreenBuilder.Build);
+        MetaScreenCatalog.Register();
     }
 }

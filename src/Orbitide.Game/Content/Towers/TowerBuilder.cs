@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
@@ -22,7 +23,8 @@ internal static class TowerBuilder
         where T : Tower, new() =>
         Build<T>(config, Resources.Load<TowerLook>(LooksPath + config.TemplateKey));
 
-    public static T Build<T>(TowerConfig config, TowerLook look)
+    /// <param name="mounts">Receives the levels' aiming pivots and muzzles, for the weapons that use them.</param>
+    public static T Build<T>(TowerConfig config, TowerLook look, TowerMounts? mounts = null)
         where T : Tower, new()
     {
         TowerPalette palette = Resources.Load<TowerPalette>(PalettePath);
@@ -31,7 +33,7 @@ internal static class TowerBuilder
         var states = new GameObject[look.Levels.Count];
         for (int i = 0; i < states.Length; i++)
         {
-            states[i] = BuildLevel(root.Transform, i + 1, look.Levels[i], palette);
+            states[i] = BuildLevel(root.Transform, i + 1, look.Levels[i], palette, mounts);
         }
         TowerCanvas canvas = TowerCanvasBuilder.Build(root.Transform, look.CanvasHeight);
         GameObject explosion = TowerEffects.Explosion(root.Transform, palette.Explosion);
@@ -41,10 +43,19 @@ internal static class TowerBuilder
         return tower;
     }
 
-    private static GameObject BuildLevel(Transform tower, int level, TowerLookLevel look, TowerPalette palette)
+    private static GameObject BuildLevel(Transform tower, int level, TowerLookLevel look, TowerPalette palette, TowerMounts? mounts)
     {
         var state = new GameObject("Level" + level);
         state.Transform.SetParent(tower, worldPositionStays: false);
+        Transform? pivot = null;
+        if (look.HasPivot)
+        {
+            pivot = new GameObject("RotationPivot", state.Transform).Transform;
+            pivot.LocalPosition = LookValues.ToVector(look.Pivot);
+            // A pivot aims along its forward axis with its up towards the camera; at rest it points out of the planet.
+            pivot.LocalRotation = Mathf.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+            mounts?.RotationPivots.Add(pivot);
+        }
         foreach (TowerPart part in look.Parts)
         {
             var piece = new GameObject(part.Mesh.ToString());
@@ -62,6 +73,21 @@ internal static class TowerBuilder
                 switcher.Team2Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Opponent);
             }
             piece.AddComponent<HitAnimation>();
+            if (part.Turning && pivot is not null)
+            {
+                // Authored in the tower's space like every part; the template is built unplaced, so world space is tower space.
+                piece.Transform.SetParent(pivot, worldPositionStays: true);
+            }
+        }
+        if (look.HasMuzzle)
+        {
+            var muzzle = new GameObject("Muzzle", state.Transform);
+            muzzle.Transform.LocalPosition = LookValues.ToVector(look.Muzzle);
+            if (pivot is not null)
+            {
+                muzzle.Transform.SetParent(pivot, worldPositionStays: true);
+            }
+            mounts?.FirePivots.Add(muzzle.Transform);
         }
         return state;
     }

@@ -25,6 +25,9 @@ public sealed class TowerPart : IValidatable
     [JsonInclude]
     private float glow = 0f;
 
+    [JsonInclude]
+    private bool turning = false;
+
     [JsonIgnore]
     public ETowerPartMesh Mesh => mesh;
 
@@ -44,6 +47,10 @@ public sealed class TowerPart : IValidatable
     /// <summary>How strongly a team or glow part gives off its colour.</summary>
     [JsonIgnore]
     public float Glow => glow;
+
+    /// <summary>Whether the part turns with the level's aiming pivot (a gun's head and barrels) instead of standing still.</summary>
+    [JsonIgnore]
+    public bool Turning => turning;
 
     public void Validate(AssetValidator v)
     {

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core.Towers;
 
 namespace Orbitide.Game.Core.Cards;
@@ -69,6 +70,10 @@ public sealed class CardConfig : IValidatable
     [JsonIgnore]
     public bool GiveAtStart => giveAtStart;
 
+    /// <summary>The card trains units or builds a unit producer, whose units need an enemy planet to fly to.</summary>
+    [JsonIgnore]
+    public bool NeedsEnemyPlanet => type is ECardType.TrainSpaceship or ECardType.TrainDrone || Tower?.Type == ETowerType.UnitProducer;
+
     public void Validate(AssetValidator v)
     {
         v.Defined(nameof(type), type);
@@ -76,7 +81,11 @@ public sealed class CardConfig : IValidatable
         v.NotNegative(nameof(weight), weight);
         if (type.IsBuild())
         {
-            v.Require(tower is not null, nameof(tower), $"a {type} card names the tower it builds");
+            if (v.Require(tower is not null, nameof(tower), $"a {type} card names the tower it builds")
+                && TowerTemplates.KindOf(tower!.Value.TemplateKey) is { } kind && TowerKinds.BuiltBy(type) is { } expected)
+            {
+                v.Require(kind == expected, nameof(tower), $"a {type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
+            }
             v.Require(HasFreeSlotsCondition(), nameof(conditions),
                 $"a {type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
         }

@@ -1,3 +1,5 @@
+using Orbitide.Engine.Diagnostics;
+
 namespace Orbitide.Game.Core.Meta;
 
 /// <summary>Look-up and checks over a saved list of levelled records, kept in order of first use.</summary>
@@ -25,6 +27,36 @@ internal static class LevelledItemList
             records.Add(record);
         }
         return record;
+    }
+
+    /// <summary>
+    /// The duplicates a level-up costs: entry <c>level - 1</c> of the table, the last entry for every level
+    /// beyond it. Levels below 1 ask the first entry's price.
+    /// </summary>
+    public static int NeededForNextLevel(IReadOnlyList<int> levels, int level) =>
+        levels[Math.Clamp(level - 1, 0, levels.Count - 1)];
+
+    /// <summary>
+    /// Drops the records whose ID the content no longer has (a save from other content) and names them in one
+    /// warning. Returns whether anything was dropped.
+    /// </summary>
+    public static bool DropUnknown<T>(List<T> records, Func<int, bool> isKnown, string what) where T : LevelledItemData
+    {
+        List<int>? dropped = null;
+        for (int i = records.Count - 1; i >= 0; i--)
+        {
+            if (!isKnown(records[i].ID))
+            {
+                (dropped ??= new List<int>()).Insert(0, records[i].ID);
+                records.RemoveAt(i);
+            }
+        }
+        if (dropped is null)
+        {
+            return false;
+        }
+        Log.Warning($"The saved {what} name IDs the content does not have ({string.Join(", ", dropped)}); they are left out.");
+        return true;
     }
 
     /// <summary>

@@ -1,15 +1,59 @@
+using System.Collections;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Routines;
+using Orbitide.Engine.Tweening;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Units;
 
 namespace Orbitide.Game.Core.Towers;
 
-/// <summary>Trains spaceships, stronger ones at higher levels.</summary>
-public sealed class Spaceport : Tower
+/// <summary>
+/// Trains spaceships, one per card, stronger ones at higher levels. For each ship it opens its doors, lets
+/// the ship fly out, waits, closes the doors and pauses: a new ship starts every 1.5 s while the queue
+/// lasts, and each is free 1.95 s after it appeared.
+/// </summary>
+public sealed class Spaceport : UnitProducer
 {
-    public override void ApplyCard(CardConfig card)
+    public const float DoorAnimationDuration = 0.5f;
+    public const float SpaceshipFlyAnimationDuration = 1.45f;
+    public const float AfterLaunchPause = 0.3f;
+    public const float AfterClosePause = 0.2f;
+    public const float DoorsOpenWeight = 100f;
+
+    private readonly WaitForSeconds afterLaunch = new(AfterLaunchPause);
+    private readonly WaitForSeconds afterClose = new(AfterClosePause);
+    private readonly WaitForSeconds doorsMoving = new(DoorAnimationDuration);
+
+    /// <summary>The doors: blend shape 0 of each opens them (weight 0 closed, 100 open). Set by the template.</summary>
+    public MeshRenderer[] DoorBlendShapes { get; set; } = [];
+
+    protected override int UnitsPerOrder => 1;
+
+    protected override ECardType TrainCard => ECardType.TrainSpaceship;
+
+    protected override ECardType UpgradeCard => ECardType.UpgradeSpaceports;
+
+    protected override float FlyAnimationDuration => SpaceshipFlyAnimationDuration;
+
+    protected override IEnumerator ReleaseUnit(Unit unit)
     {
-        if (card.Type == ECardType.UpgradeSpaceports)
+        MoveDoors(0f, DoorsOpenWeight);
+        yield return doorsMoving;
+        FlyOut(unit);
+        yield return afterLaunch;
+        MoveDoors(DoorsOpenWeight, 0f);
+        yield return doorsMoving;
+        yield return afterClose;
+    }
+
+    private void MoveDoors(float from, float to) =>
+        Tweens.Value(from, to, DoorAnimationDuration, SetDoorsWeight, this).SetEase(Ease.Linear);
+
+    private void SetDoorsWeight(float weight)
+    {
+        for (int i = 0; i < DoorBlendShapes.Length; i++)
         {
-            Upgrade();
+            DoorBlendShapes[i].SetBlendShapeWeight(0, weight);
         }
     }
 }

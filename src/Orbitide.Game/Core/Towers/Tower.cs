@@ -139,7 +139,7 @@ public abstract class Tower : Behaviour, IDamageable
         if (currentHealth <= 0f)
         {
             currentHealth = 0f;
-            Global.BattleParameters.TowerExplosionSound.Play();
+            Global.GeneralParameters.TowerExplosionSound.Play();
             Die();
         }
         canvas?.SetHealthBarActive(true);
@@ -195,7 +195,7 @@ public abstract class Tower : Behaviour, IDamageable
         {
             EventBus.TowerUpgraded.Raise();
         }
-        Global.BattleParameters.TowerUpgradeSound.Play();
+        Global.GeneralParameters.TowerUpgradeSound.Play();
     }
 
     /// <summary>The tower grows in from nothing and announces itself; kinds with routines of their own extend this.</summary>
@@ -205,7 +205,7 @@ public abstract class Tower : Behaviour, IDamageable
         GameObject.GetComponentsInChildren(includeInactive: true, hitAnimations);
         ShowState();
         GrowIn();
-        Global.BattleParameters.TowerBuildSound.Play();
+        Global.GeneralParameters.TowerBuildSound.Play();
     }
 
     private void GrowIn()

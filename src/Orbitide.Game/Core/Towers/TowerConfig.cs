@@ -73,7 +73,17 @@ public sealed class TowerConfig : IValidatable
         ValidateLevels(v, nameof(damages), damages, mustBePositive: false);
         ValidateLevels(v, nameof(fireRates), fireRates, mustBePositive: attacks);
         ValidateLevels(v, nameof(unitHealth), unitHealth, mustBePositive: type == ETowerType.UnitProducer);
-        v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'");
+        if (v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'")
+            && TowerTemplates.KindOf(template) is { } kind && TowerKinds.RoleOf(kind) is { } role)
+        {
+            // The role decides which bonuses the tower gets; a producer's numbers only mean something on a tower that trains units.
+            v.Require(role == type, nameof(template), $"'{template}' builds a {kind.Name}, which is a {role} tower, but the config says {type}");
+        }
+        if (!v.Failed && TowerTemplates.Contains(template))
+        {
+            // The look holds the weapon's numbers; loading it here checks them with the config, at start-up.
+            TowerTemplates.LoadLook(template);
+        }
     }
 
     private static void ValidateLevels(AssetValidator v, string field, float[] values, bool mustBePositive)

@@ -1,32 +1,58 @@
+using System.Collections;
+using System.Numerics;
+using Orbitide.Engine.Navigation;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Routines;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Audio;
+using Orbitide.Game.Core.Projectiles;
 
 namespace Orbitide.Game.Core.Units;
 
 /// <summary>
 /// A mobile attacker trained by a producer tower. It cannot be hurt until it has left its producer
-/// (<see cref="Activate"/>). Every unit is in the <see cref="Objects{T}"/> registry while it is enabled.
+/// (<see cref="Activate"/>); from then on it steers with its navigation agent towards the enemy planet and
+/// fires at it. Its strength is fixed once, from the producer at training time (<see cref="SetState"/>).
+/// The amplification skill scales its damage, fire interval and speed for a while. Every unit is in the
+/// <see cref="Objects{T}"/> registry while it is enabled.
 /// </summary>
 public abstract class Unit : Behaviour, IDamageable
 {
+    /// <summary>A unit this close to the centre of the enemy planet is in orbit around it and may fire.</summary>
+    public const float OrbitEntryDistance = 5.5f;
+
     private readonly List<HitAnimation> hitAnimations = new();
+    private readonly WaitForSeconds fireWait = new(0f);
     private ETeam team;
     private bool isActive;
     private bool isDead;
+    private bool canFire = true;
     private float maxHealth;
     private float currentHealth;
     private int state;
     private float damage;
     private float fireRate;
+    private float amplificationDamageMultiplier = 1f;
+    private float amplificationFireRateMultiplier = 1f;
+    private Planet? targetPlanet;
 
-    /// <summary>One visual variant per producer level; set by the template.</summary>
+    /// <summary>Moves the unit once it is out; switched off until then. Set by the template, as are the parts below.</summary>
+    public NavAgent? NavigationAgent { get; set; }
+
+    /// <summary>One visual variant per producer level.</summary>
     public GameObject[] States { get; set; } = [];
 
-    /// <summary>Explosion effect, a hidden child, shown and left behind on death; set by the template.</summary>
+    /// <summary>Explosion effect, a hidden child, shown and left behind on death.</summary>
     public GameObject? DestroyVfx { get; set; }
 
-    /// <summary>Played when damage kills the unit; set by the template.</summary>
+    /// <summary>Emits while the amplification skill acts on the unit.</summary>
+    public ParticleSystem? AmplificationVfx { get; set; }
+
+    /// <summary>Played on every shot.</summary>
+    public AudioID ShotSound { get; set; } = new();
+
+    /// <summary>Played when damage kills the unit.</summary>
     public AudioID DestroySound { get; set; } = new();
 
     public ETeam Team => team;
@@ -35,6 +61,9 @@ public abstract class Unit : Behaviour, IDamageable
 
     public bool IsDead => isDead;
 
+    /// <summary>False while the fire interval runs.</summary>
+    public bool CanFire => canFire;
+
     public float CurrentHealth => currentHealth;
 
     public float MaxHealth => maxHealth;
@@ -42,10 +71,17 @@ public abstract class Unit : Behaviour, IDamageable
     /// <summary>The shown variant, the producer's level − 1.</summary>
     public int State => state;
 
-    public float Damage => damage;
+    /// <summary>Damage per shot, amplification included.</summary>
+    public float Damage => damage * amplificationDamageMultiplier;
 
-    /// <summary>Seconds between two shots.</summary>
-    public float FireRate => fireRate;
+    /// <summary>Seconds between two shots, amplification included.</summary>
+    public float FireRate => fireRate / amplificationFireRateMultiplier;
+
+    /// <summary>The planet this unit attacks; none before its first frame and in a battle without an enemy planet.</summary>
+    public Planet? TargetPlanet => targetPlanet;
+
+    /// <summary>The target planet while it still exists; a unit without one idles where it is.</summary>
+    protected Planet? LiveTargetPlanet => Object.Exists(targetPlanet) ? targetPlanet : null;
 
     /// <summary>Takes its producer's side and dresses in its colours.</summary>
     public void SetTeam(ETeam value)
@@ -70,8 +106,15 @@ public abstract class Unit : Behaviour, IDamageable
         maxHealth = currentHealth = health;
     }
 
-    /// <summary>The unit has left its producer and can be hurt from now on.</summary>
-    public virtual void Activate() => isActive = true;
+    /// <summary>The unit has left its producer: it can be hurt and it moves from now on.</summary>
+    public virtual void Activate()
+    {
+        isActive = true;
+        if (NavigationAgent is not null)
+        {
+            NavigationAgent.Enabled = true;
+        }
+    }
 
     /// <summary>Ignored while the unit is dead or still leaving its producer. A kill by the player's side is announced.</summary>
     public void DealDamage(ETeam attacker, float value)
@@ -98,6 +141,7 @@ public abstract class Unit : Behaviour, IDamageable
         }
     }
 
+    /// <summary>Explodes and goes; harmless when already dead. It plays no sound of its own.</summary>
     public void Die()
     {
         if (isDead)
@@ -109,9 +153,122 @@ public abstract class Unit : Behaviour, IDamageable
         Destroy(GameObject);
     }
 
-    protected override void Awake() => GameObject.GetComponentsInChildren(includeInactive: true, hitAnimations);
+    /// <summary>
+    /// Sets the damage and fire-interval factors (replacing earlier ones), multiplies the speed and lets the
+    /// effect emit; after <paramref name="duration"/> seconds both factors return to 1 and the speed is divided
+    /// again. Overlapping amplifications are not merged: the first to end resets the factors.
+    /// </summary>
+    public void ApplyAmplification(float duration, float fireRateMultiplier, float speedMultiplier, float damageMultiplier)
+    {
+        amplificationDamageMultiplier = damageMultiplier;
+        amplificationFireRateMultiplier = fireRateMultiplier;
+        if (NavigationAgent is not null)
+        {
+            NavigationAgent.Speed *= speedMultiplier;
+        }
+        if (AmplificationVfx is not null)
+        {
+            AmplificationVfx.EmissionEnabled = true;
+            AmplificationVfx.Play();
+        }
+        StartRoutine(EndAmplification(duration, speedMultiplier));
+    }
+
+    /// <summary>
+    /// One shot from <paramref name="muzzle"/> towards the centre of <paramref name="planet"/>, measured from
+    /// the unit's own position; unit bullets pass meteorites.
+    /// </summary>
+    protected void Shoot(Template<Bullet> bullet, Transform muzzle, Planet planet, float shotDamage)
+    {
+        Bullet shot = Instantiate(bullet, muzzle.Position, Quaternion.Identity);
+        shot.Launch(planet.Transform.Position - Transform.Position);
+        shot.Team = team;
+        shot.IgnoreNeutral = true;
+        shot.Damage = shotDamage;
+    }
+
+    /// <summary>Whether the unit has come within <see cref="OrbitEntryDistance"/> of the planet's centre.</summary>
+    protected bool IsWithinOrbit(Planet planet) =>
+        Vector3.Distance(Transform.Position, planet.Transform.Position) <= OrbitEntryDistance;
+
+    /// <summary>Sends the navigation agent to a world position.</summary>
+    public void SetDestination(Vector3 position)
+    {
+        if (NavigationAgent is not null)
+        {
+            NavigationAgent.Destination = position;
+        }
+    }
+
+    /// <summary>Fires: the shot sound, the fire interval, then the kind's own shot.</summary>
+    public void ResolveFire()
+    {
+        ShotSound.Play();
+        ResetFire();
+        OnFire();
+    }
+
+    /// <summary>Starts the fire interval without firing.</summary>
+    public void ResetFire()
+    {
+        canFire = false;
+        fireWait.Seconds = FireRate;
+        StartRoutine(FireInterval());
+    }
+
+    /// <summary>The switched-off agent waits for the unit to leave its producer.</summary>
+    protected override void Awake()
+    {
+        GameObject.GetComponentsInChildren(includeInactive: true, hitAnimations);
+        if (NavigationAgent is not null)
+        {
+            NavigationAgent.Enabled = false;
+        }
+    }
+
+    /// <summary>The unit's first frame: it picks the planet it will attack.</summary>
+    protected override void Start() => targetPlanet = Global.LevelController?.GetOpponentPlanet(team);
+
+    protected override void Update()
+    {
+        if (isActive)
+        {
+            UpdateObject();
+        }
+    }
+
+    /// <summary>The kind's per-frame behaviour once the unit is out.</summary>
+    protected virtual void UpdateObject()
+    {
+    }
+
+    /// <summary>The kind's shot.</summary>
+    protected virtual void OnFire()
+    {
+    }
 
     protected override void OnEnable() => Objects<Unit>.Add(this);
 
     protected override void OnDisable() => Objects<Unit>.Remove(this);
+
+    private IEnumerator FireInterval()
+    {
+        yield return fireWait;
+        canFire = true;
+    }
+
+    private IEnumerator EndAmplification(float duration, float speedMultiplier)
+    {
+        yield return new WaitForSeconds(duration);
+        amplificationDamageMultiplier = 1f;
+        amplificationFireRateMultiplier = 1f;
+        if (NavigationAgent is not null)
+        {
+            NavigationAgent.Speed /= speedMultiplier;
+        }
+        if (AmplificationVfx is not null)
+        {
+            AmplificationVfx.EmissionEnabled = false;
+        }
+    }
 }

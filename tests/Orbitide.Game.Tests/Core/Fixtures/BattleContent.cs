@@ -29,10 +29,8 @@ public sealed class BattleContent
     {
         this.game = game;
         folder = game.UseAssetFolder();
-        folder.Write("Parameters/BattleParameters.json", """
-            { "meteoriteSoftReward": 5, "unitSoftReward": 3, "planetSoftRewardPerHealthPoint": 0.5,
-              "hardReward": 20, "potionReward": 10, "keyboardRotationSpeed": 90 }
-            """);
+        folder.Write("Parameters/BattleParameters.json", """{ "keyboardRotationSpeed": 90 }""");
+        WriteGeneralParameters();
         folder.Write("Parameters/SkillsSystem.json", """{ "parameters": { "skillLevels": [1] } }""");
         BareTowers.Register();
     }
@@ -157,6 +155,32 @@ public sealed class BattleContent
         folder.Write("Parameters/TalentsSystem.json",
             $$"""{ "parameters": { "nodes": [{{string.Join(", ", nodes)}}], "talentInfos": [{{string.Join(", ", infos)}}] } }""");
         game.Store.SetString("GameSystem_TalentsSystemData", $$"""{ "purchasedTalents": [{{string.Join(", ", purchased)}}] }""");
+    }
+
+    /// <summary>The battle's rewards; its sounds stay unset (ID 0), so nothing is played.</summary>
+    private void WriteGeneralParameters()
+    {
+        const string goldSprite = "Screens/Icons/Gold.png";
+        string sprite = Path.Combine(folder.Root, goldSprite);
+        Directory.CreateDirectory(Path.GetDirectoryName(sprite)!);
+        File.Copy(Path.Combine(AssetDatabase.DefaultRoot, goldSprite), sprite);
+        string[] sounds =
+        [
+            "buttonClickSound", "towerBuildSound", "towerUpgradeSound", "levelStartedSound", "meteoriteDestroySound",
+            "meteoriteExplosionSound", "damageReceivedSound", "towerExplosionSound", "planetDestroySound",
+            "levelCompletedSound", "levelFailedSound", "lobbyTabActivationSound",
+        ];
+        string silent = string.Join(", ", sounds.Select(sound => $"\"{sound}\": {{ \"id\": 0 }}"));
+        folder.Write("Parameters/GeneralParameters.json", $$"""
+            { "meteoriteSoftReward": 5, "unitSoftReward": 3, "planetSoftRewardPerHealthPoint": 0.5,
+              "hardReward": 20, "potionReward": 10,
+              "meteoritesHealthMultiplierStepPreLevel": 0.05, "meteoritesDamageMultiplierStepPreLevel": 0.04,
+              "levelToUnlockSpeed": 3, "floatingTextTemplate": "Templates/FloatingText", "goldSprite": "{{goldSprite}}",
+              "rewardScreenRewardContents": { "rewardsPairs": [
+                { "rewardType": 0, "currency": 0 }, { "rewardType": 0, "currency": 1 },
+                { "rewardType": 0, "currency": 2 }, { "rewardType": 0, "currency": 3 } ] },
+              "targetLayer": 256, {{silent}} }
+            """);
     }
 
     private static string F(float value) => value.ToString(CultureInfo.InvariantCulture);

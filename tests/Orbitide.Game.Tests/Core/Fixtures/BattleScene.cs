@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Core.Skills;
 using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.Core.Fixtures;
@@ -84,6 +85,7 @@ public sealed class BattleScene
         Planet planet = root.AddComponent<Planet>();
         planet.IsPlayer = isPlayer;
         planet.Settings = settings;
+        root.AddComponent<PlanetSkills>();
         var pivot = new GameObject("Pivot");
         pivot.Transform.SetParent(root.Transform, worldPositionStays: false);
         planet.RotationPivot = pivot.Transform;

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
+using Orbitide.Game.Content.Screens.Icons;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.DataBanks;
 
@@ -11,6 +12,9 @@ public sealed class MetaCardConfig : DataBankItem, IValidatable
     // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     private string title = "";
+
+    [JsonInclude]
+    private string icon = "";
 
     [JsonInclude]
     private string description = "";
@@ -25,8 +29,16 @@ public sealed class MetaCardConfig : DataBankItem, IValidatable
     [JsonIgnore]
     public string Title => title;
 
+    /// <summary>The name of the card's picture among the icons drawn in code; empty for none.</summary>
+    [JsonIgnore]
+    public string Icon => icon;
+
     [JsonIgnore]
     public string Description => description;
+
+    /// <summary>The key events and analytics report the card by.</summary>
+    [JsonIgnore]
+    public string EventName => EventKeys.FromTitle(title);
 
     [JsonIgnore]
     public EMetaCardRarity Rarity => rarity;
@@ -39,5 +51,6 @@ public sealed class MetaCardConfig : DataBankItem, IValidatable
     {
         v.NotEmpty(nameof(title), title);
         v.Defined(nameof(rarity), rarity);
+        IconArt.Validate(v, nameof(icon), icon);
     }
 }

@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Currencies;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.GameSystems;
 
@@ -6,12 +8,127 @@ namespace Orbitide.Game.Core.Meta.Cards;
 
 /// <summary>
 /// The player's collection of meta cards: which battle cards the player may be offered, and the per-level
-/// health and damage bonuses of the towers behind them. Where several bank entries point at the same
-/// battle card or tower, the first in bank order decides.
+/// health and damage bonuses of the towers behind them. Cards are drawn for soft currency (the card page
+/// pays) and levelled with duplicates. Where several bank entries point at the same battle card or tower,
+/// the first in bank order decides.
 /// </summary>
 public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaCardsData>
 {
     private MetaCardsBank? bank;
+
+    [JsonIgnore]
+    public long X1Price => parameters.X1Price;
+
+    [JsonIgnore]
+    public long X10Price => parameters.X10Price;
+
+    [JsonIgnore]
+    public int FakeCardsAmount => parameters.FakeCardsAmount;
+
+    [JsonIgnore]
+    public float HealthUpgradeStep => parameters.HealthUpgradeStep;
+
+    [JsonIgnore]
+    public float DamageUpgradeStep => parameters.DamageUpgradeStep;
+
+    [JsonIgnore]
+    public MetaCardsParameters Parameters => parameters;
+
+    [JsonIgnore]
+    public MetaCardsData Data => data;
+
+    /// <summary>Owned, or given to every player from the start.</summary>
+    public bool IsAvailable(int id)
+    {
+        foreach (MetaCardConfig initial in parameters.InitialCards)
+        {
+            if (initial.ID == id)
+            {
+                return true;
+            }
+        }
+        return data.HasCard(id);
+    }
+
+    public int GetLevel(int id) => data.GetLevel(id);
+
+    public int GetAmount(int id) => data.GetAmount(id);
+
+    /// <summary>The duplicates the card's next level costs.</summary>
+    public int GetMax(int id) => LevelledItemList.NeededForNextLevel(parameters.CardLevels, data.GetLevel(id));
+
+    public bool CanUpgrade(int id) => IsAvailable(id) && GetAmount(id) >= GetMax(id);
+
+    public bool CanUpgradeAnyCards()
+    {
+        foreach (MetaCardConfig card in Items)
+        {
+            if (data.HasCard(card.ID) && GetAmount(card.ID) >= GetMax(card.ID))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether the soft balance pays for one draw.</summary>
+    public bool CarPurchaseCards() => ECurrencyType.Soft.GetAmount() >= parameters.X1Price;
+
+    /// <summary>
+    /// Draws <paramref name="amount"/> cards, each saved as it is drawn, then raises <c>MetaCardsPurchased</c>
+    /// once. It neither checks nor spends currency: the caller has paid.
+    /// </summary>
+    public List<MetaCardConfig> PurchaseCards(int amount)
+    {
+        var drawn = new List<MetaCardConfig>(Math.Max(amount, 0));
+        for (int i = 0; i < amount; i++)
+        {
+            if (PurchaseRandomCard() is { } card)
+            {
+                drawn.Add(card);
+            }
+        }
+        EventBus.MetaCardsPurchased.Raise(amount);
+        return drawn;
+    }
+
+    /// <summary>
+    /// One draw: the next starter card while the player's first draws last, otherwise any bank card with the
+    /// same chance, owned or not. It unlocks the card or adds a duplicate. None only for an empty bank.
+    /// </summary>
+    public MetaCardConfig? PurchaseRandomCard()
+    {
+        IReadOnlyList<MetaCardConfig> starters = parameters.StarterCards;
+        MetaCardConfig? result = data.PurchasedCards < starters.Count ? starters[data.PurchasedCards] : Items.GetRandom();
+        if (result is not null)
+        {
+            data.AddCard(result.ID);
+        }
+        return result;
+    }
+
+    /// <summary>Pays the next level's duplicates and raises the level; the card popup offers it only when <see cref="CanUpgrade"/>.</summary>
+    public void UpgradeCard(int id)
+    {
+        int price = GetMax(id);
+        data.UpgradeCard(id, price);
+        string name = Bank?.GetItem(id)?.EventName ?? id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        EventBus.MetaCardUpgraded.Raise(name, data.GetLevel(id));
+    }
+
+    /// <summary>The available cards, in bank order.</summary>
+    public List<MetaCardConfig> GetAllCards()
+    {
+        var cards = new List<MetaCardConfig>();
+        foreach (MetaCardConfig card in Items)
+        {
+            if (IsAvailable(card.ID))
+            {
+                cards.Add(card);
+            }
+        }
+        return cards;
+    }
 
     /// <summary>Whether the player owns the meta card that unlocks this battle card; false when no meta card unlocks it.</summary>
     public bool IsCardAvailable(CardConfig card)
@@ -38,10 +155,14 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         return metaCard is null ? 0f : parameters.DamageUpgradeStep * LevelsAboveFirst(metaCard);
     }
 
-    /// <summary>Binds the bank and gives a new player the initial cards.</summary>
+    /// <summary>Binds the bank, leaves out saved cards it does not have, and gives a new player the initial cards.</summary>
     protected override void Start()
     {
         bank = MetaCardsBank.Instance;
+        if (bank is not null)
+        {
+            data.DropUnknownCards(id => bank.GetItem(id) is not null);
+        }
         foreach (MetaCardConfig initial in parameters.InitialCards)
         {
             if (!data.HasCard(initial.ID))
@@ -56,7 +177,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
 
     private MetaCardConfig? FindByCard(CardConfig card)
     {
-        IReadOnlyList<MetaCardConfig> items = Bank?.Items ?? [];
+        IReadOnlyList<MetaCardConfig> items = Items;
         for (int i = 0; i < items.Count; i++)
         {
             if (ReferenceEquals(items[i].Card, card))
@@ -69,7 +190,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
 
     private MetaCardConfig? FindByTower(TowerConfig tower)
     {
-        IReadOnlyList<MetaCardConfig> items = Bank?.Items ?? [];
+        IReadOnlyList<MetaCardConfig> items = Items;
         for (int i = 0; i < items.Count; i++)
         {
             if (ReferenceEquals(items[i].Card.Tower, tower))
@@ -79,6 +200,8 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         }
         return null;
     }
+
+    private IReadOnlyList<MetaCardConfig> Items => Bank?.Items ?? [];
 
     private MetaCardsBank? Bank => bank ??= MetaCardsBank.Instance;
 }

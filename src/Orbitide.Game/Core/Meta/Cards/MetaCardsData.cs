@@ -36,9 +36,10 @@ public sealed class MetaCardsData : GameSystemData
         Save();
     }
 
-    public int GetLevel(int id) => GetData(id).Level;
+    // Reading never adds a record: a card only looked at must not change what is saved.
+    public int GetLevel(int id) => LevelledItemList.Find(cards, id)?.Level ?? 0;
 
-    public int GetAmount(int id) => GetData(id).Amount;
+    public int GetAmount(int id) => LevelledItemList.Find(cards, id)?.Amount ?? 0;
 
     /// <summary>One drawn copy: the first unlocks the card, later ones are duplicates. Counts the draw and saves.</summary>
     public void AddCard(int id)
@@ -54,6 +55,9 @@ public sealed class MetaCardsData : GameSystemData
         GetData(id).Upgrade(price);
         Save();
     }
+
+    /// <summary>Leaves out the records of cards the bank does not have, with one warning.</summary>
+    internal bool DropUnknownCards(Func<int, bool> isKnown) => LevelledItemList.DropUnknown(cards, isKnown, "meta cards");
 
     public override string? FindProblem()
     {

@@ -18,6 +18,12 @@ public sealed class MissionConfig : DataBankItem, IValidatable
     [JsonInclude]
     private int hardReward = 0;
 
+    [JsonInclude]
+    private float meteorsDamageMultiplier = 1f;
+
+    [JsonInclude]
+    private float meteorsHealthMultiplier = 1f;
+
     private CardConfig[]? resolvedDisabledCards;
 
     /// <summary>Battle cards never offered in this mission.</summary>
@@ -33,9 +39,19 @@ public sealed class MissionConfig : DataBankItem, IValidatable
     [JsonIgnore]
     public int HardReward => hardReward;
 
+    /// <summary>Factor on the damage of this mission's meteorites, after the growth with completed levels.</summary>
+    [JsonIgnore]
+    public float MeteorsDamageMultiplier => meteorsDamageMultiplier;
+
+    /// <summary>Factor on the health of this mission's meteorites, after the growth with completed levels.</summary>
+    [JsonIgnore]
+    public float MeteorsHealthMultiplier => meteorsHealthMultiplier;
+
     public void Validate(AssetValidator v)
     {
         v.NotNegative(nameof(rewardsMultiplier), rewardsMultiplier);
         v.NotNegative(nameof(hardReward), hardReward);
+        v.NotNegative(nameof(meteorsDamageMultiplier), meteorsDamageMultiplier);
+        v.Positive(nameof(meteorsHealthMultiplier), meteorsHealthMultiplier);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Diagnostics;
 using Orbitide.Game.GameSystems;
 
 namespace Orbitide.Game.Core.Meta.Skills;
@@ -41,9 +42,11 @@ public sealed class SkillsSystemData : GameSystemData
         Save();
     }
 
-    public int GetLevel(int id) => GetData(id).Level;
+    /// <summary>The skill's level, 0 when it is not owned; asking never adds a record.</summary>
+    public int GetLevel(int id) => LevelledItemList.Find(skills, id)?.Level ?? 0;
 
-    public int GetAmount(int id) => GetData(id).Amount;
+    /// <summary>Duplicates towards the next level, 0 when the skill is not owned; asking never adds a record.</summary>
+    public int GetAmount(int id) => LevelledItemList.Find(skills, id)?.Amount ?? 0;
 
     /// <summary>One drawn copy: the first sets level 1, later ones are duplicates. Counts the draw and saves.</summary>
     public void AddSkill(int id)
@@ -79,6 +82,30 @@ public sealed class SkillsSystemData : GameSystemData
         Save();
     }
 
+    /// <summary>
+    /// Leaves out the records of skills the bank does not have, and empties the slots that name a skill not
+    /// owned or one already in an earlier slot, with one warning. Returns whether anything changed.
+    /// </summary>
+    internal bool DropUnknownSkills(Func<int, bool> isKnown)
+    {
+        bool changed = LevelledItemList.DropUnknown(skills, isKnown, "skills");
+        var emptied = new List<int>();
+        for (int i = 0; i < equippedSkills.Length; i++)
+        {
+            int id = equippedSkills[i];
+            if (id != EmptySlot && (!HasSkill(id) || Array.IndexOf(equippedSkills, id) < i))
+            {
+                emptied.Add(id);
+                equippedSkills[i] = EmptySlot;
+            }
+        }
+        if (emptied.Count > 0)
+        {
+            Log.Warning($"The saved skill slots name skills that are not owned or are equipped twice ({string.Join(", ", emptied)}); those slots are empty.");
+        }
+        return changed || emptied.Count > 0;
+    }
+
     public override string? FindProblem()
     {
         if (skills is null)
@@ -92,6 +119,13 @@ public sealed class SkillsSystemData : GameSystemData
         if (equippedSkills is null || equippedSkills.Length != SlotCount)
         {
             return $"{nameof(equippedSkills)} must hold {SlotCount} slots";
+        }
+        foreach (int id in equippedSkills)
+        {
+            if (id < EmptySlot)
+            {
+                return $"{nameof(equippedSkills)} holds {id}; a slot holds a skill ID or {EmptySlot}";
+            }
         }
         return LevelledItemList.FindProblem(skills, nameof(skills), itemName: null);
     }

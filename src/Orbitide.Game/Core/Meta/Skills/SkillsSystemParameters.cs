@@ -18,6 +18,9 @@ public sealed class SkillsSystemParameters : GameSystemParameters, IValidatable
     private int fakeSkillsAmount = 0;
 
     [JsonInclude]
+    private AssetRef<SkillConfig>[] starterSkills = [];
+
+    [JsonInclude]
     private int[] skillLevels = [];
 
     [JsonIgnore]
@@ -28,6 +31,10 @@ public sealed class SkillsSystemParameters : GameSystemParameters, IValidatable
 
     [JsonIgnore]
     public int FakeSkillsAmount => fakeSkillsAmount;
+
+    /// <summary>The fixed results of a player's first draws, in order.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<SkillConfig> StarterSkills => Array.ConvertAll(starterSkills, static reference => reference.Value);
 
     /// <summary>Entry n − 1 is the cost from level n to n + 1; the last entry holds for every level beyond.</summary>
     [JsonIgnore]

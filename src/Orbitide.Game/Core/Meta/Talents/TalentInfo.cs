@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
+using Orbitide.Game.Content.Screens.Icons;
 
 namespace Orbitide.Game.Core.Meta.Talents;
 
@@ -17,6 +19,10 @@ public sealed class TalentInfo : IValidatable
     [JsonInclude]
     public float Value { get; private set; }
 
+    /// <summary>The name of the type's picture among the icons drawn in code; empty for none.</summary>
+    [JsonInclude]
+    public string Icon { get; private set; } = "";
+
     [JsonInclude]
     public string Title { get; private set; } = "";
 
@@ -33,5 +39,17 @@ public sealed class TalentInfo : IValidatable
         v.NotNegative(nameof(Price), Price);
         v.NotNegative(nameof(Value), Value);
         v.NotEmpty(nameof(Title), Title);
+        IconArt.Validate(v, nameof(Icon), Icon);
     }
+
+    /// <summary>
+    /// The value as the popup shows it: <see cref="EFormatType.Integer"/> rounds up to a whole number,
+    /// <see cref="EFormatType.Percentages"/> gives a whole percentage (halves to even), any other format nothing.
+    /// </summary>
+    public string FormatValue() => Format switch
+    {
+        EFormatType.Integer => ((int)MathF.Ceiling(Value)).ToString(CultureInfo.InvariantCulture),
+        EFormatType.Percentages => Value.ToPercentages().ToString(CultureInfo.InvariantCulture) + "%",
+        _ => "",
+    };
 }

@@ -30,6 +30,26 @@ public sealed class TalentsSystemData : GameSystemData
         return false;
     }
 
+    /// <summary>Removes the positions that <paramref name="isKnown"/> refuses and every repeat of an earlier one; returns what was removed.</summary>
+    internal List<TalentID> DropPurchases(Func<TalentID, bool> isKnown)
+    {
+        var dropped = new List<TalentID>();
+        var kept = new List<TalentID>(purchasedTalents.Count);
+        foreach (TalentID id in purchasedTalents)
+        {
+            if (isKnown(id) && !kept.Exists(id.IsSame))
+            {
+                kept.Add(id);
+            }
+            else
+            {
+                dropped.Add(id);
+            }
+        }
+        purchasedTalents = kept;
+        return dropped;
+    }
+
     public override string? FindProblem()
     {
         if (purchasedTalents is null)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Serialization;
 using Orbitide.Game.GameSystems;
 
@@ -17,4 +18,32 @@ public sealed class TalentsSystemParameters : GameSystemParameters
 
     [JsonIgnore]
     public IReadOnlyList<TalentInfo> TalentInfos => talentInfos;
+
+    /// <summary>For authoring: one line per talent type, in value order, with its number of tree positions and its name.</summary>
+    [JsonIgnore]
+    public string Info
+    {
+        get
+        {
+            var text = new StringBuilder();
+            foreach (ETalentType type in Utilities.GetEnumValues<ETalentType>())
+            {
+                int count = 0;
+                foreach (TalentNode node in nodes)
+                {
+                    count += node.Talent == type ? 1 : 0;
+                    if (!node.UseBranches)
+                    {
+                        continue;
+                    }
+                    foreach (TalentBranch branch in node.Branches)
+                    {
+                        count += Array.FindAll(branch.Talents, talent => talent == type).Length;
+                    }
+                }
+                text.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, "{0}\t{1}\r\n", count, type);
+            }
+            return text.ToString();
+        }
+    }
 }

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Physics;
+using Orbitide.Engine.Rendering;
+using Orbitide.Game.Animations;
+using Orbitide.Game.Content.Effects;
+using Orbitide.Game.Content.Visuals;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Effects;
+using Orbitide.Game.Core.Meteorites;
+using Orbitide.Game.Core.Towers;
+
+namespace Orbitide.Game.Content.Meteorites;
+
+/// <summary>
+/// Builds a meteorite of one kind: a floating body with a trigger sphere and a target marker, the faceted
+/// rock (one mesh and material per kind, so a field of rocks is one draw call), its shower trail, and the
+/// hidden bursts it leaves behind.
+/// </summary>
+public static class MeteoriteBuilder
+{
+    private static readonly Dictionary<MeteoriteConfig, (Mesh Mesh, Material Material)> rocks = new();
+
+    static MeteoriteBuilder()
+    {
+        GameStatics.RegisterReset(static () => rocks.Clear());
+    }
+
+    public static Meteorite Build(MeteoriteConfig config)
+    {
+        MeteoriteLook look = config.Look;
+        var root = new GameObject(config.Name);
+        Rigidbody body = root.AddComponent<Rigidbody>();
+        SphereCollider volume = root.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = look.Radius;
+        root.AddComponent<TowerTarget>();
+        Meteorite meteorite = config.IsLarge ? root.AddComponent<LargeMeteorite>() : root.AddComponent<Meteorite>();
+
+        var rock = new GameObject("Rock");
+        rock.Transform.SetParent(root.Transform, worldPositionStays: false);
+        rock.Transform.LocalScale = look.Stretch;
+        MeshRenderer renderer = rock.AddComponent<MeshRenderer>();
+        (renderer.Mesh, renderer.Material) = Rock(config);
+        rock.AddComponent<HitAnimation>();
+
+        ParticleSystem trail = ParticleBursts.Trail("ShowerTrail", root.Transform, look.TrailColor, look.TrailRate, look.Radius);
+        ParticleSystemEmissionController trailSwitch = trail.GameObject.AddComponent<ParticleSystemEmissionController>();
+        trailSwitch.PlayOnAwake = false;
+
+        meteorite.Reward = config.Reward;
+        meteorite.Health = config.Health;
+        meteorite.Damage = config.Damage;
+        meteorite.Speed = config.Speed;
+        meteorite.DieSound = config.DieSound;
+        meteorite.Body = body;
+        meteorite.ShowerTrail = trailSwitch;
+        meteorite.DestroyVfx = Hidden(Burst("BreakUp", root.Transform, look.BurstColor, look.BurstCount, look.Radius));
+        meteorite.ShowerExplosion = Hidden(Burst("ShowerExplosion", root.Transform, look.ShowerBurstColor, look.ShowerBurstCount, look.Radius * 2f));
+        meteorite.DieVfx = new Template<GameObject>("Sparks", () => Sparks(look));
+        if (meteorite is LargeMeteorite large && config.Child is { } child)
+        {
+            large.ChildAmount = config.ChildAmount;
+            large.ChildTemplate = child.Template;
+        }
+        return meteorite;
+    }
+
+    private static (Mesh, Material) Rock(MeteoriteConfig config)
+    {
+        if (rocks.TryGetValue(config, out (Mesh Mesh, Material Material) rock))
+        {
+            return rock;
+        }
+        MeteoriteLook look = config.Look;
+        Mesh mesh = MeshFactory.Icosphere(look.Radius, look.Subdivisions, flat: true, look.Radius * look.Roughness, look.Seed);
+        Vector3[] vertices = mesh.Vertices;
+        var colors = new Color[vertices.Length];
+        for (int face = 0; face * 3 < vertices.Length; face++)
+        {
+            Color color = Color.Lerp(look.DarkColor, look.LightColor, FacetHash.Unit(face, look.Seed));
+            colors[face * 3] = colors[face * 3 + 1] = colors[face * 3 + 2] = color;
+        }
+        mesh.Colors = colors;
+        mesh.Name = config.Name + " rock";
+        var material = new Material(Color.White, config.Name + " rock") { EmissionColor = look.Glow, RimStrength = look.RimStrength };
+        rock = (mesh, material);
+        rocks[config] = rock;
+        return rock;
+    }
+
+    private static ParticleSystem Burst(string name, Transform? parent, Color color, int count, float size) =>
+        ParticleBursts.Burst(name, parent, color, count, new FloatRange(size * 2f, size * 6f), new FloatRange(size * 0.25f, size * 0.6f));
+
+    private static GameObject Hidden(ParticleSystem burst)
+    {
+        burst.GameObject.SetActive(false);
+        return burst.GameObject;
+    }
+
+    /// <summary>A bright spray where the rock was shot down, which removes itself once it has faded.</summary>
+    private static GameObject Sparks(MeteoriteLook look)
+    {
+        GameObject sparks = Burst("Sparks", null, look.SparkColor, look.SparkCount, look.Radius * 0.6f).GameObject;
+        Object.Destroy(sparks, DetachedEffect.Lifetime);
+        return sparks;
+    }
+}

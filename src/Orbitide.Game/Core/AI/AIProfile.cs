@@ -1,0 +1,129 @@
+using System.Collections.ObjectModel;
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Core.Meta.Talents;
+
+namespace Orbitide.Game.Core.AI;
+
+/// <summary>
+/// How strong the computer player is in the levels that use this profile: how long it thinks before each
+/// card, which tower cards it may draw (one set is drawn per battle), the level of its skills and the
+/// talents its planet has.
+/// </summary>
+public sealed class AIProfile : IValidatable
+{
+    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
+    [JsonInclude]
+    [JsonRequired]
+    private float actionsInterval = 0f;
+
+    [JsonInclude]
+    private float skillsLevel = 1f;
+
+    [JsonInclude]
+    private float skillsCooldownMultiplier = 1f;
+
+    [JsonInclude]
+    private AssetRef<AIBuildingsConfiguration>[] buildings = [];
+
+    [JsonInclude]
+    private AssetRef<AISkillsConfiguration>[] skills = [];
+
+    [JsonInclude]
+    private AITalentInfo[] talents = [];
+
+    private ReadOnlyCollection<AITalentInfo>? talentsView;
+
+    public AIProfile()
+    {
+    }
+
+    /// <summary>For profiles made in code; <paramref name="buildings"/> and <paramref name="skills"/> are shared, not copied.</summary>
+    public AIProfile(float actionsInterval, float skillsLevel, AssetRef<AIBuildingsConfiguration>[] buildings, AITalentInfo[] talents,
+        AssetRef<AISkillsConfiguration>[]? skills = null, float skillsCooldownMultiplier = 1f)
+    {
+        this.actionsInterval = actionsInterval;
+        this.skillsLevel = skillsLevel;
+        this.buildings = buildings;
+        this.talents = talents;
+        this.skills = skills ?? [];
+        this.skillsCooldownMultiplier = skillsCooldownMultiplier;
+    }
+
+    /// <summary>Seconds of scaled time before each card decision.</summary>
+    [JsonIgnore]
+    public float ActionsInterval => actionsInterval;
+
+    /// <summary>The level of every skill the opponent fires, at least 1; only the whole part counts.</summary>
+    [JsonIgnore]
+    public float SkillsLevel => skillsLevel;
+
+    /// <summary>The factor on every cooldown of the opponent's skills.</summary>
+    [JsonIgnore]
+    public float SkillsCooldownMultiplier => skillsCooldownMultiplier;
+
+    [JsonIgnore]
+    public ReadOnlyCollection<AITalentInfo> Talents => talentsView ??= Array.AsReadOnly(talents);
+
+    /// <summary>One of the profile's card sets, drawn uniformly; none when the profile lists none (the opponent then builds nothing).</summary>
+    public AIBuildingsConfiguration? GenerateBuildingsConfiguration() =>
+        buildings.Length == 0 ? null : buildings[SharedRandom.Range(0, buildings.Length)].Value;
+
+    /// <summary>One of the profile's skill sets, drawn uniformly; none when the profile lists none (the opponent then fires no skill).</summary>
+    public AISkillsConfiguration? GenerateSkillsConfiguration() =>
+        skills.Length == 0 ? null : skills[SharedRandom.Range(0, skills.Length)].Value;
+
+    /// <summary>The whole purchases of <paramref name="talent"/> (the first entry naming it); 0 when none does.</summary>
+    public int GetTalentsAmount(ETalentType talent)
+    {
+        AITalentInfo? info = FindTalent(talent);
+        return info is null ? 0 : (int)info.Amount;
+    }
+
+    /// <summary>
+    /// The profile <paramref name="difference"/> levels past this one, going on as this profile went on from
+    /// <paramref name="preLastProfile"/>: the skill level and every talent amount grow by the same step per
+    /// level, while the pace, the card and skill sets and the cooldown factor stay this profile's (a quicker
+    /// recharge must not be lost past the last authored level). A talent the earlier profile lacks counts
+    /// 0 there. Neither the skill level nor an amount falls below what it can mean (1 and 0).
+    /// </summary>
+    public AIProfile Clone(AIProfile preLastProfile, float difference)
+    {
+        float level = skillsLevel + (skillsLevel - preLastProfile.skillsLevel) * difference;
+        var extrapolated = new AITalentInfo[talents.Length];
+        for (int i = 0; i < talents.Length; i++)
+        {
+            float last = talents[i].Amount;
+            float before = preLastProfile.FindTalent(talents[i].Talent)?.Amount ?? 0f;
+            extrapolated[i] = new AITalentInfo(talents[i].Talent, MathF.Max(0f, last + (last - before) * difference));
+        }
+        return new AIProfile(actionsInterval, MathF.Max(1f, level), buildings, extrapolated, skills, skillsCooldownMultiplier);
+    }
+
+    public void Validate(AssetValidator v)
+    {
+        v.Positive(nameof(actionsInterval), actionsInterval);
+        v.Require(skillsLevel >= 1f, nameof(skillsLevel), $"must be at least 1, was {skillsLevel}");
+        v.Positive(nameof(skillsCooldownMultiplier), skillsCooldownMultiplier);
+        for (int i = 0; i < talents.Length; i++)
+        {
+            for (int j = 0; j < i; j++)
+            {
+                v.Require(talents[j].Talent != talents[i].Talent, $"{nameof(talents)}[{i}]",
+                    $"{talents[i].Talent} is listed twice; only the first entry would count");
+            }
+        }
+    }
+
+    private AITalentInfo? FindTalent(ETalentType talent)
+    {
+        foreach (AITalentInfo info in talents)
+        {
+            if (info.Talent == talent)
+            {
+                return info;
+            }
+        }
+        return null;
+    }
+}

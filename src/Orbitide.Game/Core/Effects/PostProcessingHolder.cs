@@ -1,0 +1,109 @@
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Tweening;
+
+namespace Orbitide.Game.Core.Effects;
+
+/// <summary>
+/// The battle camera's full-screen colour effects: the colour draining away when the player's planet is lost,
+/// and brightness flashes for heavy impacts. It grades only the camera on its own object and puts back the
+/// authored grading when it goes, with its scene, so no later scene starts grey or bright.
+/// </summary>
+public sealed class PostProcessingHolder : Behaviour
+{
+    public const float GrayscaleDuration = 1.25f;
+
+    /// <summary>The saturation of a picture without colour.</summary>
+    public const float Grayscale = 0f;
+
+    private readonly Action grayscaleHook;
+    private readonly Action<float, float> postExposureHook;
+    private PostProcessSettings? settings;
+    private float cachedSaturation = 1f;
+    private float cachedExposure = 1f;
+    private Tween? saturationAnimation;
+    private Tween? postExposureAnimation;
+
+    static PostProcessingHolder()
+    {
+        GameStatics.RegisterReset(static () => Instance = null);
+    }
+
+    public PostProcessingHolder()
+    {
+        grayscaleHook = AnimateGrayscale;
+        postExposureHook = AnimatePostExposure;
+    }
+
+    public static PostProcessingHolder? Instance { get; private set; }
+
+    /// <summary>
+    /// Drains the colour over <see cref="GrayscaleDuration"/> seconds of real time, so it runs on through a
+    /// pause. It does not come back by itself.
+    /// </summary>
+    public void AnimateGrayscale()
+    {
+        if (settings is null)
+        {
+            return;
+        }
+        PostProcessSettings target = settings;
+        saturationAnimation?.Kill();
+        saturationAnimation = Tweens.Value(cachedSaturation, Grayscale, GrayscaleDuration, value => target.Saturation = value, this)
+            .SetEase(Ease.Linear)
+            .SetUnscaled();
+    }
+
+    /// <summary>
+    /// A brightness flash: the exposure jumps to <paramref name="value"/> stops above the authored one and
+    /// eases back over <paramref name="duration"/> seconds. A flash still running ends at once first.
+    /// </summary>
+    public void AnimatePostExposure(float value, float duration)
+    {
+        if (settings is null)
+        {
+            return;
+        }
+        PostProcessSettings target = settings;
+        float authored = cachedExposure;
+        postExposureAnimation?.Complete();
+        postExposureAnimation = Tweens.Value(value, 0f, duration, stops => target.Exposure = authored * MathF.Pow(2f, stops), this)
+            .SetEase(Ease.InOutQuad);
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        settings = GetComponent<Camera>()?.PostProcess;
+        if (settings is not null)
+        {
+            cachedSaturation = settings.Saturation;
+            cachedExposure = settings.Exposure;
+        }
+        BattleHooks.AnimateGrayscale = grayscaleHook;
+        BattleHooks.AnimatePostExposure = postExposureHook;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+        {
+            Instance = null;
+        }
+        if (ReferenceEquals(BattleHooks.AnimateGrayscale, grayscaleHook))
+        {
+            BattleHooks.AnimateGrayscale = null;
+        }
+        if (ReferenceEquals(BattleHooks.AnimatePostExposure, postExposureHook))
+        {
+            BattleHooks.AnimatePostExposure = null;
+        }
+        saturationAnimation?.Kill();
+        postExposureAnimation?.Kill();
+        if (settings is not null)
+        {
+            settings.Saturation = cachedSaturation;
+            settings.Exposure = cachedExposure;
+        }
+    }
+}

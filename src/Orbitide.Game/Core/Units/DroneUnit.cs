@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Routines;
+using Orbitide.Engine.Timing;
+using Orbitide.Game.Core.Projectiles;
+
+namespace Orbitide.Game.Core.Units;
+
+/// <summary>
+/// A drone: it flies to a random orbital point of the enemy planet and, once in orbit, moves on to another
+/// random point every 3 to 7 seconds. In orbit its body turns to face the planet and, when it faces it, fires
+/// from every active barrel at once, each shot carrying half the drone's damage. Without an enemy planet
+/// (a mission) it idles where it is.
+/// </summary>
+public sealed class DroneUnit : Unit
+{
+    /// <summary>Fraction per second by which the body closes in on its aim.</summary>
+    public const float VisualTurnSpeed = 8f;
+
+    /// <summary>How squarely (the cosine of the angle) the body must face the planet to fire.</summary>
+    public const float AimTolerance = 0.99f;
+
+    public const float MinRelocationDelay = 3f;
+    public const float MaxRelocationDelay = 7f;
+
+    /// <summary>Each barrel's share of the drone's damage.</summary>
+    public const float BarrelDamageShare = 0.5f;
+
+    private readonly WaitForSeconds relocationWait = new(MinRelocationDelay);
+    private readonly WaitUntil inOrbit;
+    private Transform? currentOrbitalPoint;
+    private bool isInOrbit;
+
+    public DroneUnit()
+    {
+        inOrbit = new WaitUntil(() => isInOrbit);
+    }
+
+    /// <summary>Its projectile; set by the template, as are the parts below.</summary>
+    public Template<Bullet>? Bullet { get; set; }
+
+    /// <summary>Barrels; every active one fires.</summary>
+    public Transform[] FirePivots { get; set; } = [];
+
+    /// <summary>The body that turns to face the planet.</summary>
+    public Transform? Visual { get; set; }
+
+    /// <summary>Played on every shot.</summary>
+    public ParticleSystem[] ShotVfx { get; set; } = [];
+
+    public bool IsInOrbit => isInOrbit;
+
+    /// <summary>The orbital point the drone is flying to.</summary>
+    public Transform? CurrentOrbitalPoint => currentOrbitalPoint;
+
+    public override void Activate()
+    {
+        base.Activate();
+        StartRoutine(Move());
+    }
+
+    protected override void UpdateObject()
+    {
+        Planet? planet = LiveTargetPlanet;
+        if (planet is null)
+        {
+            return;
+        }
+        if (!isInOrbit && IsWithinOrbit(planet))
+        {
+            isInOrbit = true;
+        }
+        if (!isInOrbit || Visual is null)
+        {
+            return;
+        }
+        Vector3 dir = Mathf.SafeNormalize(planet.Transform.Position - Transform.Position);
+        Visual.Rotation = Quaternion.Slerp(Visual.Rotation, Mathf.LookRotation(dir, Vector3.UnitY), Mathf.Clamp01(Time.DeltaTime * VisualTurnSpeed));
+        if (CanFire && Vector3.Dot(dir, Mathf.Flatten(Visual.Forward)) >= AimTolerance && !planet.IsDead)
+        {
+            ResolveFire();
+        }
+    }
+
+    protected override void OnFire()
+    {
+        Planet? planet = LiveTargetPlanet;
+        if (planet is null || Bullet is null)
+        {
+            return;
+        }
+        bool fired = false;
+        for (int i = 0; i < FirePivots.Length; i++)
+        {
+            if (FirePivots[i].GameObject.ActiveInHierarchy)
+            {
+                Shoot(Bullet, FirePivots[i], planet, Damage * BarrelDamageShare);
+                fired = true;
+            }
+        }
+        if (!fired)
+        {
+            return;
+        }
+        for (int i = 0; i < ShotVfx.Length; i++)
+        {
+            ShotVfx[i].Play();
+        }
+    }
+
+    /// <summary>To a random orbital point, then, once in orbit, on to another one after every random pause.</summary>
+    private IEnumerator Move()
+    {
+        Planet? planet = LiveTargetPlanet;
+        if (planet is null || planet.OrbitalPoints.Length == 0)
+        {
+            yield break;
+        }
+        Transform[] points = planet.OrbitalPoints;
+        GoTo(points[SharedRandom.Range(0, points.Length)]);
+        yield return inOrbit;
+        while (Object.Exists(planet) && points.Length > 1)
+        {
+            relocationWait.Seconds = MinRelocationDelay + (MaxRelocationDelay - MinRelocationDelay) * SharedRandom.Value();
+            yield return relocationWait;
+            // Uniform among the other points: draw from one fewer and step over the current one.
+            int current = Array.IndexOf(points, currentOrbitalPoint);
+            int next = SharedRandom.Range(0, points.Length - 1);
+            if (next >= current)
+            {
+                next++;
+            }
+            GoTo(points[next]);
+        }
+    }
+
+    private void GoTo(Transform point)
+    {
+        currentOrbitalPoint = point;
+        SetDestination(point.Position);
+    }
+}

@@ -1,0 +1,52 @@
+using Orbitide.Engine.Input;
+using Orbitide.Engine.Objects;
+using Orbitide.Game.Core.Meta.Skills;
+
+namespace Orbitide.Game.UI.Gameplay;
+
+/// <summary>
+/// The skill buttons of the gameplay screen: one per equipped skill, in slot order. Missions have no skills,
+/// so there the panel hides itself. The keys Q, W and E press the first, second and third button, exactly
+/// as a tap would, so they do nothing while a button is recharging, the game is paused or the panel is hidden.
+/// </summary>
+public sealed class SkillsPanelUI : Behaviour
+{
+    private static readonly Key[] ButtonKeys = [Key.Q, Key.W, Key.E];
+
+    private readonly List<GameplaySkillContentUI> buttons = new();
+
+    /// <summary>The template of one skill button; set by the screen's builder.</summary>
+    public Template<GameplaySkillContentUI>? SkillTemplate { get; set; }
+
+    public IReadOnlyList<GameplaySkillContentUI> Buttons => buttons;
+
+    protected override void Awake()
+    {
+        if (Global.LevelController?.Mission is not null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (SkillTemplate is null)
+        {
+            return;
+        }
+        foreach (SkillConfig skill in Global.SkillsSystem.GetEquippedSkills())
+        {
+            GameplaySkillContentUI button = Instantiate(SkillTemplate, Transform);
+            button.SetSkill(skill);
+            buttons.Add(button);
+        }
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < buttons.Count && i < ButtonKeys.Length; i++)
+        {
+            if (Input.GetKeyDown(ButtonKeys[i]))
+            {
+                buttons[i].Button.PerformClick();
+            }
+        }
+    }
+}
