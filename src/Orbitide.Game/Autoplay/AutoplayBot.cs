@@ -68,12 +68,29 @@ public sealed class AutoplayBot : Behaviour
         {
             return null;
         }
+        if (FocusedButton(top) is { } focused)
+        {
+            return focused;
+        }
         ButtonUI? button = LobbyAutoplay.NextButton(top) ?? top switch
         {
             PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
             _ => null,
         };
         return button is { Interactable: true } && button.GameObject.ActiveInHierarchy ? button : null;
+    }
+
+    /// <summary>
+    /// While a guided step holds the focus on the topmost screen, the focused button is the only thing that
+    /// can be pressed, so the bot follows the guide; none while it is not ready or nothing is focused there.
+    /// </summary>
+    private static ButtonUI? FocusedButton(ScreenUI top)
+    {
+        if (InputFocus.Target is not { } target || target.GetComponentInParent<ScreenUI>() != top)
+        {
+            return null;
+        }
+        return target.GetComponent<ButtonUI>() is { Interactable: true } button && target.ActiveInHierarchy ? button : null;
     }
 
     private static ButtonUI? FirstVisible(IReadOnlyList<ButtonUI> buttons)

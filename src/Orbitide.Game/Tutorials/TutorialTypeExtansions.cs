@@ -13,7 +13,9 @@ public static class TutorialTypeExtansions
     public static TutorialStartConditionsBase? GetStartConditions(this ETutorialType type) => type switch
     {
         ETutorialType.DrawCard => new DrawCardTutorialStartConditions(type),
+        ETutorialType.UpgradeCard => new UpgradeCardTutorialStartConditions(type),
         ETutorialType.DrawSkill => new DrawSkillTutorialStartConditions(type),
+        ETutorialType.UpgradeSkill => new UpgradeSkillTutorialStartConditions(type),
         ETutorialType.PurchaseTalent => new PurchaseTalentTutorialStartConditions(type),
         ETutorialType.ShowMissions => new ShowMissionsTutorialStartConditions(type),
         _ => null,
@@ -22,6 +24,12 @@ public static class TutorialTypeExtansions
     /// <summary>A new flow of the type; none for a value no tutorial has.</summary>
     public static TutorialFlowBase? GetImplementation(this ETutorialType type) => type switch
     {
+        ETutorialType.DrawCard => new DrawCardTutorialImplementation(),
+        ETutorialType.UpgradeCard => new UpgradeCardTutorialImplementation(),
+        ETutorialType.DrawSkill => new DrawSkillTutorialImplementation(),
+        ETutorialType.UpgradeSkill => new UpgradeSkillTutorialImplementation(),
+        ETutorialType.PurchaseTalent => new PurchaseTalentTutorialImplementation(),
+        ETutorialType.ShowMissions => new ShowMissionsTutorialImplementation(),
         _ => null,
     };
 }

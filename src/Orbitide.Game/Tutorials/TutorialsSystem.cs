@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Screens;
 using Orbitide.Game.GameSystems;
+using Orbitide.Game.MetaSystem.UI;
 
 namespace Orbitide.Game.Tutorials;
 
@@ -72,6 +73,7 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
     protected override void Start()
     {
         Shutdown();
+        TutorialScreenWatch.IsQueued = static type => type == typeof(NewMetaSystemScreenUI) && Global.MetaSystems.HasPendingPresentation();
         foreach (ETutorialType type in Utilities.GetEnumValues<ETutorialType>())
         {
             if (data.IsCompleted(type))

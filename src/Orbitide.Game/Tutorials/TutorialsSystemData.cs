@@ -12,6 +12,7 @@ public sealed class TutorialsSystemData : GameSystemData
     [JsonInclude]
     public List<ETutorialType> completedTutorials = new();
 
+    [JsonIgnore]
     public IReadOnlyList<ETutorialType> CompletedTutorials => completedTutorials;
 
     public bool IsCompleted(ETutorialType type) => completedTutorials.Contains(type);

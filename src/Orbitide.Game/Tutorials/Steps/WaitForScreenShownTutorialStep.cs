@@ -2,7 +2,10 @@ using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Tutorials.Steps;
 
-/// <summary>Finishes when a screen of class <typeparamref name="T"/> has finished showing; at once if one already has.</summary>
+/// <summary>
+/// Finishes when a screen of class <typeparamref name="T"/> has finished showing; at once if one already has
+/// and is not on its way out (a lobby hiding behind the loading screen is no lobby to guide the player in).
+/// </summary>
 public sealed class WaitForScreenShownTutorialStep<T> : ITutorialStep
     where T : ScreenUI
 {
@@ -10,7 +13,7 @@ public sealed class WaitForScreenShownTutorialStep<T> : ITutorialStep
 
     public void Execute(Action onFinish)
     {
-        if (Global.UIController?.GetScreen<T>() is { IsShown: true })
+        if (Global.UIController?.GetScreen<T>() is { IsShown: true, IsHiding: false })
         {
             onFinish();
             return;

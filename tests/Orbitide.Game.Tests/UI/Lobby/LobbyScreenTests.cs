@@ -124,8 +124,9 @@ public sealed class LobbyScreenTests : IDisposable
 
     private LobbyScreenUI OpenLobby(int completedLevels)
     {
-        // Every system already announced, so no announcement covers the lobby.
+        // Every system already announced and every tutorial shown, so nothing covers the lobby.
         game.Store.SetString("GameSystem_MetaSystemsData", "{\"presentedMetaSystems\":[0,1,2,3,4,5]}");
+        game.Store.SetString("GameSystem_TutorialsSystemData", "{\"completedTutorials\":[0,1,2,3,4,5]}");
         Global.SavesManager.CompleteFirstLevel();
         for (int i = 0; i < completedLevels; i++)
         {
