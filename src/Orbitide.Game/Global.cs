@@ -63,6 +63,8 @@ public static class Global
 
     public static SkillsSystem SkillsSystem => SkillsSystem.Instance;
 
+    public static Tutorials.TutorialsSystem TutorialsSystem => Tutorials.TutorialsSystem.Instance;
+
     public static MetaSystems MetaSystems => MetaSystems.Instance;
 
     /// <summary>The computer player's profiles by level.</summary>

@@ -6,15 +6,16 @@ namespace Orbitide.Engine.UI;
 /// <summary>
 /// Interface shapes made in code and packed into the shared atlas: rounded rectangles (nine-sliced, so
 /// corners stay sharp at any panel size, with the shadow drawn outside the panel's rectangle), circles
-/// (sliced into pills when stretched) and rings (for radial gauges). Edges are anti-aliased from exact
-/// distances to the shape. One texture pixel is one reference pixel, so at the reference window size
-/// the shapes map pixel for pixel. Each distinct shape is made once and cached.
+/// (sliced into pills when stretched), rings (for radial gauges) and arrows (pointing down; turn the
+/// element for other directions). Edges are anti-aliased from exact distances to the shape. One texture
+/// pixel is one reference pixel, so at the reference window size the shapes map pixel for pixel. Each distinct shape is made once and cached.
 /// </summary>
 public static class SpriteFactory
 {
     private static readonly Dictionary<RoundedRectStyle, Sprite> RoundedRects = new();
     private static readonly Dictionary<int, Sprite> Circles = new();
     private static readonly Dictionary<(int, float), Sprite> Rings = new();
+    private static readonly Dictionary<int, Sprite> Arrows = new();
 
     public static Sprite RoundedRect(float radius) => RoundedRect(new RoundedRectStyle(radius));
 
@@ -59,6 +60,51 @@ public static class SpriteFactory
         }
         return sprite;
     }
+
+    /// <summary>
+    /// A white arrow pointing down, <paramref name="size"/> pixels square: a broad head over the lower half and
+    /// a shaft above it, with rounded corners so it reads as a soft pointer rather than a sign.
+    /// </summary>
+    public static Sprite Arrow(int size = 128)
+    {
+        size = EvenSize(size);
+        if (!Arrows.TryGetValue(size, out Sprite? sprite))
+        {
+            float half = size * 0.5f;
+            float round = size * 0.06f;
+            // The head: a triangle from the middle row to the tip at the bottom; the shaft: a bar above it.
+            Vector2 left = new(-half + round * 1.5f, -round * 0.5f);
+            Vector2 right = new(half - round * 1.5f, -round * 0.5f);
+            Vector2 tip = new(0f, -half + round * 1.5f);
+            Vector2 shaftHalf = new(size * 0.16f - round, half * 0.5f - round);
+            Vector2 shaftCentre = new(0f, half * 0.5f - round * 0.5f);
+            sprite = Make(size, size, default, default, p =>
+            {
+                float head = TriangleDistance(p, left, right, tip) - round;
+                float shaft = RoundedBoxDistance(p - shaftCentre, shaftHalf, 0f) - round;
+                return (Color.White, Coverage(Math.Min(head, shaft)));
+            });
+            Arrows[size] = sprite;
+        }
+        return sprite;
+    }
+
+    /// <summary>Signed distance from a point to a triangle (negative inside).</summary>
+    private static float TriangleDistance(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float distance = MathF.Min(SegmentDistance(p, a, b), MathF.Min(SegmentDistance(p, b, c), SegmentDistance(p, c, a)));
+        bool inside = Cross(b - a, p - a) <= 0f == Cross(c - b, p - b) <= 0f && Cross(c - b, p - b) <= 0f == Cross(a - c, p - c) <= 0f;
+        return inside ? -distance : distance;
+    }
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        Vector2 ab = b - a;
+        float t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     private static Sprite MakeRoundedRect(RoundedRectStyle style)
     {

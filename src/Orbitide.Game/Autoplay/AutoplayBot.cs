@@ -106,7 +106,7 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>The button a player would press to move on from a screen that is not the battle.</summary>
-    private ButtonUI? NextButton(ScreenUI top) => DailyAutoplay.NextButton(top) ?? LobbyAutoplay.NextButton(top) ?? top switch
+    private ButtonUI? NextButton(ScreenUI top) => FocusedButton(top) ?? DailyAutoplay.NextButton(top) ?? LobbyAutoplay.NextButton(top) ?? top switch
     {
         PausePopupUI pause => isLeaving ? pause.ExitButton : pause.MainButton,
         PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
@@ -219,6 +219,13 @@ public sealed class AutoplayBot : Behaviour
         Taps++;
         return true;
     }
+
+    /// <summary>
+    /// While a guided step holds the focus on the topmost screen, the focused button is the only thing that
+    /// can be pressed, so the bot follows the guide; none while nothing is focused there.
+    /// </summary>
+    private static ButtonUI? FocusedButton(ScreenUI top) =>
+        InputFocus.Target is { } target && target.GetComponentInParent<ScreenUI>() == top ? target.GetComponent<ButtonUI>() : null;
 
     private static ButtonUI? FirstVisible(IReadOnlyList<ButtonUI> buttons)
     {

@@ -29,6 +29,26 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     [JsonIgnore]
     public IReadOnlyList<EMetaSystemType> LaunchedProcesses => launchedProcesses;
 
+    /// <summary>
+    /// Whether an announcement is still to come: one queued but not started, or a system open but not yet
+    /// presented that the next lobby arrival will queue. False when announcements are switched off.
+    /// </summary>
+    public bool HasPendingPresentation()
+    {
+        if (!parameters.ShowScreen)
+        {
+            return false;
+        }
+        foreach (MetaSystemInfo info in parameters.MetaSystems)
+        {
+            if (!data.IsPresented(info.Type) && IsMetaSystemAvailable(info.Type))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public bool IsMetaSystemAvailable(EMetaSystemType type) =>
         Global.SavesManager.CompletedLevels >= GetCompletedLevelsToUnlock(type);
 

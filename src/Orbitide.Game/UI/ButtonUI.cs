@@ -99,10 +99,13 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
         RefreshHover();
     }
 
-    /// <summary>A press and click from code (a keyboard shortcut): the same steps as a tap, taken only while the button accepts presses.</summary>
+    /// <summary>
+    /// A press and click from code (a keyboard shortcut): the same steps as a tap, taken only while the button
+    /// accepts presses and no guided step holds the focus on another element.
+    /// </summary>
     public void PerformClick()
     {
-        if (!IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || !InputFocus.Allows(GameObject))
         {
             return;
         }

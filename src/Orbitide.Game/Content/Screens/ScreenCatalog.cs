@@ -18,6 +18,8 @@ internal static class ScreenCatalog
         _ = LobbyScreenBuilder.Look;
         _ = DailyLook.Current;
         _ = MissionsPageLook.Current;
+        _ = TutorialArrowBuilder.Look;
+        _ = TutorialTextTyperBuilder.Look;
         _ = SkillsPanelBuilder.Look;
         _ = GameplayScreenBuilder.Look;
         _ = PausePopupBuilder.Look;

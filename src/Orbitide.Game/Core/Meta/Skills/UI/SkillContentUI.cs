@@ -15,6 +15,9 @@ public sealed class SkillContentUI : LevelledContentUI
 
     public SkillConfig? Skill { get; private set; }
 
+    /// <summary>The player owns the skill and holds the duplicates its next level needs.</summary>
+    public bool CanUpgrade => IsAvailable && Skill is not null && Global.SkillsSystem.CanUpgrade(Skill.ID);
+
     /// <summary>Tiles of the equipped panel and the new-skills screen never show the equipped marker.</summary>
     public void SetVisualOnly()
     {

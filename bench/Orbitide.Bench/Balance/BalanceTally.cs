@@ -1,0 +1,25 @@
+namespace Orbitide.Bench.Balance;
+
+/// <summary>The running totals of a balance run.</summary>
+public sealed class BalanceTally
+{
+    public int Played { get; private set; }
+
+    public int Won { get; private set; }
+
+    public int Exceptions { get; private set; }
+
+    public double TotalSeconds { get; private set; }
+
+    public double WinRate => Played == 0 ? 0d : (double)Won / Played;
+
+    public double MeanSeconds => Played == 0 ? 0d : TotalSeconds / Played;
+
+    public void Add(BattleOutcome outcome)
+    {
+        Played++;
+        Won += outcome.Won ? 1 : 0;
+        Exceptions += outcome.Exceptions;
+        TotalSeconds += outcome.Seconds;
+    }
+}
