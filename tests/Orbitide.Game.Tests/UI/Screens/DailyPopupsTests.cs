@@ -68,6 +68,23 @@ public sealed class DailyPopupsTests : IDisposable
         Assert.False(ready.ClaimButton.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void AQuestCompletedUnderAnOpenPopup_IsAnnouncedOverIt()
+    {
+        OpenLobby(completedLevels: 9);
+        DailyQuestTracker tracker = Global.DailyQuests.QuestTrackers[0];
+        tracker.GetProgress(out _, out int target);
+        SettingsPopupUI settings = Global.UIController!.ShowScreen<SettingsPopupUI>()!;
+        game.RunUntil(() => settings.IsShown, 3, "the settings popup showing");
+
+        tracker.OnEventFired(target);
+
+        QuestController notice = Global.UIController.GetComponentInChildren<QuestController>()!;
+        Assert.Same(tracker.Config, notice.ShownQuest);
+        Assert.True(notice.InfoObject!.ActiveInHierarchy);
+        Assert.Equal(tracker.Config.Description, notice.DescriptionText!.Value);
+    }
+
     private void OpenLobby(int completedLevels)
     {
         Global.SavesManager.CompleteFirstLevel();
