@@ -1,6 +1,9 @@
+using System.Numerics;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.DailyQuests;
 using Orbitide.Game.DailyQuests.UI;
+using Orbitide.Game.DailyRewards;
+using Orbitide.Game.DailyRewards.UI;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 using Orbitide.Game.Tests.DailyRewards.Fixtures;
@@ -40,6 +43,38 @@ public sealed class DailyPopupsTests : IDisposable
         Assert.False(popup.ClaimButton.GameObject.ActiveSelf);
         Assert.True(popup.TimerGroup!.ActiveSelf);
         Assert.NotNull(Global.UIController.GetScreen<RewardsScreenUI>());
+    }
+
+    [Fact]
+    public void TheRewardDaysPopInOneAfterAnotherInWeekOrder_AndEndAtFullSize()
+    {
+        OpenLobby(completedLevels: 9);
+        Global.DailyRewards.ShowPopup();
+        DailyRewardsPopup popup = Global.UIController!.GetScreen<DailyRewardsPopup>()!;
+        IReadOnlyList<DailyRewardsDayContainer> days = popup.DayContainers;
+        Assert.Equal(DailyRewardsSystem.DaysInWeek, days.Count);
+        Assert.All(days, day => Assert.Equal(0f, day.Transform.LocalScale.X));
+
+        var firstGrowingFrame = new int[days.Count];
+        Array.Fill(firstGrowingFrame, -1);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.RunFrames(1);
+            for (int i = 0; i < days.Count; i++)
+            {
+                if (firstGrowingFrame[i] < 0 && days[i].Transform.LocalScale.X > 0f)
+                {
+                    firstGrowingFrame[i] = frame;
+                }
+            }
+        }
+
+        Assert.DoesNotContain(-1, firstGrowingFrame);
+        for (int i = 1; i < days.Count; i++)
+        {
+            Assert.True(firstGrowingFrame[i] > firstGrowingFrame[i - 1], $"day {i + 1} began growing no later than day {i}");
+        }
+        Assert.All(days, day => Assert.Equal(Vector3.One, day.Transform.LocalScale));
     }
 
     [Fact]
