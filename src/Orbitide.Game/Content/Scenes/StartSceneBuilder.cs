@@ -10,8 +10,8 @@ namespace Orbitide.Game.Content.Scenes;
 
 /// <summary>
 /// Creates the objects of the start scene, which stays loaded for the whole run: the frame machinery, the
-/// interface root with its HUD layer and screens root, the game flow, the audio listener and, last, the
-/// entry point, whose first frame comes after all of them exist.
+/// interface root with its HUD layer, screens root and notices layer, the game flow, the audio listener
+/// and, last, the entry point, whose first frame comes after all of them exist.
 /// </summary>
 public static class StartSceneBuilder
 {
@@ -36,6 +36,8 @@ public static class StartSceneBuilder
         Canvas canvas = root.GameObject.AddComponent<Canvas>();
         RectTransform hud = UIKit.Stretch("HUD", root.Transform);
         RectTransform screens = UIKit.Stretch("Screens", root.Transform);
+        // Over every screen, so a quest completed under a popup or in battle is still seen.
+        RectTransform notices = UIKit.Stretch("Notices", root.Transform);
         UIController controller = root.GameObject.AddComponent<UIController>();
         controller.Configure(screens, hud, canvas);
         root.GameObject.AddComponent<UIKeyboardShortcuts>();
@@ -43,5 +45,6 @@ public static class StartSceneBuilder
         CurrencyAnimator animator = root.GameObject.AddComponent<CurrencyAnimator>();
         animator.AnimationStartSound = look.AnimationStartSound;
         animator.AnimationEndSound = look.AnimationEndSound;
+        QuestNoticeBuilder.Build(notices.Transform);
     }
 }

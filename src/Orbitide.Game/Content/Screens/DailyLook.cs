@@ -57,6 +57,12 @@ public sealed class DailyLook : IValidatable
 
     public required string NextRewardCaption { get; init; }
 
+    /// <summary>Real seconds from the popup's show to the first day popping in.</summary>
+    public required float DayAppearDelay { get; init; }
+
+    /// <summary>Real seconds between two days popping in.</summary>
+    public required float DayAppearInterval { get; init; }
+
     public required Vector2 RewardsScreenPanelSize { get; init; }
 
     public required string RewardsScreenTitle { get; init; }
@@ -83,5 +89,7 @@ public sealed class DailyLook : IValidatable
         v.Positive(nameof(RewardSize), RewardSize);
         v.HoldsPlaceholder(nameof(QuestProgressFormat), QuestProgressFormat);
         v.HoldsPlaceholder(nameof(DayTitleFormat), DayTitleFormat);
+        v.NotNegative(nameof(DayAppearDelay), DayAppearDelay);
+        v.NotNegative(nameof(DayAppearInterval), DayAppearInterval);
     }
 }

@@ -12,7 +12,7 @@ namespace Orbitide.Game.Content.Screens;
 /// <summary>
 /// The daily rewards popup: the week as a grid of day cards (four above, three below), each with its title,
 /// rewards and a state frame (received dimmed with a tick, ready glowing, blocked plain), and under them the
-/// claim button or the countdown to the next day.
+/// claim button or the countdown to the next day. The days pop in one after another as the popup opens.
 /// </summary>
 internal static class DailyRewardsPopupBuilder
 {
@@ -36,6 +36,8 @@ internal static class DailyRewardsPopupBuilder
             days[i] = BuildDay(panel.Transform, look, theme, i, new Vector2(x, y));
         }
         popup.SetDayContainers(days);
+        popup.DayAppearDelay = look.DayAppearDelay;
+        popup.DayAppearInterval = look.DayAppearInterval;
 
         float bottom = 60f;
         popup.ClaimButton = DailyPopupFrame.WideButton(panel.Transform, "ClaimButton", look.ClaimText, new Vector2(0.5f, 0f), new Vector2(0f, bottom + 50f), new Vector2(420f, 110f), look.TextSize * 1.1f);

@@ -22,6 +22,12 @@ public sealed class DailyRewardsPopup : PopupUI
 
     public Text? TimerText { get; internal set; }
 
+    /// <summary>Real seconds before the first day pops in.</summary>
+    internal float DayAppearDelay { get; set; }
+
+    /// <summary>Real seconds between two days popping in, in week order.</summary>
+    internal float DayAppearInterval { get; set; }
+
     internal void SetDayContainers(params DailyRewardsDayContainer[] containers) => dailyRewardsDayContainers = containers;
 
     public override void Show()
@@ -29,6 +35,10 @@ public sealed class DailyRewardsPopup : PopupUI
         base.Show();
         InitDays();
         RefreshClaim();
+        for (int i = 0; i < dailyRewardsDayContainers.Length; i++)
+        {
+            ScaleAppear.Play(dailyRewardsDayContainers[i].Transform, DayAppearDelay + DayAppearInterval * i);
+        }
     }
 
     protected override void Awake()

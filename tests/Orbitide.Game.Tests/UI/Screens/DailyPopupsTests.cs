@@ -1,6 +1,9 @@
+using System.Numerics;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.DailyQuests;
 using Orbitide.Game.DailyQuests.UI;
+using Orbitide.Game.DailyRewards;
+using Orbitide.Game.DailyRewards.UI;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 using Orbitide.Game.Tests.DailyRewards.Fixtures;
@@ -43,6 +46,38 @@ public sealed class DailyPopupsTests : IDisposable
     }
 
     [Fact]
+    public void TheRewardDaysPopInOneAfterAnotherInWeekOrder_AndEndAtFullSize()
+    {
+        OpenLobby(completedLevels: 9);
+        Global.DailyRewards.ShowPopup();
+        DailyRewardsPopup popup = Global.UIController!.GetScreen<DailyRewardsPopup>()!;
+        IReadOnlyList<DailyRewardsDayContainer> days = popup.DayContainers;
+        Assert.Equal(DailyRewardsSystem.DaysInWeek, days.Count);
+        Assert.All(days, day => Assert.Equal(0f, day.Transform.LocalScale.X));
+
+        var firstGrowingFrame = new int[days.Count];
+        Array.Fill(firstGrowingFrame, -1);
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.RunFrames(1);
+            for (int i = 0; i < days.Count; i++)
+            {
+                if (firstGrowingFrame[i] < 0 && days[i].Transform.LocalScale.X > 0f)
+                {
+                    firstGrowingFrame[i] = frame;
+                }
+            }
+        }
+
+        Assert.DoesNotContain(-1, firstGrowingFrame);
+        for (int i = 1; i < days.Count; i++)
+        {
+            Assert.True(firstGrowingFrame[i] > firstGrowingFrame[i - 1], $"day {i + 1} began growing no later than day {i}");
+        }
+        Assert.All(days, day => Assert.Equal(Vector3.One, day.Transform.LocalScale));
+    }
+
+    [Fact]
     public void TheQuestsPopupMarksTheListViewed_ShowsEveryQuest_AndAClaimedTileMovesLast()
     {
         OpenLobby(completedLevels: 9);
@@ -66,6 +101,23 @@ public sealed class DailyPopupsTests : IDisposable
         Assert.Same(ready, popup.Tiles[^1]);
         Assert.True(ready.CompletedMarker!.ActiveSelf);
         Assert.False(ready.ClaimButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AQuestCompletedUnderAnOpenPopup_IsAnnouncedOverIt()
+    {
+        OpenLobby(completedLevels: 9);
+        DailyQuestTracker tracker = Global.DailyQuests.QuestTrackers[0];
+        tracker.GetProgress(out _, out int target);
+        SettingsPopupUI settings = Global.UIController!.ShowScreen<SettingsPopupUI>()!;
+        game.RunUntil(() => settings.IsShown, 3, "the settings popup showing");
+
+        tracker.OnEventFired(target);
+
+        QuestController notice = Global.UIController.GetComponentInChildren<QuestController>()!;
+        Assert.Same(tracker.Config, notice.ShownQuest);
+        Assert.True(notice.InfoObject!.ActiveInHierarchy);
+        Assert.Equal(tracker.Config.Description, notice.DescriptionText!.Value);
     }
 
     private void OpenLobby(int completedLevels)
