@@ -110,43 +110,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public bool IsPlaying(VoiceHandle voice) => IndexOf(voice) >= 0;
 
-    public void SetVolume(VoiceHandle voice, float volume)
-    {
-        float checkedVolume = AudioArguments.Volume(volume, nameof(volume));
-        int index = IndexOf(voice);
-        if (index < 0)
-        {
-            return;
-        }
-        RaylibAudioVoice v = voices[index];
-        if (v.Loop)
-        {
-            Raylib.SetAudioStreamVolume(v.Stream, checkedVolume);
-        }
-        else
-        {
-            Raylib.SetSoundVolume(v.Alias, checkedVolume);
-        }
-    }
+    public void SetVolume(VoiceHandle voice, float volume) =>
+        Adjust(voice, AudioArguments.Volume(volume, nameof(volume)), Raylib.SetAudioStreamVolume, Raylib.SetSoundVolume);
 
-    public void SetPitch(VoiceHandle voice, float pitch)
-    {
-        float checkedPitch = AudioArguments.Pitch(pitch, nameof(pitch));
-        int index = IndexOf(voice);
-        if (index < 0)
-        {
-            return;
-        }
-        RaylibAudioVoice v = voices[index];
-        if (v.Loop)
-        {
-            Raylib.SetAudioStreamPitch(v.Stream, checkedPitch);
-        }
-        else
-        {
-            Raylib.SetSoundPitch(v.Alias, checkedPitch);
-        }
-    }
+    public void SetPitch(VoiceHandle voice, float pitch) =>
+        Adjust(voice, AudioArguments.Pitch(pitch, nameof(pitch)), Raylib.SetAudioStreamPitch, Raylib.SetSoundPitch);
 
     /// <summary>The real device keeps its own time; the frame's seconds are only checked.</summary>
     public void Update(float elapsedSeconds)
@@ -282,6 +250,28 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         {
             Raylib.StopSound(voice.Alias);
             Raylib.UnloadSoundAlias(voice.Alias);
+        }
+    }
+
+    /// <summary>
+    /// Sets a checked value on a voice that is still sounding: a looped voice plays through its own stream,
+    /// a one-shot through its alias of the clip's sound.
+    /// </summary>
+    private void Adjust(VoiceHandle voice, float value, Action<AudioStream, float> onStream, Action<Sound, float> onSound)
+    {
+        int index = IndexOf(voice);
+        if (index < 0)
+        {
+            return;
+        }
+        RaylibAudioVoice v = voices[index];
+        if (v.Loop)
+        {
+            onStream(v.Stream, value);
+        }
+        else
+        {
+            onSound(v.Alias, value);
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Projectiles;
@@ -14,9 +13,7 @@ internal static class BombBuilder
     {
         var root = new GameObject("Bomb");
         Bomb bomb = root.AddComponent<Bomb>();
-        SphereCollider trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = look.Radius;
+        ProjectileParts.Trigger(root, look);
         MeshRenderer body = ProjectileParts.Body(root.Transform, "Body", new Vector3(look.Size), look.TeamColor(ETeam.Player), look.Glow);
         MaterialSwitcher paint = body.GameObject.AddComponent<MaterialSwitcher>();
         paint.Team1Material = ProjectileParts.GlowMaterial(look.TeamColor(ETeam.Player), look.Glow);

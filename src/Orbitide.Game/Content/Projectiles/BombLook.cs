@@ -14,10 +14,6 @@ public sealed class BombLook : ProjectileLook
     // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
-    private float radius = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
     private float size = 0f;
 
     [JsonInclude]
@@ -34,10 +30,6 @@ public sealed class BombLook : ProjectileLook
 
     [JsonInclude]
     private AudioID explosionSound = new();
-
-    /// <summary>Radius of the trigger sphere.</summary>
-    [JsonIgnore]
-    public float Radius => radius;
 
     /// <summary>Diameter of the body.</summary>
     [JsonIgnore]
@@ -59,7 +51,6 @@ public sealed class BombLook : ProjectileLook
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
-        v.Positive(nameof(radius), radius);
         v.Positive(nameof(size), size);
         v.Positive(nameof(animationDuration), animationDuration);
         if (!v.NotEmpty(nameof(pulseTimes), pulseTimes))

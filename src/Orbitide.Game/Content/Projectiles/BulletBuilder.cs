@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Game.Core;
@@ -14,16 +13,9 @@ internal static class BulletBuilder
         var root = new GameObject("Bullet");
         Bullet bullet = root.AddComponent<Bullet>();
         Rigidbody body = root.AddComponent<Rigidbody>();
-        SphereCollider trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = look.Radius;
+        SphereCollider trigger = ProjectileParts.Trigger(root, look);
         var visual = new GameObject("Visual", root.Transform);
-        TeamObjectsActivation teamLooks = ProjectileParts.TeamLooks(visual, look, (side, color) =>
-        {
-            // The streak lies along the bullet's forward axis, the way it flies.
-            ProjectileParts.Body(side, "Streak", new Vector3(look.Width, look.Width, look.Length), color, look.Glow);
-            ProjectileParts.Halo(side, look.HaloSize, color);
-        });
+        TeamObjectsActivation teamLooks = ProjectileParts.TeamLooks(visual, look, (side, color) => ProjectileParts.Stretched(side, "Streak", look, color));
         GameObject impact = ProjectileParts.HiddenBurst(root.Transform, "Impact", look.Impact);
         bullet.Configure(look.Speed, look.Lifetime, body, trigger, visual, impact, teamLooks);
         return bullet;

@@ -7,7 +7,7 @@ namespace Orbitide.Game.Content.Projectiles;
 /// A bullet kind (<c>Templates/Projectiles/&lt;name&gt;.json</c>): its flight, the reach of its trigger and its
 /// glowing streak, stretched along the flight direction.
 /// </summary>
-public sealed class BulletLook : ProjectileLook
+public sealed class BulletLook : StretchedProjectileLook
 {
     // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
@@ -18,21 +18,6 @@ public sealed class BulletLook : ProjectileLook
     [JsonRequired]
     private float lifetime = 0f;
 
-    [JsonInclude]
-    [JsonRequired]
-    private float radius = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float length = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float width = 0f;
-
-    [JsonInclude]
-    private float haloSize = 0f;
-
     /// <summary>Units per second.</summary>
     [JsonIgnore]
     public float Speed => speed;
@@ -41,28 +26,10 @@ public sealed class BulletLook : ProjectileLook
     [JsonIgnore]
     public float Lifetime => lifetime;
 
-    /// <summary>Radius of the trigger sphere.</summary>
-    [JsonIgnore]
-    public float Radius => radius;
-
-    [JsonIgnore]
-    public float Length => length;
-
-    [JsonIgnore]
-    public float Width => width;
-
-    /// <summary>Diameter of the soft glow around the streak; 0 leaves it out.</summary>
-    [JsonIgnore]
-    public float HaloSize => haloSize;
-
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
         v.Positive(nameof(speed), speed);
         v.Positive(nameof(lifetime), lifetime);
-        v.Positive(nameof(radius), radius);
-        v.Positive(nameof(length), length);
-        v.Positive(nameof(width), width);
-        v.NotNegative(nameof(haloSize), haloSize);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Projectiles;
@@ -14,9 +13,7 @@ internal static class MissileBuilder
     {
         var root = new GameObject("Missile");
         Missile missile = root.AddComponent<Missile>();
-        SphereCollider trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = look.Radius;
+        ProjectileParts.Trigger(root, look);
         var visual = new GameObject("Visual", root.Transform);
         var trails = new GameObject("Trails", root.Transform);
         GameObject playerLook = Side(visual.Transform, trails.Transform, look, ETeam.Player, out ParticleSystem playerTrail);
@@ -52,9 +49,7 @@ internal static class MissileBuilder
     private static GameObject Side(Transform visual, Transform trails, MissileLook look, ETeam team, out ParticleSystem trail)
     {
         var side = new GameObject(team.ToString(), visual);
-        ProjectileParts.Body(side.Transform, "Warhead", new Vector3(look.Width, look.Width, look.Length),
-            look.TeamColor(team), look.Glow);
-        ProjectileParts.Halo(side.Transform, look.HaloSize, look.TeamColor(team));
+        ProjectileParts.Stretched(side.Transform, "Warhead", look, look.TeamColor(team));
         var smoke = new GameObject(team + "Trail", trails);
         // Out of the back of the warhead, which flies along its forward axis.
         smoke.Transform.LocalPosition = new Vector3(0f, 0f, -look.Length * 0.5f);

@@ -8,7 +8,7 @@ namespace Orbitide.Game.Content.Projectiles;
 /// A missile kind (<c>Templates/Projectiles/&lt;name&gt;.json</c>): its flight and blast, its warhead and
 /// trail, and the explosion, whose burst is authored for a blast of radius 1 and grows with the radius.
 /// </summary>
-public sealed class MissileLook : ProjectileLook
+public sealed class MissileLook : StretchedProjectileLook
 {
     // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
@@ -18,21 +18,6 @@ public sealed class MissileLook : ProjectileLook
     [JsonInclude]
     [JsonRequired]
     private float explosionRadius = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float radius = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float length = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float width = 0f;
-
-    [JsonInclude]
-    private float haloSize = 0f;
 
     [JsonInclude]
     [JsonRequired]
@@ -48,19 +33,6 @@ public sealed class MissileLook : ProjectileLook
     [JsonIgnore]
     public float ExplosionRadius => explosionRadius;
 
-    /// <summary>Radius of the trigger sphere.</summary>
-    [JsonIgnore]
-    public float Radius => radius;
-
-    [JsonIgnore]
-    public float Length => length;
-
-    [JsonIgnore]
-    public float Width => width;
-
-    [JsonIgnore]
-    public float HaloSize => haloSize;
-
     [JsonIgnore]
     public TrailLook Trail => trail;
 
@@ -72,9 +44,5 @@ public sealed class MissileLook : ProjectileLook
         base.Validate(v);
         v.Positive(nameof(speed), speed);
         v.Positive(nameof(explosionRadius), explosionRadius);
-        v.Positive(nameof(radius), radius);
-        v.Positive(nameof(length), length);
-        v.Positive(nameof(width), width);
-        v.NotNegative(nameof(haloSize), haloSize);
     }
 }

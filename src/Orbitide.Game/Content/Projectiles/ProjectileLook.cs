@@ -6,7 +6,7 @@ using Orbitide.Game.Core;
 
 namespace Orbitide.Game.Content.Projectiles;
 
-/// <summary>What every projectile's look has: each side's glowing colour and the burst it leaves where it ends.</summary>
+/// <summary>What every projectile's look has: the reach of its trigger, each side's glowing colour and the burst it leaves where it ends.</summary>
 public abstract class ProjectileLook : IValidatable
 {
     // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
@@ -28,6 +28,10 @@ public abstract class ProjectileLook : IValidatable
     [JsonRequired]
     private BurstLook impact = null!;
 
+    [JsonInclude]
+    [JsonRequired]
+    private float radius = 0f;
+
     /// <summary>How strongly the body gives off its side's colour.</summary>
     [JsonIgnore]
     public float Glow => glow;
@@ -35,8 +39,16 @@ public abstract class ProjectileLook : IValidatable
     [JsonIgnore]
     public BurstLook Impact => impact;
 
+    /// <summary>Radius of the trigger sphere.</summary>
+    [JsonIgnore]
+    public float Radius => radius;
+
     /// <summary>The player's colour for the player, the opponent's for any other side.</summary>
     public Color TeamColor(ETeam team) => team == ETeam.Player ? playerColor : opponentColor;
 
-    public virtual void Validate(AssetValidator v) => v.NotNegative(nameof(glow), glow);
+    public virtual void Validate(AssetValidator v)
+    {
+        v.NotNegative(nameof(glow), glow);
+        v.Positive(nameof(radius), radius);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
@@ -53,6 +54,22 @@ internal static class ProjectileParts
         activation.Team1Objects = [player];
         activation.Team2Objects = [opponent];
         return activation;
+    }
+
+    /// <summary>The sphere a projectile hits with: a trigger, so that it passes through what it meets and tells it.</summary>
+    public static SphereCollider Trigger(GameObject root, ProjectileLook look)
+    {
+        SphereCollider trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = look.Radius;
+        return trigger;
+    }
+
+    /// <summary>The stretched glowing body, lying along the forward axis the projectile flies along, and its halo.</summary>
+    public static void Stretched(Transform side, string name, StretchedProjectileLook look, Color color)
+    {
+        Body(side, name, new Vector3(look.Width, look.Width, look.Length), color, look.Glow);
+        Halo(side, look.HaloSize, color);
     }
 
     /// <summary>A glowing body of the given full extents.</summary>

@@ -7,8 +7,8 @@ using Orbitide.Game.UI;
 namespace Orbitide.Game.Content.Screens;
 
 /// <summary>
-/// What the daily popups and the rewards screen share: a dimmed backdrop that closes the popup when tapped,
-/// the rounded panel with its title and round close button, wide buttons, and the reward view's frame.
+/// What the daily popups and the rewards screen share: a dimmed popup that closes when its backdrop is
+/// tapped, with its title and round close button, wide buttons, and the reward view's frame.
 /// </summary>
 internal static class DailyPopupFrame
 {
@@ -16,25 +16,9 @@ internal static class DailyPopupFrame
     public static RectTransform Build<TPopup>(DailyLook look, Vector2 panelSize, string title, out TPopup popup)
         where TPopup : PopupUI, new()
     {
-        ScreenTheme theme = ScreenTheme.Current;
-        popup = UIKit.Screen<TPopup>(look.Transition, out RectTransform root, out ScreenAnimator animator);
-        RectTransform backdrop = UIKit.Stretch("Backdrop", root.Transform);
-        UIKit.Fill(backdrop, theme.Backdrop, catchesPointer: true);
-        ButtonUI outside = UIKit.Button<ButtonUI>(backdrop);
-
-        RectTransform panel = UIKit.Place("Panel", root.Transform, new Vector2(0.5f), Vector2.Zero, panelSize);
-        UIKit.Panel(panel, theme.Panel, theme.PanelRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize, theme.Shadow).RaycastTarget = true;
-        animator.Content = panel;
-        UIKit.Label(UIKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TitleSize * 1.1f), new Vector2(panelSize.X, look.TitleSize * 1.4f)),
-            title, theme.BlackFont, look.TitleSize, theme.Text, TextAnchor.MiddleCenter);
-
-        float size = look.CloseButtonSize;
-        RectTransform close = UIKit.Place("CloseButton", panel.Transform, new Vector2(1f), new Vector2(-size * 0.35f, -size * 0.35f), new Vector2(size), new Vector2(1f));
-        UIKit.Face(close, theme.PanelRaised, size * 0.5f);
-        UIKit.Icon(UIKit.Stretch("Icon", close.Transform, size * 0.28f), look.CloseIcon, theme.Text);
-        AnimatedButton closeButton = UIKit.Button<AnimatedButton>(close);
-        close.GameObject.AddComponent<AnimatedButtonScaleOverride>().Button = closeButton;
-        popup.SetCloseButtons(closeButton, outside);
+        popup = DimmedPopup.Build<TPopup>(look.Transition, panelSize, out RectTransform panel, out ButtonUI outside);
+        DimmedPopup.Title(panel, title, look.TitleSize, look.TitleSize * 1.1f);
+        popup.SetCloseButtons(DimmedPopup.CloseButton(panel.Transform, look.CloseButtonSize, look.CloseIcon), outside);
         return panel;
     }
 

@@ -20,18 +20,9 @@ internal static class PausePopupBuilder
     {
         ScreenTheme theme = ScreenTheme.Current;
         PausePopupLook look = Look;
-        PausePopupUI popup = UIKit.Screen<PausePopupUI>(look.Transition, out RectTransform root, out ScreenAnimator animator);
-
-        RectTransform backdrop = UIKit.Stretch("Backdrop", root.Transform);
-        UIKit.Fill(backdrop, theme.Backdrop, catchesPointer: true);
-        ButtonUI outside = UIKit.Button<ButtonUI>(backdrop);
-
-        RectTransform panel = UIKit.Place("Panel", root.Transform, new Vector2(0.5f), Vector2.Zero, look.PanelSize);
-        UIKit.Panel(panel, theme.Panel, theme.PanelRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize, theme.Shadow).RaycastTarget = true;
-        animator.Content = panel;
+        PausePopupUI popup = DimmedPopup.Build<PausePopupUI>(look.Transition, look.PanelSize, out RectTransform panel, out ButtonUI outside);
         float top = look.TitleSize * 1.6f;
-        UIKit.Label(UIKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -top * 0.5f), new Vector2(look.PanelSize.X, look.TitleSize * 1.4f)),
-            look.Title, theme.BlackFont, look.TitleSize, theme.Text, TextAnchor.MiddleCenter);
+        DimmedPopup.Title(panel, look.Title, look.TitleSize, top * 0.5f);
 
         float inset = look.CloseButtonSize * 0.35f;
         RectTransform closeElement = UIKit.Place("CloseButton", panel.Transform, new Vector2(1f), new Vector2(-inset, -inset), new Vector2(look.CloseButtonSize), new Vector2(1f));

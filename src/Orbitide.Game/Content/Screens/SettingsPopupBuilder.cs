@@ -20,20 +20,9 @@ internal static class SettingsPopupBuilder
     {
         ScreenTheme theme = ScreenTheme.Current;
         SettingsPopupLook look = Look;
-        SettingsPopupUI popup = UIKit.Screen<SettingsPopupUI>(look.Transition, out RectTransform root, out ScreenAnimator animator);
-
-        RectTransform backdrop = UIKit.Stretch("Backdrop", root.Transform);
-        UIKit.Fill(backdrop, theme.Backdrop, catchesPointer: true);
-        ButtonUI outside = UIKit.Button<ButtonUI>(backdrop);
-
-        RectTransform panel = UIKit.Place("Panel", root.Transform, new Vector2(0.5f), Vector2.Zero, look.PanelSize);
-        UIKit.Panel(panel, theme.Panel, theme.PanelRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize, theme.Shadow).RaycastTarget = true;
-        animator.Content = panel;
-
-        UIKit.Label(UIKit.Place("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.RowsTop * 0.5f), new Vector2(look.PanelSize.X, look.TitleSize * 1.4f)),
-            look.Title, theme.BlackFont, look.TitleSize, theme.Text, TextAnchor.MiddleCenter);
-        ButtonUI close = BuildCloseButton(panel.Transform, look, theme);
-        popup.SetCloseButtons(close, outside);
+        SettingsPopupUI popup = DimmedPopup.Build<SettingsPopupUI>(look.Transition, look.PanelSize, out RectTransform panel, out ButtonUI outside);
+        DimmedPopup.Title(panel, look.Title, look.TitleSize, look.RowsTop * 0.5f);
+        popup.SetCloseButtons(DimmedPopup.CloseButton(panel.Transform, look.CloseButtonSize, look.CloseIcon), outside);
 
         float top = -look.RowsTop;
         popup.SoundsToggle = BuildRow(panel.Transform, look.Sounds, look, theme, top);
@@ -42,18 +31,6 @@ internal static class SettingsPopupBuilder
         top -= look.RowSize.Y + look.RowSpacing;
         popup.VibrationsToggle = BuildRow(panel.Transform, look.Vibration, look, theme, top);
         return popup;
-    }
-
-    private static ButtonUI BuildCloseButton(Transform panel, SettingsPopupLook look, ScreenTheme theme)
-    {
-        float inset = look.CloseButtonSize * 0.35f;
-        RectTransform element = UIKit.Place("CloseButton", panel, new Vector2(1f), new Vector2(-inset, -inset), new Vector2(look.CloseButtonSize), new Vector2(1f));
-        UIKit.Face(element, theme.PanelRaised, look.CloseButtonSize * 0.5f);
-        UIKit.Icon(UIKit.Stretch("Icon", element.Transform, look.CloseButtonSize * 0.28f), look.CloseIcon, theme.Text);
-        AnimatedButton button = UIKit.Button<AnimatedButton>(element);
-        AnimatedButtonScaleOverride shrink = element.GameObject.AddComponent<AnimatedButtonScaleOverride>();
-        shrink.Button = button;
-        return button;
     }
 
     private static ToggleUI BuildRow(Transform panel, SettingsRowLook row, SettingsPopupLook look, ScreenTheme theme, float top)

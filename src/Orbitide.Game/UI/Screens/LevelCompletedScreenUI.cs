@@ -1,6 +1,4 @@
-using System.Numerics;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Rewards;
@@ -14,10 +12,6 @@ namespace Orbitide.Game.UI.Screens;
 /// </summary>
 public sealed class LevelCompletedScreenUI : ScreenUI
 {
-    public const float RewardPopDuration = 0.25f;
-    public const float FirstRewardDelay = 0.35f;
-    public const float RewardInterval = 0.2f;
-
     private readonly List<RewardContentUI> rewardViews = new();
 
     /// <summary>The result and what was paid, already credited.</summary>
@@ -104,13 +98,7 @@ public sealed class LevelCompletedScreenUI : ScreenUI
             }
             RewardContentUI view = Instantiate(RewardTemplate, RewardsGroup.Transform);
             view.SetReward(reward);
-            Transform transform = view.Transform;
-            transform.LocalScale = new Vector3(0f, 0f, 1f);
-            float delay = FirstRewardDelay + RewardInterval * rewardViews.Count;
-            Sequence pop = Tweens.Sequence(view).SetUnscaled();
-            pop.AppendInterval(delay);
-            pop.AppendCallback(() => AppearSound?.Play());
-            pop.Append(Tweens.Scale(transform, Vector3.One, RewardPopDuration).SetEase(Ease.OutBack));
+            RewardPopIn.Play(view, rewardViews.Count, AppearSound);
             rewardViews.Add(view);
         }
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Rewards;
@@ -10,10 +8,6 @@ namespace Orbitide.Game.UI.Screens;
 /// <summary>What a claim has just paid: the rewards pop in one after another; the close button hides the screen.</summary>
 public sealed class RewardsScreenUI : PopupUI
 {
-    public const float AppearDuration = 0.25f;
-    public const float FirstAppearDelay = 0.35f;
-    public const float AppearInterval = 0.2f;
-
     private readonly List<RewardContentUI> views = new();
 
     public sealed class Parameters : ScreenParameters
@@ -41,18 +35,8 @@ public sealed class RewardsScreenUI : PopupUI
             }
             RewardContentUI view = Instantiate(template, RewardsGroup.Transform);
             view.SetReward(rewards[i]);
-            Appear(view.RectTransform, FirstAppearDelay + AppearInterval * i);
+            RewardPopIn.Play(view, i);
             views.Add(view);
         }
-    }
-
-    private static void Appear(RectTransform element, float delay)
-    {
-        Vector3 scale = element.Transform.LocalScale;
-        element.Transform.LocalScale = Vector3.Zero;
-        Tweens.To(() => element.Transform.LocalScale, value => element.Transform.LocalScale = value, scale, AppearDuration, element)
-            .SetDelay(delay)
-            .SetEase(Ease.OutBack)
-            .SetUnscaled();
     }
 }

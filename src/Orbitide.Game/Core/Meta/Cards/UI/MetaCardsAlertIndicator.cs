@@ -1,33 +1,16 @@
-using Orbitide.Game.Currencies;
+using Orbitide.Game.Core.Meta.UI;
 using Orbitide.Game.MetaSystem;
-using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Core.Meta.Cards.UI;
 
 /// <summary>Lit while a card can be drawn or upgraded.</summary>
-public sealed class MetaCardsAlertIndicator : AlertIndicatorBase
+public sealed class MetaCardsAlertIndicator : CollectionAlertIndicator
 {
-    // A closed system's tab cannot be opened, so it shows nothing to do.
-    protected override bool CheckConditions() =>
-        Global.MetaSystems.IsMetaSystemAvailable(EMetaSystemType.Cards) && (Global.MetaCards.CarPurchaseCards() || Global.MetaCards.CanUpgradeAnyCards());
+    protected override EMetaSystemType SystemType => EMetaSystemType.Cards;
 
-    protected override void AddListeners()
-    {
-        EventBus.CurrencyAmountChanged.Subscribe(OnCurrencyChanged);
-        EventBus.MetaCardsPurchased.Subscribe(OnPurchased);
-        EventBus.MetaCardUpgraded.Subscribe(OnUpgraded);
-    }
+    protected override GameEvent<int> Purchased => EventBus.MetaCardsPurchased;
 
-    protected override void RemoveListeners()
-    {
-        EventBus.CurrencyAmountChanged.Unsubscribe(OnCurrencyChanged);
-        EventBus.MetaCardsPurchased.Unsubscribe(OnPurchased);
-        EventBus.MetaCardUpgraded.Unsubscribe(OnUpgraded);
-    }
+    protected override GameEvent<string, int> Upgraded => EventBus.MetaCardUpgraded;
 
-    private void OnCurrencyChanged(ECurrencyType currency, long amount) => UpdateState();
-
-    private void OnPurchased(int amount) => UpdateState();
-
-    private void OnUpgraded(string name, int level) => UpdateState();
+    protected override bool CanPurchaseOrUpgrade() => Global.MetaCards.CarPurchaseCards() || Global.MetaCards.CanUpgradeAnyCards();
 }

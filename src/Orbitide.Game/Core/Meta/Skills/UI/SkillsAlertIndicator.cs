@@ -1,33 +1,16 @@
-using Orbitide.Game.Currencies;
+using Orbitide.Game.Core.Meta.UI;
 using Orbitide.Game.MetaSystem;
-using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Core.Meta.Skills.UI;
 
 /// <summary>Lit while a skill can be drawn or upgraded.</summary>
-public sealed class SkillsAlertIndicator : AlertIndicatorBase
+public sealed class SkillsAlertIndicator : CollectionAlertIndicator
 {
-    // A closed system's tab cannot be opened, so it shows nothing to do.
-    protected override bool CheckConditions() =>
-        Global.MetaSystems.IsMetaSystemAvailable(EMetaSystemType.Skills) && (Global.SkillsSystem.CarPurchaseSkills() || Global.SkillsSystem.CanUpgradeAnySkills());
+    protected override EMetaSystemType SystemType => EMetaSystemType.Skills;
 
-    protected override void AddListeners()
-    {
-        EventBus.CurrencyAmountChanged.Subscribe(OnCurrencyChanged);
-        EventBus.SkillsPurchased.Subscribe(OnPurchased);
-        EventBus.SkillUpgraded.Subscribe(OnUpgraded);
-    }
+    protected override GameEvent<int> Purchased => EventBus.SkillsPurchased;
 
-    protected override void RemoveListeners()
-    {
-        EventBus.CurrencyAmountChanged.Unsubscribe(OnCurrencyChanged);
-        EventBus.SkillsPurchased.Unsubscribe(OnPurchased);
-        EventBus.SkillUpgraded.Unsubscribe(OnUpgraded);
-    }
+    protected override GameEvent<string, int> Upgraded => EventBus.SkillUpgraded;
 
-    private void OnCurrencyChanged(ECurrencyType currency, long amount) => UpdateState();
-
-    private void OnPurchased(int amount) => UpdateState();
-
-    private void OnUpgraded(string name, int level) => UpdateState();
+    protected override bool CanPurchaseOrUpgrade() => Global.SkillsSystem.CarPurchaseSkills() || Global.SkillsSystem.CanUpgradeAnySkills();
 }
