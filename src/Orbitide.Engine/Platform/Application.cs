@@ -88,6 +88,9 @@ public static class Application
         return true;
     }
 
+    /// <summary>Ends the run: its data directory is forgotten, so nothing written later goes there (a run's folder may then be removed).</summary>
+    public static void Shutdown() => Reset();
+
     /// <summary>Back to the state before any run, for hosts and tests that start several runs in one process.</summary>
     internal static void Reset()
     {

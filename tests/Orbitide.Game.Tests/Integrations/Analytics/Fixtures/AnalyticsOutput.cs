@@ -37,5 +37,10 @@ public sealed class AnalyticsOutput : IDisposable
         return events;
     }
 
-    public void Dispose() => System.IO.Directory.Delete(Directory, recursive: true);
+    /// <summary>Ends the run first, so no later test's events go to the folder deleted here.</summary>
+    public void Dispose()
+    {
+        Application.Shutdown();
+        System.IO.Directory.Delete(Directory, recursive: true);
+    }
 }
