@@ -5,6 +5,7 @@ using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Content.Skills;
+using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Effects;
@@ -23,7 +24,8 @@ namespace Orbitide.Game.Content.Scenes;
 public static class BattleSceneContent
 {
     private const float SlotLift = 0.02f;
-    private const float FragmentScale = 0.38f;
+    private const float FragmentDrag = 0.6f;
+    private const float FragmentSpin = 2f;
 
     /// <summary>A numbered level; <paramref name="levelNumber"/> is the level being played, which keeps growing past the list of scenes.</summary>
     public static LevelController Build(int levelNumber)
@@ -34,7 +36,7 @@ public static class BattleSceneContent
             var root = new GameObject("Battle");
             BuildView(root.Transform, layout, levelNumber);
             Planet player = BuildPlanet(root.Transform, isPlayer: true, layout.PlayerPlanet, layout.PlayerPlanet.Position, levelNumber);
-            Planet opponent = BuildPlanet(root.Transform, isPlayer: false, layout.OpponentPlanet, layout.OpponentPlanet.Position, levelNumber + 1);
+            Planet opponent = BuildPlanet(root.Transform, isPlayer: false, layout.OpponentPlanet, layout.OpponentPlanet.Position, levelNumber);
             opponent.GameObject.AddComponent<AIController>().LevelNumber = levelNumber;
             BuildMeteoritesSpawner(root.Transform);
             LevelController controller = root.AddComponent<LevelController>();
@@ -87,8 +89,9 @@ public static class BattleSceneContent
     private static void BuildMeteoritesSpawner(Transform root) =>
         Child(root, "MeteoritesSpawner").AddComponent<MeteoritesSpawner>().Configure(MeteoritesSpawnerParameters.Instance);
 
-    private static Planet BuildPlanet(Transform root, bool isPlayer, BattleSceneContentPlanet layout, Vector3 position, int seed)
+    private static Planet BuildPlanet(Transform root, bool isPlayer, BattleSceneContentPlanet layout, Vector3 position, int levelNumber)
     {
+        BattlePlanetLook look = layout.LookFor(levelNumber);
         GameObject planetObject = Child(root, isPlayer ? "PlayerPlanet" : "OpponentPlanet");
         planetObject.Transform.Position = position;
         Planet planet = planetObject.AddComponent<Planet>();
@@ -102,50 +105,49 @@ public static class BattleSceneContent
         Transform pivot = Child(planetObject.Transform, "RotationPivot").Transform;
         planet.RotationPivot = pivot;
         SkillEffectsBuilder.Dress(planetObject.AddComponent<PlanetSkills>(), pivot, layout.Radius);
-        GameObject visual = BuildPlanetLook(pivot, layout, seed);
+        GameObject visual = BuildPlanetLook(pivot, layout.Radius, look);
         planet.Visual = visual;
         planet.HitAnimations = [visual.AddComponent<HitAnimation>()];
 
         planet.Slots = Ring(pivot, "Slot", layout.SlotCount, layout.Radius + SlotLift, faceOutwards: true);
         planet.OrbitalPoints = Ring(planetObject.Transform, "OrbitalPoint", layout.OrbitalPointCount, layout.OrbitRadius, faceOutwards: false);
-        planet.ExplosionVfx = Burst(planetObject.Transform, "Explosion", layout.Color, count: 160, speed: new FloatRange(3f, 9f), size: new FloatRange(0.2f, 0.6f));
-        planet.ShatteredState = BuildShattered(planetObject.Transform, layout, seed);
-        planet.PlanetPartExplosionVfx = [new Template<GameObject>("FragmentExplosion", () => FragmentExplosion(layout.Color))];
+        planet.ExplosionVfx = Burst(planetObject.Transform, "Explosion", look.Palette.AtmosphereColor, count: 160, speed: new FloatRange(3f, 9f), size: new FloatRange(0.2f, 0.6f));
+        planet.ShatteredState = BuildShattered(pivot, layout.Radius, look);
+        Color molten = look.Look.Shattered.CrackColor;
+        planet.PlanetPartExplosionVfx = [new Template<GameObject>("FragmentExplosion", () => FragmentExplosion(molten))];
         return planet;
     }
 
-    /// <summary>The intact planet's look: for now a faceted icosphere in the side's colour.</summary>
-    private static GameObject BuildPlanetLook(Transform pivot, BattleSceneContentPlanet layout, int seed)
+    /// <summary>The whole planet: its look's faceted surface in its palette, scaled to the battle's radius, one draw call.</summary>
+    private static GameObject BuildPlanetLook(Transform pivot, float radius, BattlePlanetLook look)
     {
         GameObject visual = Child(pivot, "Visual");
-        MeshRenderer renderer = visual.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshFactory.Icosphere(layout.Radius, 3, flat: true, noiseAmplitude: layout.Radius * 0.05f, seed: seed);
-        renderer.Material = PlanetMaterial(layout.Color);
+        visual.Transform.LocalRotation = Mathf.Euler(look.Tilt.X, look.Tilt.Y, look.Tilt.Z);
+        visual.Transform.LocalScale = new Vector3(radius / look.Look.Radius);
+        PlanetLook.BuildSurface(look.Look, look.Palette, visual);
         return visual;
     }
 
-    /// <summary>The planet in pieces, spread over a shell inside its surface; hidden until the planet shatters.</summary>
-    private static GameObject BuildShattered(Transform planet, BattleSceneContentPlanet layout, int seed)
+    /// <summary>
+    /// The same surface broken into its plates, each where it sat in the whole planet, hidden until the planet
+    /// shatters. It turns with the planet, so the plates take over exactly from the surface they replace.
+    /// </summary>
+    private static GameObject BuildShattered(Transform pivot, float radius, BattlePlanetLook look)
     {
-        GameObject shattered = Child(planet, "Shattered");
-        Mesh piece = MeshFactory.Icosphere(layout.Radius * FragmentScale, 0, flat: true, noiseAmplitude: layout.Radius * 0.08f, seed: seed);
-        Material material = PlanetMaterial(layout.Color);
-        float golden = MathF.PI * (3f - MathF.Sqrt(5f));
-        for (int i = 0; i < layout.FragmentCount; i++)
+        GameObject shattered = Child(pivot, "Shattered");
+        PlanetLookConfig config = look.Look;
+        float scale = radius / config.Radius;
+        Quaternion tilt = Mathf.Euler(look.Tilt.X, look.Tilt.Y, look.Tilt.Z);
+        PlanetLook.PlateMaterials(config, look.Palette, out Material crust, out Material cracks);
+        foreach (PlanetShard shard in PlanetShards.Split(PlanetSurface.Build(config, look.Palette, config.Subdivisions), config.Shattered, config.Seed))
         {
-            // Evenly over the sphere: a spiral of equal-area steps from pole to pole.
-            float y = 1f - (i + 0.5f) * 2f / layout.FragmentCount;
-            float ring = MathF.Sqrt(1f - y * y);
-            var direction = new Vector3(MathF.Cos(golden * i) * ring, y, MathF.Sin(golden * i) * ring);
-            GameObject fragment = Child(shattered.Transform, "Fragment");
-            fragment.Transform.LocalPosition = direction * layout.Radius * 0.62f;
-            fragment.Transform.LocalRotation = Mathf.Euler(i * 37f, i * 53f, i * 71f);
-            MeshRenderer renderer = fragment.AddComponent<MeshRenderer>();
-            renderer.Mesh = piece;
-            renderer.Material = material;
+            GameObject fragment = PlanetLook.BuildPlate(shard, shattered.Transform, crust, cracks);
+            fragment.Transform.LocalPosition = Vector3.Transform(shard.Center * scale, tilt);
+            fragment.Transform.LocalRotation = tilt;
+            fragment.Transform.LocalScale = new Vector3(scale);
             Rigidbody body = fragment.AddComponent<Rigidbody>();
-            body.Drag = 0.6f;
-            body.AngularVelocity = direction * 2f;
+            body.Drag = FragmentDrag;
+            body.AngularVelocity = Vector3.Transform(shard.Direction, tilt) * FragmentSpin;
         }
         shattered.SetActive(false);
         return shattered;
@@ -198,9 +200,6 @@ public static class BattleSceneContent
         burst.Drag = 1.2f;
         return burst;
     }
-
-    private static Material PlanetMaterial(Color color) =>
-        new(color, "Planet") { EmissionColor = color * 0.08f, RimStrength = 0.6f };
 
     private static GameObject Child(Transform parent, string name)
     {

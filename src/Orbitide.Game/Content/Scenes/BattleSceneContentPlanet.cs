@@ -8,7 +8,7 @@ using Orbitide.Game.Core.Units;
 
 namespace Orbitide.Game.Content.Scenes;
 
-/// <summary>Where one planet of the battlefield sits, how large it is, its ring of slots and orbit, its colour and its numbers.</summary>
+/// <summary>Where one planet of the battlefield sits, how large it is, its ring of slots and orbit, its looks and its numbers.</summary>
 public sealed class BattleSceneContentPlanet : IValidatable
 {
     // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
@@ -29,11 +29,7 @@ public sealed class BattleSceneContentPlanet : IValidatable
     private int orbitalPointCount = 8;
 
     [JsonInclude]
-    private int fragmentCount = 16;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] color = [];
+    private BattlePlanetLook[] looks = [];
 
     [JsonInclude]
     [JsonRequired]
@@ -56,12 +52,15 @@ public sealed class BattleSceneContentPlanet : IValidatable
     [JsonIgnore]
     public int OrbitalPointCount => orbitalPointCount;
 
-    /// <summary>Pieces the planet breaks into when it dies.</summary>
-    [JsonIgnore]
-    public int FragmentCount => fragmentCount;
-
-    [JsonIgnore]
-    public Color Color => LookValues.ToColor(color);
+    /// <summary>
+    /// The look worn in level <paramref name="levelNumber"/>: the looks in turn, level 1 wearing the first,
+    /// so an opponent changes its face from level to level while a single look is always the same.
+    /// </summary>
+    public BattlePlanetLook LookFor(int levelNumber)
+    {
+        int index = (levelNumber - 1) % looks.Length;
+        return looks[index < 0 ? index + looks.Length : index];
+    }
 
     [JsonIgnore]
     public PlanetSettings Settings => settings;
@@ -69,7 +68,6 @@ public sealed class BattleSceneContentPlanet : IValidatable
     public void Validate(AssetValidator v)
     {
         LookValues.RequireTriple(v, nameof(position), position);
-        LookValues.RequireTriple(v, nameof(color), color);
         v.Positive(nameof(radius), radius);
         v.Positive(nameof(slotCount), slotCount);
         v.Require(orbitRadius > radius, nameof(orbitRadius), $"must lie outside the planet's radius {radius}, was {orbitRadius}");
@@ -77,6 +75,6 @@ public sealed class BattleSceneContentPlanet : IValidatable
             $"needs at least 2 points: a unit circles the planet from one point to another, was {orbitalPointCount}");
         v.Require(orbitRadius < Unit.OrbitEntryDistance, nameof(orbitRadius),
             $"must lie within {Unit.OrbitEntryDistance}, where units count as in orbit and start firing, was {orbitRadius}");
-        v.NotNegative(nameof(fragmentCount), fragmentCount);
+        v.NotEmpty(nameof(looks), looks);
     }
 }

@@ -32,7 +32,7 @@ public static class PlanetLook
         Transform body = Tilted(root.Transform, look);
 
         var surface = new GameObject("Surface", body);
-        MeshRenderer renderer = Render(surface, PlanetSurface.Build(look, palette, look.Subdivisions), SurfaceMaterial(look, palette));
+        MeshRenderer renderer = BuildSurface(look, palette, surface);
         if (look.DetailDistance > 0f)
         {
             surface.AddComponent<DetailSwitch>().Setup(renderer, renderer.Mesh!, PlanetSurface.Build(look, palette, look.Subdivisions - 1), look.DetailDistance * look.Radius);
@@ -70,17 +70,11 @@ public static class PlanetLook
         Spin(plates, look.SpinSpeed);
         ShardDrift drift = plates.AddComponent<ShardDrift>();
         drift.Setup(broken.Spread * radius, broken.Drift * radius, broken.DriftPeriod, broken.Wobble);
-        Material crustMaterial = SurfaceMaterial(look, palette);
-        crustMaterial.EmissionColor = crustMaterial.EmissionColor * (1f - broken.Scorch);
-        crustMaterial.RimStrength *= 1f - broken.Scorch;
-        var crackMaterial = new Material("Shard cracks") { EmissionColor = broken.CrackColor * broken.CrackGlow };
+        PlateMaterials(look, palette, out Material crustMaterial, out Material crackMaterial);
         foreach (PlanetShard shard in PlanetShards.Split(PlanetSurface.Build(look, palette, look.Subdivisions), broken, look.Seed))
         {
-            var plate = new GameObject("Shard", plates.Transform);
-            plate.Transform.LocalPosition = shard.Center;
+            GameObject plate = BuildPlate(shard, plates.Transform, crustMaterial, crackMaterial);
             plate.Transform.LocalRotation = Mathf.AngleAxis(Range(random, -broken.Tumble, broken.Tumble), RandomDirection(random));
-            Render(plate, shard.Crust, crustMaterial);
-            Render(new GameObject("Cracks", plate.Transform), shard.Cracks, crackMaterial);
             drift.Add(plate.Transform, shard.Direction, RandomDirection(random), Range(random, 0f, MathF.Tau));
         }
 
@@ -102,6 +96,30 @@ public static class PlanetLook
         AddRings(look, palette, body);
         AddMoons(look, root.Transform);
         return root;
+    }
+
+    /// <summary>The faceted surface alone on <paramref name="target"/>: one mesh, one material, one draw call.</summary>
+    public static MeshRenderer BuildSurface(PlanetLookConfig look, PlanetPalette palette, GameObject target) =>
+        Render(target, PlanetSurface.Build(look, palette, look.Subdivisions), SurfaceMaterial(look, palette));
+
+    /// <summary>The materials of broken plates: the crust a little scorched, the broken sides glowing with the inner heat.</summary>
+    internal static void PlateMaterials(PlanetLookConfig look, PlanetPalette palette, out Material crust, out Material cracks)
+    {
+        ShatteredPlanetConfig broken = look.Shattered;
+        crust = SurfaceMaterial(look, palette);
+        crust.EmissionColor = crust.EmissionColor * (1f - broken.Scorch);
+        crust.RimStrength *= 1f - broken.Scorch;
+        cracks = new Material("Shard cracks") { EmissionColor = broken.CrackColor * broken.CrackGlow };
+    }
+
+    /// <summary>One broken plate, its crust and broken sides, placed where it sat in the whole planet.</summary>
+    internal static GameObject BuildPlate(PlanetShard shard, Transform parent, Material crust, Material cracks)
+    {
+        var plate = new GameObject("Shard", parent);
+        plate.Transform.LocalPosition = shard.Center;
+        Render(plate, shard.Crust, crust);
+        Render(new GameObject("Cracks", plate.Transform), shard.Cracks, cracks);
+        return plate;
     }
 
     private static Material SurfaceMaterial(PlanetLookConfig look, PlanetPalette palette) =>

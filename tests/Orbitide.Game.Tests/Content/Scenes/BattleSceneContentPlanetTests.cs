@@ -19,7 +19,7 @@ public sealed class BattleSceneContentPlanetTests : IDisposable
         TestAssetFolder folder = game.UseAssetFolder();
         folder.Write("Layout/Planet.json", $$"""
             { "position": [0, 0, 0], "radius": 2.3, "slotCount": 8, "orbitRadius": {{orbitRadius.ToString(System.Globalization.CultureInfo.InvariantCulture)}},
-              "orbitalPointCount": {{points}}, "color": [1, 1, 1], "settings": { "maxHealth": 100, "initialGold": 0, "tutorialInitialGold": 0,
+              "orbitalPointCount": {{points}}, "settings": { "maxHealth": 100, "initialGold": 0, "tutorialInitialGold": 0,
               "goldRegenerationInterval": 1, "goldRegenerationReward": 1 } }
             """);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Content.Scenes;
 using Orbitide.Game.Core;
@@ -87,6 +89,52 @@ public sealed class BattleSceneContentTests : IDisposable
     }
 
     [Fact]
+    public void EachPlanetIsOneFacetedSurfaceInItsSidesColours_TheOpponentsLookChangingFromLevelToLevel()
+    {
+        var opponents = new List<Color>();
+        for (int level = 1; level <= 2; level++)
+        {
+            LevelController controller = BattleSceneContent.Build(level);
+            game.RunFrames(1);
+            Color player = SurfaceAverage(controller.PlayerPlanet!);
+            Color opponent = SurfaceAverage(controller.OpponentPlanet!);
+            Assert.True(player.B > player.R * 2f, $"the player's planet should be blue in level {level}, was {player}");
+            Assert.True(opponent.R > opponent.B * 1.5f, $"the opponent's planet should be warm in level {level}, was {opponent}");
+            opponents.Add(opponent);
+            Orbitide.Engine.Objects.Object.Destroy(controller.GameObject);
+            game.RunFrames(1);
+        }
+        Assert.NotEqual(opponents[0], opponents[1]);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void ThePlanetBreaksIntoPlatesOfItsOwnSurface_TurnedAsTheSurfaceWasWhenItDied()
+    {
+        LevelController controller = BattleSceneContent.Build(3);
+        Planet player = controller.PlayerPlanet!;
+        game.RunFrames(1);
+        player.RotationPivot!.Rotation = Mathf.AngleAxis(70f, Vector3.UnitY);
+        Color surface = SurfaceAverage(player);
+
+        player.DealDamage(ETeam.Opponent, float.MaxValue);
+        game.Host.RunSeconds(player.Settings.DestroyDelay + 0.05);
+
+        GameObject shattered = player.ShatteredState!;
+        Assert.True(shattered.ActiveInHierarchy);
+        Assert.True(shattered.Transform.ChildCount > 2, "the planet breaks into several plates");
+        Assert.Same(player.RotationPivot, shattered.Transform.Parent);
+        float leastCrustBlue = float.MaxValue;
+        foreach (Rigidbody plate in shattered.GetComponentsInChildren<Rigidbody>())
+        {
+            Color crust = Average(plate.GetComponent<MeshRenderer>()!.Mesh!.Colors);
+            leastCrustBlue = MathF.Min(leastCrustBlue, crust.B - crust.R);
+        }
+        Assert.True(leastCrustBlue > 0f, $"every plate carries the blue surface it broke from ({surface})");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void AMissionBuildsThePlayersPlanetAloneUnderTheMissionsController()
     {
         // The mission comes from a folder of its own; the battlefield from the shipped content.
@@ -101,6 +149,25 @@ public sealed class BattleSceneContentTests : IDisposable
         Assert.Null(controller.OpponentPlanet);
         Assert.Same(controller.PlayerPlanet, Assert.Single(controller.GetComponentsInChildren<Planet>()));
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>The whole planet is one renderer; the average of its facets' colours.</summary>
+    private static Color SurfaceAverage(Planet planet)
+    {
+        MeshRenderer renderer = Assert.Single(planet.Visual!.GetComponentsInChildren<MeshRenderer>());
+        return Average(renderer.Mesh!.Colors);
+    }
+
+    private static Color Average(IReadOnlyList<Color> colors)
+    {
+        float r = 0f, g = 0f, b = 0f;
+        foreach (Color color in colors)
+        {
+            r += color.R;
+            g += color.G;
+            b += color.B;
+        }
+        return new Color(r / colors.Count, g / colors.Count, b / colors.Count);
     }
 
     private static void AssertInView(Camera camera, Vector3 world)

@@ -1,0 +1,39 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
+using Orbitide.Game.Content.Visuals;
+
+namespace Orbitide.Game.Content.Scenes;
+
+/// <summary>
+/// How one battle planet looks: the shape of one of the planet looks, worn in a palette (a team's, or
+/// another look's), turned by <see cref="Tilt"/> so the camera above sees its poles at the picture's edges
+/// rather than one pole in the middle.
+/// </summary>
+public sealed class BattlePlanetLook
+{
+    [JsonInclude]
+    [JsonPropertyName("look")]
+    [JsonRequired]
+    private AssetRef<PlanetLookConfig> look = null!;
+
+    [JsonInclude]
+    [JsonPropertyName("palette")]
+    [JsonRequired]
+    private AssetRef<PlanetPalette> palette = null!;
+
+    [JsonInclude]
+    [JsonPropertyName("tilt")]
+    [JsonConverter(typeof(Vector3Converter))]
+    private Vector3 tilt = Vector3.Zero;
+
+    [JsonIgnore]
+    public PlanetLookConfig Look => look.Value;
+
+    [JsonIgnore]
+    public PlanetPalette Palette => palette.Value;
+
+    /// <summary>Euler angles in degrees of the surface within the planet's turning frame.</summary>
+    [JsonIgnore]
+    public Vector3 Tilt => tilt;
+}
