@@ -11,14 +11,14 @@ internal static class MetaCardPopupBuilder
 {
     public static MetaCardPopupUI Build()
     {
-        MetaPopupLook look = MetaPopupFrame.LookOf<MetaCardPopupUI>();
+        MetaCardPopupLook look = MetaPopupFrame.LookOf<MetaCardPopupUI, MetaCardPopupLook>();
         MetaTileLook tileLook = MetaPagesLook.Current.Tile;
         ScreenTheme theme = ScreenTheme.Current;
         MetaCardPopupUI popup = MetaPopupFrame.Build<MetaCardPopupUI>(look, out RectTransform panel, out Text title);
         popup.TitleText = title;
 
         float top = look.TitleSize * 1.9f;
-        RectTransform art = UIKit.Place("Art", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(look.IconSize), new Vector2(0.5f, 1f));
+        RectTransform art = UIKit.Place("Art", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(look.ArtSize), new Vector2(0.5f, 1f));
         var rarities = new GameObject[tileLook.RarityColors.Length];
         for (int i = 0; i < rarities.Length; i++)
         {
@@ -27,8 +27,11 @@ internal static class MetaCardPopupBuilder
             rarities[i] = frame.GameObject;
         }
         popup.Rarities = rarities;
-        popup.IconArea = UIKit.Stretch("Icon", art.Transform, look.IconSize * 0.12f);
-        top += look.IconSize + 16f;
+        popup.TowerPreview = TowerPreviewBuilder.Build(UIKit.Stretch("TowerPreview", art.Transform, theme.BorderWidth * 2f), look.TowerPreview);
+        // The card's flat picture stays as a badge in the corner, so the popup still matches its tile.
+        float badge = look.IconSize;
+        popup.IconArea = UIKit.Place("Icon", art.Transform, new Vector2(0f, 1f), new Vector2(badge * 0.15f, -badge * 0.15f), new Vector2(badge), new Vector2(0f, 1f));
+        top += look.ArtSize + 16f;
 
         Levelled(panel, popup.Progress, look, tileLook, theme, top);
         top += look.TextSize * 3.2f;
@@ -58,7 +61,7 @@ internal static class MetaCardPopupBuilder
             "", theme.BlackFont, look.TextSize * 1.1f, theme.Accent, TextAnchor.MiddleCenter);
         RectTransform bar = UIKit.Place("Progress", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -top - look.TextSize * 1.5f), new Vector2(560f, look.TextSize * 1.3f), new Vector2(0.5f, 1f));
         progress.ProgressBar = MetaKit.ProgressBar(bar, theme.Accent, theme);
-        progress.ProgressText = UIKit.Label(UIKit.Stretch("Text", bar.Transform), "", theme.BoldFont, look.TextSize * 0.8f, theme.Text, TextAnchor.MiddleCenter);
+        progress.ProgressText = MetaKit.BarCaption(bar, look.TextSize * 0.8f, theme);
         RectTransform filled = UIKit.Stretch("Filled", bar.Transform);
         UIKit.Panel(filled, Orbitide.Engine.Mathematics.Color.Clear, look.TextSize * 0.65f, tileLook.FilledColor, theme.BorderWidth);
         progress.FilledState = filled.GameObject;
@@ -73,11 +76,12 @@ internal static class MetaCardPopupBuilder
             label, theme.BoldFont, look.TextSize, theme.TextMuted, TextAnchor.MiddleLeft);
         StatsContentUI stat = row.GameObject.AddComponent<StatsContentUI>();
         stat.IsInteger = true;
-        stat.CurrentValue = UIKit.Label(UIKit.Place("Now", row.Transform, new Vector2(1f, 0.5f), new Vector2(-width * 0.25f, 0f), new Vector2(width * 0.22f, look.TextSize * 1.3f), new Vector2(1f, 0.5f)),
+        // Now, an arrow centred in its own gap, then next, so the arrow never touches either number.
+        stat.CurrentValue = UIKit.Label(UIKit.Place("Now", row.Transform, new Vector2(1f, 0.5f), new Vector2(-width * 0.3f, 0f), new Vector2(width * 0.2f, look.TextSize * 1.3f), new Vector2(1f, 0.5f)),
             "", theme.BoldFont, look.TextSize, theme.Text, TextAnchor.MiddleRight);
-        stat.NextValue = UIKit.Label(UIKit.Place("Next", row.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(width * 0.22f, look.TextSize * 1.3f), new Vector2(1f, 0.5f)),
+        stat.NextValue = UIKit.Label(UIKit.Place("Next", row.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(width * 0.2f, look.TextSize * 1.3f), new Vector2(1f, 0.5f)),
             "", theme.BoldFont, look.TextSize, theme.Accent, TextAnchor.MiddleRight);
-        UIKit.Label(UIKit.Place("Arrow", row.Transform, new Vector2(1f, 0.5f), new Vector2(-width * 0.22f, 0f), new Vector2(width * 0.03f, look.TextSize * 1.3f), new Vector2(1f, 0.5f)),
+        UIKit.Label(UIKit.Place("Arrow", row.Transform, new Vector2(1f, 0.5f), new Vector2(-width * 0.2f, 0f), new Vector2(width * 0.1f, look.TextSize * 1.3f), new Vector2(1f, 0.5f)),
             ">", theme.BoldFont, look.TextSize, theme.TextMuted, TextAnchor.MiddleCenter);
         return stat;
     }

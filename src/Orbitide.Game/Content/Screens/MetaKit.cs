@@ -24,6 +24,18 @@ internal static class MetaKit
         return button;
     }
 
+    /// <summary>
+    /// The caption over a progress bar, outlined in the space colour so it reads both over the bright fill and
+    /// over the dark rest of the bar.
+    /// </summary>
+    public static Text BarCaption(RectTransform bar, float size, ScreenTheme theme)
+    {
+        Text caption = UIKit.Label(UIKit.Stretch("Text", bar.Transform), "", theme.BoldFont, size, theme.Text, TextAnchor.MiddleCenter);
+        caption.OutlineColor = theme.Space;
+        caption.OutlineWidth = Math.Max(size * 0.09f, 2f);
+        return caption;
+    }
+
     public static ProgressBarUI ProgressBar(RectTransform bar, Color fill, ScreenTheme theme)
     {
         float radius = bar.SizeDelta.Y * 0.5f;
@@ -82,8 +94,11 @@ internal static class MetaKit
         float iconSize = size.X * 0.62f;
         content.IconArea = UIKit.Place("Icon", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.06f), new Vector2(iconSize), new Vector2(0.5f, 1f));
         float nameY = -size.Y * 0.06f - iconSize;
-        content.NameText = UIKit.Label(UIKit.Place("Name", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, nameY), new Vector2(size.X - 12f, look.NameSize * 1.3f), new Vector2(0.5f, 1f)),
+        content.NameText = UIKit.Label(UIKit.Place("Name", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, nameY), new Vector2(size.X - 24f, look.NameSize * 1.3f), new Vector2(0.5f, 1f)),
             "", theme.BoldFont, look.NameSize, theme.Text, TextAnchor.MiddleCenter);
+        // Long names ("Rocket Launcher") shrink rather than run into the tile's border.
+        content.NameText.BestFit = true;
+        content.NameText.MinFontSize = look.NameSize * 0.6f;
 
         LevelledProgressView progress = content.Progress;
         progress.LevelTextFormat = look.LevelTextFormat;
@@ -93,7 +108,7 @@ internal static class MetaKit
         float barHeight = look.CaptionSize * 1.25f;
         RectTransform bar = UIKit.Place("Progress", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(size.X - 28f, barHeight), new Vector2(0.5f, 0f));
         progress.ProgressBar = ProgressBar(bar, theme.Accent, theme);
-        progress.ProgressText = UIKit.Label(UIKit.Stretch("Text", bar.Transform), "", theme.BoldFont, look.CaptionSize * 0.85f, theme.Text, TextAnchor.MiddleCenter);
+        progress.ProgressText = BarCaption(bar, look.CaptionSize * 0.85f, theme);
         RectTransform filled = UIKit.Stretch("Filled", bar.Transform);
         UIKit.Panel(filled, Color.Clear, barHeight * 0.5f, look.FilledColor, theme.BorderWidth);
         progress.FilledState = filled.GameObject;

@@ -12,7 +12,11 @@ namespace Orbitide.Game.Content.Screens;
 internal static class MetaPopupFrame
 {
     public static MetaPopupLook LookOf<T>()
-        where T : PopupUI => Resources.Load<MetaPopupLook>(ScreenTemplates.PathOf<T>());
+        where T : PopupUI => LookOf<T, MetaPopupLook>();
+
+    public static TLook LookOf<T, TLook>()
+        where T : PopupUI
+        where TLook : MetaPopupLook => Resources.Load<TLook>(ScreenTemplates.PathOf<T>());
 
     public static T Build<T>(MetaPopupLook look, out RectTransform panel, out Text title)
         where T : PopupUI, new()

@@ -9,7 +9,7 @@ namespace Orbitide.Game.Content.Screens;
 /// The authored look of a popup of the lobby's collections (card, skill, talent), in "Screens/" plus the
 /// popup's class name: the panel, captions and sounds; a popup reads the captions it has.
 /// </summary>
-public sealed class MetaPopupLook : IValidatable
+public class MetaPopupLook : IValidatable
 {
     public required ScreenTransitionSettings Transition { get; init; }
 
@@ -53,7 +53,7 @@ public sealed class MetaPopupLook : IValidatable
 
     public AudioID PurchaseSound { get; init; } = new();
 
-    public void Validate(AssetValidator v)
+    public virtual void Validate(AssetValidator v)
     {
         v.Positive(nameof(IconSize), IconSize);
         v.Positive(nameof(TitleSize), TitleSize);

@@ -11,7 +11,7 @@ internal static class MetaScreenCatalog
     public static void Register()
     {
         _ = MetaPagesLook.Current;
-        _ = MetaPopupFrame.LookOf<MetaCardPopupUI>();
+        _ = MetaPopupFrame.LookOf<MetaCardPopupUI, MetaCardPopupLook>();
         _ = MetaPopupFrame.LookOf<SkillPopupUI>();
         _ = MetaPopupFrame.LookOf<TalentPurchasePopup>();
         foreach (string path in new[] { ScreenTemplates.PathOf<NewCardsScreenUI>(), ScreenTemplates.PathOf<NewSkillsScreenUI>(), ScreenTemplates.PathOf<NewMetaSystemScreenUI>() })

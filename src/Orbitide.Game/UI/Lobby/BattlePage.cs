@@ -70,6 +70,20 @@ public sealed class BattlePage : LobbyPage
         EventBus.LobbyPlanetAnimationCompleted.Subscribe(SetLevelInfo);
     }
 
+    // The name panel hangs under the screen's root rather than the page, so it goes and comes with the page by hand.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        LevelInfoPanel?.GameObject.SetActive(levelInfoPivot is not null);
+        FollowPivot();
+    }
+
+    protected override void OnDisable()
+    {
+        LevelInfoPanel?.GameObject.SetActive(false);
+        base.OnDisable();
+    }
+
     protected override void OnDestroy()
     {
         LeftButton?.Clicked.Unsubscribe(NavigateLeft);

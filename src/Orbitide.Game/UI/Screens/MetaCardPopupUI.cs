@@ -18,6 +18,9 @@ public sealed class MetaCardPopupUI : PopupUI
 
     public RectTransform? IconArea { get; internal set; }
 
+    /// <summary>The card's tower at the card's level, turning.</summary>
+    public TowerPreviewUI? TowerPreview { get; internal set; }
+
     public LevelledProgressView Progress { get; } = new();
 
     public Text? TitleText { get; internal set; }
@@ -97,6 +100,7 @@ public sealed class MetaCardPopupUI : PopupUI
         {
             return;
         }
+        TowerPreview?.Show(tower, level);
         MetaCardStats stats = MetaCardStats.Of(tower, level, cards.HealthUpgradeStep, cards.DamageUpgradeStep);
         DamageStat?.GameObject.SetActive(stats.ShowsDamage);
         DamageStat?.SetValue(stats.Damage, stats.NextDamage);
