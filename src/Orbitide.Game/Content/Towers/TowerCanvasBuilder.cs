@@ -14,7 +14,7 @@ namespace Orbitide.Game.Content.Towers;
 /// </summary>
 internal static class TowerCanvasBuilder
 {
-    private const float WorldScale = 0.01f;
+    private const float WorldScale = 0.016f;
     private const float BarWidth = 120f;
     private const float BarHeight = 14f;
     private const float BadgeSize = 34f;
@@ -22,7 +22,7 @@ internal static class TowerCanvasBuilder
     private static readonly Color BarBack = new(0.05f, 0.07f, 0.12f, 0.85f);
     private static readonly Color Trail = new(1f, 0.9f, 0.75f);
     private static readonly Color Health = new(0.35f, 0.95f, 0.5f);
-    private static readonly Color Badge = new(0.12f, 0.16f, 0.28f);
+    private static readonly Color Badge = new(0.22f, 0.42f, 0.72f);
     private static readonly Color MaxBadge = new(0.86f, 0.5f, 0.08f);
 
     public static TowerCanvas Build(Transform tower, float height)
