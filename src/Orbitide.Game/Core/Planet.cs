@@ -384,7 +384,7 @@ public sealed class Planet : Behaviour, IDamageable
         goldRegenerationSpeed = 1f + Mathf.RoundToInt(GetTalentValue(ETalentType.GoldProduction));
         regenerationSpeed = GetTalentValue(ETalentType.PlanetRegeneration);
         isStarted = true;
-        if (!IsPlayer || hand.HasPanel)
+        if (!IsPlayer || hand.HasPanel || AIController is not null)
         {
             RefreshCards();
         }
