@@ -5,9 +5,10 @@ using Spectre.Console;
 namespace Orbitide.Bench.Balance;
 
 /// <summary>
-/// The balance tool: plays N headless battles of one level with the autoplay bot on the player's side and no
-/// meta progression, spread over worker processes on all cores, and prints the player-side win rate and the
-/// mean battle length. A progress bar follows the battles as the workers finish them.
+/// The balance tool: plays N headless battles of one level with no meta progression, the player's side played by
+/// the autoplay bot or (--player ai --profile L) by the computer's controller with the profile of level L, spread
+/// over worker processes on all cores, and prints the player-side win rate and the mean battle length. A progress
+/// bar follows the battles as the workers finish them.
 /// </summary>
 public static class BalanceCommand
 {
@@ -19,29 +20,49 @@ public static class BalanceCommand
         var level = new Option<int>("--level") { Description = "the numbered level to play", DefaultValueFactory = _ => 1 };
         var battles = new Option<int>("--battles") { Description = "how many battles to play", DefaultValueFactory = _ => 40 };
         var workers = new Option<int>("--workers") { Description = "worker processes (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var command = new RootCommand("Plays headless battles of a level and reports how often the player's side wins.") { level, battles, workers };
+        var player = new Option<string>("--player") { Description = "who plays the player's side: the autoplay bot or the computer's controller", DefaultValueFactory = _ => "bot" };
+        player.AcceptOnlyFromAmong("bot", "ai");
+        var profile = new Option<int>("--profile") { Description = "with --player ai: the level whose opponent profile plays the player's side (default: the level played)" };
+        foreach (Option<int> positive in new[] { level, battles, workers })
+        {
+            positive.Validators.Add(result =>
+            {
+                if (result.GetValueOrDefault<int>() < 1)
+                {
+                    result.AddError($"{result.Option.Name} must be at least 1");
+                }
+            });
+        }
+        var command = new RootCommand("Plays headless battles of a level and reports how often the player's side wins.") { level, battles, workers, player, profile };
         command.Validators.Add(result =>
         {
-            if (result.GetValue(level) < 1 || result.GetValue(battles) < 1 || result.GetValue(workers) < 1)
+            if (result.GetResult(profile) is { Implicit: false } given && (result.GetValue(player) != "ai" || given.GetValueOrDefault<int>() < 1))
             {
-                result.AddError("--level, --battles and --workers must be at least 1");
+                result.AddError("--profile takes a level of at least 1, and only with --player ai");
             }
         });
-        command.SetAction(result => Play(result.GetValue(level), result.GetValue(battles), result.GetValue(workers)));
+        command.SetAction(result =>
+        {
+            int levelNumber = result.GetValue(level);
+            int chosen = result.GetValue(profile);
+            int profileLevel = result.GetValue(player) != "ai" ? 0 : chosen > 0 ? chosen : levelNumber;
+            return Play(new BalanceSetup(levelNumber, profileLevel), result.GetValue(battles), result.GetValue(workers));
+        });
         return command.Parse(args).Invoke();
     }
 
     public static int RunWorker(string[] args)
     {
-        if (args.Length != 2 || !int.TryParse(args[0], out int level) || !int.TryParse(args[1], out int battles) || level < 1 || battles < 1)
+        if (args.Length != 3 || !BalanceSetup.TryParse(args.AsSpan(0, 2), out BalanceSetup setup)
+            || !int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out int battles) || battles < 1)
         {
-            Console.Error.WriteLine($"usage: {WorkerVerb} LEVEL BATTLES");
+            Console.Error.WriteLine($"usage: {WorkerVerb} LEVEL PLAYER_PROFILE BATTLES");
             return 2;
         }
-        return BalanceWorker.Run(level, battles, Console.Out);
+        return BalanceWorker.Run(setup, battles, Console.Out);
     }
 
-    private static int Play(int level, int battles, int workerCount)
+    private static int Play(BalanceSetup setup, int battles, int workerCount)
     {
         workerCount = Math.Min(workerCount, battles);
         var tally = new BalanceTally();
@@ -52,12 +73,12 @@ public static class BalanceCommand
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(context =>
             {
-                ProgressTask task = context.AddTask($"level {level}", maxValue: battles);
+                ProgressTask task = context.AddTask(setup.FigureName, maxValue: battles);
                 var processes = new List<Process>();
                 for (int i = 0; i < workerCount; i++)
                 {
                     int share = battles / workerCount + (i < battles % workerCount ? 1 : 0);
-                    Process process = StartWorker(level, share);
+                    Process process = StartWorker(setup, share);
                     process.OutputDataReceived += (_, line) =>
                     {
                         if (BattleOutcome.TryParse(line.Data, out BattleOutcome outcome))
@@ -80,10 +101,14 @@ public static class BalanceCommand
                 }
             });
         double wall = clock.Elapsed.TotalSeconds;
-        AnsiConsole.MarkupLineInterpolated($"level {level}: [bold]{tally.Played}[/] battles, player-side win rate [bold]{tally.WinRate:P1}[/], mean battle length [bold]{tally.MeanSeconds:0.0} s[/] of game time");
-        Console.WriteLine(FormattableString.Invariant($"balance.level{level}.win_rate: {tally.WinRate:0.###}"));
-        Console.WriteLine(FormattableString.Invariant($"balance.level{level}.mean_battle_s: {tally.MeanSeconds:0.##} s"));
-        Console.WriteLine(FormattableString.Invariant($"balance.level{level}.battles_per_s: {tally.Played / wall:0.##} battles/s"));
+        AnsiConsole.MarkupLineInterpolated($"{setup.FigureName}: [bold]{tally.Played}[/] battles, player-side win rate [bold]{tally.WinRate:P1}[/], mean battle length [bold]{tally.MeanSeconds:0.0} s[/] of game time");
+        Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.win_rate: {tally.WinRate:0.###}"));
+        Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.mean_battle_s: {tally.MeanSeconds:0.##} s"));
+        Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.battles_per_s: {tally.Played / wall:0.##} battles/s"));
+        if (tally.Draws > 0)
+        {
+            Console.WriteLine($"{tally.Draws} battles were still going after {HeadlessBattle.TimeLimitSeconds:0} s and count as not won.");
+        }
         if (tally.Exceptions > 0)
         {
             Console.Error.WriteLine($"{tally.Exceptions} exceptions were logged in the battles.");
@@ -92,7 +117,7 @@ public static class BalanceCommand
     }
 
     /// <summary>Starts this same program as a worker, whether it runs as its own executable or through the dotnet host.</summary>
-    private static Process StartWorker(int level, int battles)
+    private static Process StartWorker(BalanceSetup setup, int battles)
     {
         string program = Environment.ProcessPath ?? throw new InvalidOperationException("The path of this program is unknown.");
         var start = new ProcessStartInfo(program)
@@ -106,7 +131,10 @@ public static class BalanceCommand
             start.ArgumentList.Add(typeof(BalanceCommand).Assembly.Location);
         }
         start.ArgumentList.Add(WorkerVerb);
-        start.ArgumentList.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (string argument in setup.ToArguments())
+        {
+            start.ArgumentList.Add(argument);
+        }
         start.ArgumentList.Add(battles.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Process process = Process.Start(start) ?? throw new InvalidOperationException("A worker process could not be started.");
         process.ErrorDataReceived += (_, _) => { };

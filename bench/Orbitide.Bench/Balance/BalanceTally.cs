@@ -7,6 +7,9 @@ public sealed class BalanceTally
 
     public int Won { get; private set; }
 
+    /// <summary>Battles still going at the time limit; they count as played and not won.</summary>
+    public int Draws { get; private set; }
+
     public int Exceptions { get; private set; }
 
     public double TotalSeconds { get; private set; }
@@ -19,6 +22,7 @@ public sealed class BalanceTally
     {
         Played++;
         Won += outcome.Won ? 1 : 0;
+        Draws += outcome.Result == BattleResult.Draw ? 1 : 0;
         Exceptions += outcome.Exceptions;
         TotalSeconds += outcome.Seconds;
     }

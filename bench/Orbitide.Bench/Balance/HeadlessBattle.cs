@@ -1,10 +1,11 @@
 using System.Text.Json;
 using Orbitide.Engine.Assets;
-using Orbitide.Engine.Diagnostics;
 using Orbitide.Engine.Hosting;
+using Orbitide.Engine.Objects;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
 using Orbitide.Game.Autoplay;
+using Orbitide.Game.Core.AI;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
 
@@ -12,35 +13,55 @@ namespace Orbitide.Bench.Balance;
 
 /// <summary>
 /// One battle of a numbered level played headless from a returning player's lobby, with no meta progression:
-/// the game starts as it always does, the autoplay bot presses start and plays the player's side through the
-/// real interface, and the run ends when the battle does.
+/// the game starts as it always does, the autoplay bot presses start, and either plays the player's side through
+/// the real interface or hands it to the computer's controller as the battle begins. The run ends when the battle does.
 /// </summary>
 public static class HeadlessBattle
 {
-    /// <summary>Game seconds after which a battle that has not ended counts as lost (a stalemate is no win).</summary>
-    public const double TimeLimitSeconds = 900;
+    /// <summary>Game seconds after which a battle that has not ended counts as a draw (a stalemate is no win).</summary>
+    public const double TimeLimitSeconds = 600;
 
-    public static BattleOutcome Play(int level)
+    /// <summary>
+    /// The headless frame: 30 frames a second. Physics keeps its own fixed step, so contacts and movement are
+    /// judged exactly as at any frame rate; only the per-frame work is done half as often as at 60.
+    /// </summary>
+    public const double Step = 1d / 30d;
+
+    public static BattleOutcome Play(BalanceSetup setup)
     {
         GameStatics.ResetForTests();
         Resources.Database ??= new AssetDatabase(AssetDatabase.DefaultRoot);
         KeyValueStore store = KeyValueStore.InMemory();
-        store.SetString(SavesManager.PrefsKey, JsonSerializer.Serialize(new { isFirstLevelCompleted = true, completedLevels = level - 1 }));
+        store.SetString(SavesManager.PrefsKey, JsonSerializer.Serialize(new { isFirstLevelCompleted = true, completedLevels = setup.Level - 1 }));
         GameStorage.Store = store;
 
         bool? won = null;
         double startedAt = 0;
-        using var host = new TestHost();
+        using var host = new TestHost(Step);
         using (Presentation.Attach(host.Host))
         {
-            EventBus.LevelStarted.Subscribe(() => startedAt = host.Loop.Clock.GameTime);
+            AutoplayBot? bot = null;
+            EventBus.LevelStarted.Subscribe(() =>
+            {
+                startedAt = host.Loop.Clock.GameTime;
+                if (setup.IsComputerPlayer && bot is not null && Global.LevelController?.PlayerPlanet is { } planet)
+                {
+                    bot.Enabled = false;
+                    AIController computer = planet.GameObject.AddComponent<AIController>();
+                    computer.LevelNumber = setup.PlayerProfile;
+                    computer.UseProfile(setup.PlayerProfile);
+                }
+            });
             EventBus.LevelCompleted.Subscribe(() => won ??= true);
             EventBus.LevelFailed.Subscribe(() => won ??= false);
             GameStartup.Run();
-            AutoplayBot.Attach();
+            bot = AutoplayBot.Attach();
+            // The bot must not give up before the battle's own limit does.
+            bot.BattleTimeLimit = float.MaxValue;
             host.RunUntil(() => won.HasValue, TimeLimitSeconds);
             double seconds = host.Loop.Clock.GameTime - startedAt;
-            return new BattleOutcome(won == true, seconds, host.Loop.ExceptionCount);
+            BattleResult result = won switch { true => BattleResult.Won, false => BattleResult.Lost, null => BattleResult.Draw };
+            return new BattleOutcome(result, seconds, host.Loop.ExceptionCount);
         }
     }
 }

@@ -144,14 +144,17 @@ public sealed class AssetDatabase
     /// </summary>
     private object LoadAsset(string path, Type type, string? referringFile, string? field)
     {
-        string full = FullPathOf(path, Extension, referringFile, field);
-        string file = path + Extension;
+        // A cached path was checked when it was first loaded; asking the file system again on every load
+        // would cost a lookup per path segment each time a battle spawns something.
         if (cache.TryGetValue(path, out object? cached))
         {
             return type.IsInstanceOfType(cached)
                 ? cached
-                : throw new AssetLoadException(referringFile ?? file, field, $"'{path}' is a {cached.GetType().Name}, not a {type.Name}");
+                : throw new AssetLoadException(referringFile ?? path + Extension, field, $"'{path}' is a {cached.GetType().Name}, not a {type.Name}");
         }
+
+        string full = FullPathOf(path, Extension, referringFile, field);
+        string file = path + Extension;
 
         if (!File.Exists(full))
         {

@@ -118,7 +118,7 @@ public sealed class Planet : Behaviour, IDamageable
 
     public CardConfig? ActiveTutorialCard => hand.ActiveTutorialCard;
 
-    /// <summary>The computer player on the same object, looked up once; none on the player's planet.</summary>
+    /// <summary>The computer player on the same object, looked up once; none on the player's planet unless the computer plays it.</summary>
     public IOpponentController? AIController
     {
         get
@@ -141,8 +141,8 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>This side's total of a talent type; 0 for a type it does not have.</summary>
     public float GetTalentValue(ETalentType talent) => talents.TryGetValue(talent, out float value) ? value : 0f;
 
-    /// <summary>The level a skill fires at: the player's from the skills progression, the opponent's from its profile (1 without one).</summary>
-    public int GetSkillLevel(int id) => IsPlayer ? Global.SkillsSystem.GetLevel(id) : AIController?.SkillsLevel ?? 1;
+    /// <summary>The level a skill fires at: from the profile of the computer playing this side, else the player's from the skills progression (1 for an opponent without one).</summary>
+    public int GetSkillLevel(int id) => AIController is { } computer ? computer.SkillsLevel : IsPlayer ? Global.SkillsSystem.GetLevel(id) : 1;
 
     public void AddGold(long value)
     {
@@ -270,14 +270,14 @@ public sealed class Planet : Behaviour, IDamageable
         return GetFreeSlot();
     }
 
-    /// <summary>Whether this side may ever draw the card in this battle: cards naming a tower need its meta card (player) or the computer's profile (opponent).</summary>
+    /// <summary>Whether this side may ever draw the card in this battle: cards naming a tower need the profile of the computer playing this side, else the player's meta card.</summary>
     public bool IsCardAvailable(CardConfig card)
     {
         if (card.Tower is null)
         {
             return true;
         }
-        return IsPlayer ? Global.MetaCards.IsCardAvailable(card) : AIController?.IsCardAvailable(card) ?? false;
+        return AIController is { } computer ? computer.IsCardAvailable(card) : IsPlayer && Global.MetaCards.IsCardAvailable(card);
     }
 
     /// <summary>
@@ -384,7 +384,7 @@ public sealed class Planet : Behaviour, IDamageable
         goldRegenerationSpeed = 1f + Mathf.RoundToInt(GetTalentValue(ETalentType.GoldProduction));
         regenerationSpeed = GetTalentValue(ETalentType.PlanetRegeneration);
         isStarted = true;
-        if (!IsPlayer || hand.HasPanel)
+        if (!IsPlayer || hand.HasPanel || AIController is not null)
         {
             RefreshCards();
         }
@@ -405,15 +405,15 @@ public sealed class Planet : Behaviour, IDamageable
     {
         foreach (ETalentType talent in Enum.GetValues<ETalentType>())
         {
-            if (IsPlayer)
-            {
-                talents[talent] = Global.TalentsSystem.GetTotalValueSum(talent);
-            }
-            else if (AIController is { } controller)
+            if (AIController is { } controller)
             {
                 // A type the tree gives no value counts 0, whatever the profile grants.
                 float value = Global.TalentsSystem.GetTalentInfo(talent)?.Value ?? 0f;
                 talents[talent] = value * controller.GetTalentsAmount(talent);
+            }
+            else if (IsPlayer)
+            {
+                talents[talent] = Global.TalentsSystem.GetTotalValueSum(talent);
             }
         }
     }

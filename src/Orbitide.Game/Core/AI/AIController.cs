@@ -58,13 +58,25 @@ public sealed class AIController : Behaviour, IOpponentController
     public int GetTalentsAmount(ETalentType talent) => profile?.GetTalentsAmount(talent) ?? 0;
 
     // Set up on creation, so the planet finds the profile when it fills its talents and draws its first hand.
-    protected override void Awake()
+    protected override void Awake() => UseProfile(LevelNumber);
+
+    /// <summary>
+    /// Draws this battle's card and skill sets from the profile of a level. Creation does it for
+    /// <see cref="LevelNumber"/>; a controller added to a planet in play can be handed another profile
+    /// before its first frame, while its planet has not yet read it.
+    /// </summary>
+    public void UseProfile(int levelNumber)
     {
-        profile = Global.AIParameters.GetProfile(LevelNumber);
+        LevelNumber = levelNumber;
+        profile = Global.AIParameters.GetProfile(levelNumber);
         buildingsConfiguration = profile.GenerateBuildingsConfiguration();
         skillsConfiguration = profile.GenerateSkillsConfiguration();
-        planet = GetComponent<Planet>();
         actionWait.Seconds = profile.ActionsInterval;
+    }
+
+    protected override void Start()
+    {
+        planet = GetComponent<Planet>();
         if (planet is not null)
         {
             StartRoutine(PlayCards(planet));

@@ -65,6 +65,10 @@ public sealed class AIProfile : IValidatable
     [JsonIgnore]
     public ReadOnlyCollection<AITalentInfo> Talents => talentsView ??= Array.AsReadOnly(talents);
 
+    /// <summary>Every card set a battle of this profile may draw.</summary>
+    [JsonIgnore]
+    public IEnumerable<AIBuildingsConfiguration> BuildingsConfigurations => buildings.Select(static reference => reference.Value);
+
     /// <summary>One of the profile's card sets, drawn uniformly; none when the profile lists none (the opponent then builds nothing).</summary>
     public AIBuildingsConfiguration? GenerateBuildingsConfiguration() =>
         buildings.Length == 0 ? null : buildings[SharedRandom.Range(0, buildings.Length)].Value;

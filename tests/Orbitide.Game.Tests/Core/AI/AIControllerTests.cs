@@ -113,6 +113,24 @@ public sealed class AIControllerTests : IDisposable
         Assert.Equal(0, opponent.AIController!.GetTalentsAmount(ETalentType.GoldProduction));
     }
 
+    [Fact]
+    public void TheComputerCanPlayThePlayersSide_WithTheProfilesCardsAndTalentsInsteadOfTheMetaProgression()
+    {
+        // The player owns no meta card, so only the profile can give the gun.
+        content.Card("BuildGun", ECardType.BuildTurret, price: 10, tower: "Gun", conditions: [FreeSlots, MaxTowers("Gun", 2)])
+            .MetaCard(1, "BuildGun", level: 0)
+            .Talent(ETalentType.PlanetHealth, 0.1f, purchased: 0);
+        WriteProfile("""{ "actionsInterval": 0.5, "talents": [{ "Talent": 1, "Amount": 2 }] }""", [1]);
+        content.Start();
+        Planet player = BattleScene.CreateLonePlanet(isPlayer: true, setup: planet => planet.GameObject.AddComponent<AIController>());
+
+        game.RunSeconds(5);
+
+        Assert.Equal(1200f, player.MaxHealth, 3);
+        Assert.Equal(2, player.BuildedTowers.Count);
+        Assert.Empty(game.Errors);
+    }
+
     private void WriteProfile(string profile, int[] set)
     {
         string buildings = "";
