@@ -16,8 +16,9 @@ namespace Orbitide.Game.Autoplay;
 /// Plays for the player through the same input path a mouse uses: it takes over the pointer and taps what
 /// a player would tap on the topmost screen: a popup's main button, the lobby's start, the result screen's
 /// continue. In battle it turns the speed up once that is open, taps the cards it chooses, drags the planet
-/// round now and then, and after a time limit leaves through the pause popup. Taps are spaced in real time,
-/// so the bot never outruns screen animations.
+/// round now and then, and after a time limit leaves through the pause popup. In the guided first battle it
+/// does as it is told: it taps the card the guide points at and turns the planet when asked. Taps are spaced
+/// in real time, so the bot never outruns screen animations.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -132,7 +133,8 @@ public sealed class AutoplayBot : Behaviour
 
     private void PlayBattle(GameplayScreenUI screen)
     {
-        if (battleTime >= BattleTimeLimit)
+        // The guided first battle has no pause button, so it is played out to its end.
+        if (battleTime >= BattleTimeLimit && screen.PauseButton is { IsActiveAndEnabled: true })
         {
             isLeaving = true;
             Tap(screen.PauseButton);
@@ -148,7 +150,8 @@ public sealed class AutoplayBot : Behaviour
         {
             return;
         }
-        if (sinceLastDrag >= parameters.DragInterval && StartDrag(planet))
+        bool isAskedToTurn = screen.Tutorial is { IsWaitingForRotation: true };
+        if ((isAskedToTurn || sinceLastDrag >= parameters.DragInterval) && StartDrag(planet))
         {
             sinceLastDrag = 0f;
             return;
@@ -158,7 +161,7 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         sinceLastCard = 0f;
-        if (picker.Pick(panel, planet) is { } card && Tap(card.Button))
+        if ((TutorialCardView(panel) ?? picker.Pick(panel, planet)) is { } card && Tap(card.Button))
         {
             CardTaps++;
         }
@@ -226,6 +229,23 @@ public sealed class AutoplayBot : Behaviour
     /// </summary>
     private static ButtonUI? FocusedButton(ScreenUI top) =>
         InputFocus.Target is { } target && target.GetComponentInParent<ScreenUI>() == top ? target.GetComponent<ButtonUI>() : null;
+
+    /// <summary>The view of the one card the guide lets be tapped, once the gold pays it; none while no card is guided.</summary>
+    private static CardContentUI? TutorialCardView(CardsPanel panel)
+    {
+        if (panel.ActiveTutorialCard is not { } card)
+        {
+            return null;
+        }
+        foreach (CardContentUI view in panel.Contents)
+        {
+            if (ReferenceEquals(view.CurrentCard, card) && view.AcceptsTouches)
+            {
+                return view;
+            }
+        }
+        return null;
+    }
 
     private static ButtonUI? FirstVisible(IReadOnlyList<ButtonUI> buttons)
     {

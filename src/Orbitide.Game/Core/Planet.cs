@@ -284,12 +284,11 @@ public sealed class Planet : Behaviour, IDamageable
     /// Whether the card may be drawn now: available, not disabled by a mission, not training or building units
     /// where there is no enemy planet for them (a mission), and every condition met.
     /// </summary>
-    public bool CheckCardConditions(CardConfig card)
+    public bool CheckCardConditions(CardConfig card) => IsCardAvailable(card) && CanPlayNow(card);
+
+    /// <summary>Everything <see cref="CheckCardConditions"/> asks but whether the side may draw the card at all.</summary>
+    private bool CanPlayNow(CardConfig card)
     {
-        if (!IsCardAvailable(card))
-        {
-            return false;
-        }
         IReadOnlyList<CardConfig>? disabled = Global.LevelController?.Mission?.DisabledCards;
         if (disabled is not null && disabled.Contains(card))
         {
@@ -344,7 +343,8 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>
     /// The player's tap on a card of the hand shown as <paramref name="handVersion"/>. It plays the card only
     /// while the battle runs, if that hand is still the current one and holds the card, the card passes its
-    /// conditions (and is the tutorial's card while one is set) and the gold covers the price. A second tap
+    /// conditions (while a tutorial card is set, it must be that card, which the player need not own yet)
+    /// and the gold covers the price. A second tap
     /// on a hand that has been drawn again since therefore plays nothing.
     /// </summary>
     public bool TryPlayCard(CardConfig card, int handVersion)
@@ -353,7 +353,9 @@ public sealed class Planet : Behaviour, IDamageable
         {
             return false;
         }
-        if (!hand.AcceptsTap(card, handVersion) || !CheckCardConditions(card) || gold < card.Price)
+        // The tutorial's card is dealt by the tutorial, not drawn: the player may not own its meta card yet.
+        bool isPlayable = ReferenceEquals(hand.ActiveTutorialCard, card) ? CanPlayNow(card) : CheckCardConditions(card);
+        if (!hand.AcceptsTap(card, handVersion) || !isPlayable || gold < card.Price)
         {
             return false;
         }

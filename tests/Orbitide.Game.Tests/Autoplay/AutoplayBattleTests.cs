@@ -1,5 +1,6 @@
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.Autoplay;
+using Orbitide.Game.Core;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
@@ -15,8 +16,8 @@ public sealed class AutoplayBattleTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    // Until the battle's weapons decide it by themselves, a battle ends either by the bot giving up after its
-    // time limit (a loss, through the pause popup's exit) or by the opponent's planet falling.
+    // Until the battle's weapons decide it by themselves, a battle ends by one planet falling. The first battle
+    // is guided and has no pause button, so the bot cannot give it up through the pause popup.
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 2)]
@@ -37,10 +38,8 @@ public sealed class AutoplayBattleTests : IDisposable
         bot.BattleTimeLimit = 20f;
 
         game.RunUntil(() => bot.CardTaps >= 2, 30, "the bot playing two cards");
-        if (opponentFalls)
-        {
-            Global.LevelController!.OpponentPlanet!.Die();
-        }
+        LevelControllerBase battle = Global.LevelController!;
+        (opponentFalls ? battle.OpponentPlanet! : battle.PlayerPlanet!).Die();
         game.RunUntil(() => lobbies == 1 && SceneManager.GetActiveScene().Path == ScenePaths.Lobby && !SceneLoader.IsLoading, 60, "the lobby after the battle");
         game.RunUntil(() => SceneManager.GetActiveScene().Path.StartsWith("Scenes/Levels/", StringComparison.Ordinal) && !SceneLoader.IsLoading
             && Global.UIController!.GetTopmostScreen() is GameplayScreenUI { IsShown: true }, 30, "the next battle");

@@ -5,6 +5,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Tutorials;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Gameplay;
 using Orbitide.Game.UI.Screens;
@@ -15,7 +16,8 @@ namespace Orbitide.Game.Content.Screens;
 /// The gameplay screen over the battlefield. Under everything lies the drag area that turns the planet;
 /// along the top, the opponent's health panel (or, in a mission, the timer), the coins and the pause and
 /// speed buttons; along the bottom, the hand of cards, and above it the player's health panel, the gold
-/// and the empty area the skill buttons go into. The middle stays clear so the battle shows through.
+/// and the empty area the skill buttons go into. The middle stays clear so the battle shows through; in the
+/// guided first battle the speech box and the turning hint appear there, above the hand and never over it.
 /// </summary>
 internal static class GameplayScreenBuilder
 {
@@ -36,6 +38,7 @@ internal static class GameplayScreenBuilder
         frame.GameObject.AddComponent<SafeAreaUI>();
         BuildTop(frame.Transform, look, theme, screen);
         BuildBottom(frame.Transform, root, look, theme, screen);
+        BuildTutorial(frame.Transform, look, theme, screen);
         return screen;
     }
 
@@ -115,6 +118,7 @@ internal static class GameplayScreenBuilder
             view.AnchorMin = new Vector2(0.5f);
             view.AnchorMax = new Vector2(0.5f);
             view.AnchoredPosition = new Vector2(first + step * i, 0f);
+            views[i].TutorialArrowLift = card.PriceBadgeSize.Y * 0.5f;
         }
         panel.SetContents(views);
         panel.BottomPivot = UIKit.Place("BottomPivot", band.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -card.Size.Y), Vector2.One);
@@ -186,6 +190,56 @@ internal static class GameplayScreenBuilder
         mission.ActiveObjects = [running.GameObject];
         mission.InactiveObjects = [timeUp.GameObject];
         timeUp.GameObject.SetActive(false);
+    }
+
+    /// <summary>The guided first battle's messages and cards, its speech box, and the hint to turn the planet.</summary>
+    private static void BuildTutorial(Transform frame, GameplayScreenLook look, ScreenTheme theme, GameplayScreenUI screen)
+    {
+        GameplayTutorialLook tutorial = look.Tutorial;
+        screen.BuildMineTutorialText = tutorial.BuildMineText;
+        screen.BuildTurretTutorialText = tutorial.BuildTurretText;
+        screen.RotatePlanetTutorialText = tutorial.RotatePlanetText;
+        screen.BuildSpaceportTutorialText = tutorial.BuildSpaceportText;
+        screen.TrainSpaceshipTutorialText = tutorial.TrainSpaceshipText;
+        screen.MineConfig = tutorial.MineCard.Value;
+        screen.TurretConfig = tutorial.TurretCard.Value;
+        screen.SpaceportConfig = tutorial.SpaceportCard.Value;
+        screen.SpaceshipConfig = tutorial.SpaceshipCard.Value;
+
+        Vector2 box = TutorialTextTyperBuilder.Look.BoxSize;
+        RectTransform pivot = UIKit.Place("TutorialPivot", frame, new Vector2(0.5f, tutorial.TextHeight), Vector2.Zero, box);
+        screen.TutorialPivot = pivot;
+        screen.TutorialText = Object.Instantiate(Global.TutorialsSystem.TutorialTextTyperTemplate, pivot.Transform);
+        screen.RotatePlanetTutorial = BuildRotateHint(frame, tutorial, theme);
+    }
+
+    /// <summary>A dark pill above the player's planet: "drag to turn" between two arrows pointing either way, and the keys under it.</summary>
+    private static GameObject BuildRotateHint(Transform frame, GameplayTutorialLook tutorial, ScreenTheme theme)
+    {
+        RectTransform hint = UIKit.Place("RotatePlanetTutorial", frame, new Vector2(0.5f, tutorial.HintHeight), Vector2.Zero, tutorial.HintSize);
+        UIKit.Panel(hint, tutorial.HintFill, tutorial.HintSize.Y * 0.5f, tutorial.HintAccent, theme.BorderWidth, theme.ShadowSize * 0.5f, theme.Shadow).RaycastTarget = false;
+        float arrow = tutorial.HintArrowSize;
+        float inset = tutorial.HintSize.Y * 0.5f;
+        BuildHintArrow(hint.Transform, "LeftArrow", new Vector2(0f, 0.5f), new Vector2(inset, 0f), arrow, tutorial.HintAccent, -MathF.PI * 0.5f);
+        BuildHintArrow(hint.Transform, "RightArrow", new Vector2(1f, 0.5f), new Vector2(-inset, 0f), arrow, tutorial.HintAccent, MathF.PI * 0.5f);
+
+        float textWidth = tutorial.HintSize.X - (inset + arrow) * 2f;
+        float lines = tutorial.HintTextSize * 1.25f + tutorial.HintKeysTextSize * 1.25f;
+        RectTransform title = UIKit.Place("Text", hint.Transform, new Vector2(0.5f), new Vector2(0f, lines * 0.5f - tutorial.HintTextSize * 0.625f),
+            new Vector2(textWidth, tutorial.HintTextSize * 1.25f));
+        UIKit.Label(title, tutorial.HintText, theme.BlackFont, tutorial.HintTextSize, tutorial.HintAccent, TextAnchor.MiddleCenter);
+        RectTransform keys = UIKit.Place("Keys", hint.Transform, new Vector2(0.5f), new Vector2(0f, -lines * 0.5f + tutorial.HintKeysTextSize * 0.625f),
+            new Vector2(textWidth, tutorial.HintKeysTextSize * 1.25f));
+        UIKit.Label(keys, tutorial.HintKeysText, theme.BoldFont, tutorial.HintKeysTextSize, theme.TextMuted, TextAnchor.MiddleCenter);
+        return hint.GameObject;
+    }
+
+    /// <summary>The shared down-pointing arrow, turned by <paramref name="turn"/> radians to point along the drag.</summary>
+    private static void BuildHintArrow(Transform hint, string name, Vector2 anchor, Vector2 position, float size, Color color, float turn)
+    {
+        RectTransform element = UIKit.Place(name, hint, anchor, position, new Vector2(size), new Vector2(0.5f));
+        element.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+        UIKit.Fill(element, color).Sprite = SpriteFactory.Arrow((int)size);
     }
 
     /// <summary>The speed button under the pause button, with the tip that pops up to its left while the speed is locked.</summary>

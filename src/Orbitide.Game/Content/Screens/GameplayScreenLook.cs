@@ -64,6 +64,9 @@ public sealed class GameplayScreenLook : IValidatable
 
     public required float DamageWidth { get; init; }
 
+    /// <summary>The guided first battle: its messages, cards, speech box and turning hint.</summary>
+    public required GameplayTutorialLook Tutorial { get; init; }
+
     public void Validate(AssetValidator v)
     {
         v.Positive(nameof(Margin), Margin);

@@ -5,6 +5,7 @@ using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Tutorials;
 
 namespace Orbitide.Game.UI.Gameplay;
 
@@ -37,6 +38,7 @@ public sealed class CardContentUI : UiBehaviour
     private bool isVisualOnly;
     private bool wasAffordable;
     private Sequence? animation;
+    private TutorialArrow? tutorialArrow;
 
     /// <summary>Raised when the card is tapped (or its key pressed), with the view.</summary>
     public GameEvent<CardContentUI> Clicked { get; } = new(nameof(Clicked));
@@ -75,6 +77,12 @@ public sealed class CardContentUI : UiBehaviour
     public Func<CardConfig, (Sprite Sprite, Color Tint)>? IconOf { get; set; }
 
     public CardConfig? CurrentCard => currentCard;
+
+    /// <summary>Canvas units the tutorial arrow keeps above the card's top edge, clear of the price badge; set by the screen's builder.</summary>
+    public float TutorialArrowLift { get; set; }
+
+    /// <summary>The arrow pointing at the card while the first-battle tutorial asks for it; none otherwise.</summary>
+    public TutorialArrow? TutorialArrow => tutorialArrow;
 
     public long Price => price;
 
@@ -156,6 +164,32 @@ public sealed class CardContentUI : UiBehaviour
     public bool AcceptsTouches => Button is { IsRaycastsEnabled: true };
 
     public void SetPivotActive(bool value) => CardPivot?.GameObject.SetActive(value);
+
+    /// <summary>Puts the tutorials' arrow over the card, pointing down at it (once; a second call keeps the first arrow).</summary>
+    public void EnableTutorialArrow()
+    {
+        if (tutorialArrow is null || !Exists(tutorialArrow))
+        {
+            tutorialArrow = Instantiate(Global.TutorialsSystem.TutorialArrowTemplate, Transform);
+            if (tutorialArrow.GetComponent<RectTransform>() is { } area)
+            {
+                area.OffsetMax = new Vector2(area.OffsetMax.X, area.OffsetMax.Y + TutorialArrowLift);
+            }
+            // Drawn above the health panel that overlaps the space over the hand.
+            Canvas canvas = tutorialArrow.GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = TutorialUIElement.HighlightSortingOrder;
+        }
+    }
+
+    public void RemoveTutorialArrow()
+    {
+        if (tutorialArrow is not null && Exists(tutorialArrow))
+        {
+            Destroy(tutorialArrow.GameObject);
+        }
+        tutorialArrow = null;
+    }
 
     /// <summary>Back up, touches ignored, price faded out, the pivot at <paramref name="position"/> (in its parent's space).</summary>
     public void Init(Vector2 position)
@@ -249,6 +283,7 @@ public sealed class CardContentUI : UiBehaviour
 
     private void OnButtonClicked()
     {
+        RemoveTutorialArrow();
         Clicked.Raise(this);
         SelectionSound?.Play();
     }

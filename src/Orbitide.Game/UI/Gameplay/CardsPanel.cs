@@ -35,6 +35,8 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     private int shownVersion;
     private bool isManualMode;
     private bool isBusy = true;
+    private bool isCollecting;
+    private bool isWaitingToDeal;
     private CardConfig? activeTutorialCard;
     private Planet? planet;
 
@@ -62,6 +64,12 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     public bool IsReady => !isBusy;
 
     public bool IsManualMode => isManualMode;
+
+    /// <summary>True while the views turn face-down and drop below the screen after a play.</summary>
+    public bool IsCollecting => isCollecting;
+
+    /// <summary>While set, the only card that can be tapped; it carries the tutorial arrow.</summary>
+    public CardConfig? ActiveTutorialCard => activeTutorialCard;
 
     /// <summary>The hand as the planet last drew it, shown at the next dealing.</summary>
     public IReadOnlyList<CardConfig> CardsToRefresh => cardsToRefresh;
@@ -115,10 +123,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     {
         UpdateCards();
         InitAtBottom();
-        if (!isManualMode)
-        {
-            ShowNewCards();
-        }
+        DealUnlessManual();
     }
 
     /// <summary>Hides the first view that shows the card.</summary>
@@ -134,16 +139,37 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         }
     }
 
-    public void SetManualModeEnabled(bool value) => isManualMode = value;
+    /// <summary>Leaving manual mode deals at once a hand that was only waiting for the word.</summary>
+    public void SetManualModeEnabled(bool value)
+    {
+        isManualMode = value;
+        if (!value && isWaitingToDeal)
+        {
+            ShowNewCards();
+        }
+    }
 
     /// <summary>
     /// Lets only <paramref name="card"/> be tapped (none lifts the restriction). The planet puts it in the
-    /// hand in place of the first card if the hand does not hold it, and hands the panel the changed hand.
+    /// hand in place of the first card if the hand does not hold it, and hands the panel the changed hand,
+    /// which the views then show, so the card dealt is the card played.
     /// </summary>
     public void SetActiveTutorialCard(CardConfig? card)
     {
+        CardConfig[] shown = cardsToRefresh;
         planet?.SetActiveTutorialCard(card);
         activeTutorialCard = card;
+        if (!ReferenceEquals(shown, cardsToRefresh))
+        {
+            UpdateCards();
+        }
+        foreach (CardContentUI content in contents)
+        {
+            if (card is null || !ReferenceEquals(content.CurrentCard, card))
+            {
+                content.RemoveTutorialArrow();
+            }
+        }
     }
 
     /// <summary>Each view shows its card of the stored hand; the views past the hand's end are hidden.</summary>
@@ -166,6 +192,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     public void ShowNewCards()
     {
         isBusy = true;
+        isWaitingToDeal = false;
         int last = cardsToRefresh.Length - 1;
         if (last < 0)
         {
@@ -182,6 +209,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     public void HideAndRefreshCards()
     {
         isBusy = true;
+        isCollecting = true;
         int last = Math.Clamp(cardsToRefresh.Length - 1, 0, contents.Length - 1);
         for (int i = 0; i < contents.Length; i++)
         {
@@ -251,10 +279,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         InitAtBottom();
         yield return new WaitForSeconds(FirstDealDelay);
         UpdateCards();
-        if (!isManualMode)
-        {
-            ShowNewCards();
-        }
+        DealUnlessManual();
     }
 
     private void InitAtBottom()
@@ -267,19 +292,33 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
 
     private void OnCollected()
     {
+        isCollecting = false;
         UpdateCards();
-        if (!isManualMode)
-        {
-            ShowNewCards();
-        }
+        DealUnlessManual();
     }
 
+    /// <summary>Deals the stored hand, or in manual mode leaves it face-down below the screen until it is asked for.</summary>
+    private void DealUnlessManual()
+    {
+        if (isManualMode)
+        {
+            isWaitingToDeal = true;
+            return;
+        }
+        ShowNewCards();
+    }
+
+    /// <summary>With a tutorial card set, only its view takes touches, and it carries the arrow; otherwise every view does.</summary>
     private void OnDealt()
     {
         foreach (CardContentUI content in contents)
         {
-            bool accepts = activeTutorialCard is null || ReferenceEquals(content.CurrentCard, activeTutorialCard);
-            content.SetRaycastsBlockerEnabled(!accepts);
+            bool isTutorialCard = activeTutorialCard is not null && ReferenceEquals(content.CurrentCard, activeTutorialCard);
+            content.SetRaycastsBlockerEnabled(activeTutorialCard is not null && !isTutorialCard);
+            if (isTutorialCard && content.GameObject.ActiveSelf)
+            {
+                content.EnableTutorialArrow();
+            }
         }
         isBusy = false;
     }

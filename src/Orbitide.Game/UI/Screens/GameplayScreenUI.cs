@@ -1,7 +1,11 @@
+using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Tutorials;
 using Orbitide.Game.UI.Gameplay;
 
 namespace Orbitide.Game.UI.Screens;
@@ -10,7 +14,8 @@ namespace Orbitide.Game.UI.Screens;
 /// The battle's screen: the hand of cards, the gold and the coins, both planets' health, the mission timer,
 /// the speed and pause buttons, the drag area that turns the planet, and the place of the skill buttons.
 /// A red frame flashes whenever the player's planet is hit. Esc opens the pause popup, and Space or P
-/// opens or closes it.
+/// opens or closes it. The very first battle is a guided one (<see cref="FirstBattleTutorial"/>) with the
+/// pause button and the speed button hidden.
 /// </summary>
 public sealed class GameplayScreenUI : ScreenUI
 {
@@ -43,10 +48,47 @@ public sealed class GameplayScreenUI : ScreenUI
     /// <summary>Where the skill buttons go: an empty area above the hand, at the right.</summary>
     public RectTransform? SkillsPanelRoot { get; internal set; }
 
+    /// <summary>The guided first battle's speech box; <see cref="TutorialText"/> types into it.</summary>
+    public RectTransform? TutorialPivot { get; internal set; }
+
+    public TutorialTextTyper? TutorialText { get; internal set; }
+
+    /// <summary>The hint that shows how to turn the planet.</summary>
+    public GameObject? RotatePlanetTutorial { get; internal set; }
+
+    public string BuildMineTutorialText { get; internal set; } = "";
+
+    public string BuildTurretTutorialText { get; internal set; } = "";
+
+    public string RotatePlanetTutorialText { get; internal set; } = "";
+
+    public string BuildSpaceportTutorialText { get; internal set; } = "";
+
+    public string TrainSpaceshipTutorialText { get; internal set; } = "";
+
+    public CardConfig? MineConfig { get; internal set; }
+
+    public CardConfig? TurretConfig { get; internal set; }
+
+    public CardConfig? SpaceportConfig { get; internal set; }
+
+    public CardConfig? SpaceshipConfig { get; internal set; }
+
+    /// <summary>The guided first battle, while this is the first battle; none otherwise.</summary>
+    public FirstBattleTutorial? Tutorial { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
         PauseButton?.Clicked.Subscribe(OpenPause);
+        RotatePlanetTutorial?.SetActive(false);
+        TutorialPivot?.GameObject.SetActive(false);
+        if (!Global.SavesManager.IsFirstLevelCompleted)
+        {
+            PauseButton?.GameObject.SetActive(false);
+            Tutorial = GameObject.AddComponent<FirstBattleTutorial>();
+            Tutorial.Screen = this;
+        }
         if (Global.GameController is { IsMissionMode: false, SelectedLevelNumber: > 0 } game && AvatarIcon is not null && Sprites.Length > 0)
         {
             int avatar = (game.SelectedLevelNumber - 1) % Sprites.Length;
@@ -104,6 +146,20 @@ public sealed class GameplayScreenUI : ScreenUI
         {
             Hide();
         }
+    }
+
+    /// <summary>Shows the speech box and types <paramref name="text"/> into it.</summary>
+    public void ShowText(string text)
+    {
+        if (TutorialPivot is not { } pivot)
+        {
+            return;
+        }
+        // A box still shrinking away from the last message comes back at full size.
+        Tweens.Kill(pivot.Transform);
+        pivot.Transform.LocalScale = Vector3.One;
+        pivot.GameObject.SetActive(true);
+        TutorialText?.TypeText(text);
     }
 
     private static void OpenPause() => Global.UIController?.ShowScreen<PausePopupUI>();

@@ -107,6 +107,23 @@ public sealed class CardsPanelTests : IDisposable
     }
 
     [Fact]
+    public void InManualModeTheCollectedHandWaits_AndLeavingManualModeDealsIt()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 3);
+        battle.Panel.SetManualModeEnabled(true);
+        battle.Tap(battle.View(0));
+        game.RunUntil(() => !battle.Panel.IsCollecting, 5, "the hand collected");
+        game.RunSeconds(2);
+        Assert.False(battle.Panel.IsReady);
+        Assert.All(battle.Panel.Contents, view => Assert.False(view.IsFaceShown && view.GameObject.ActiveSelf));
+
+        battle.Panel.SetManualModeEnabled(false);
+        battle.WaitUntilReady();
+
+        Assert.All(battle.Panel.Contents, view => Assert.True(!view.GameObject.ActiveSelf || (view.IsFaceShown && view.AcceptsTouches)));
+    }
+
+    [Fact]
     public void ACardTurnsPressableTheMomentTheGoldCoversIt()
     {
         GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 3);
