@@ -16,9 +16,10 @@ namespace Orbitide.Game.Autoplay;
 /// Plays for the player through the same input path a mouse uses: it takes over the pointer and taps what
 /// a player would tap on the topmost screen: a popup's main button, the lobby's start, the result screen's
 /// continue. In battle it turns the speed up once that is open, taps the cards it chooses, drags the planet
-/// round now and then, and after a time limit leaves through the pause popup. In the guided first battle it
-/// does as it is told: it taps the card the guide points at and turns the planet when asked. Taps are spaced
-/// in real time, so the bot never outruns screen animations.
+/// round now and then, fires its skills when they are charged and useful, and after a time limit leaves
+/// through the pause popup. In the guided first battle it does as it is told: it taps the card the guide
+/// points at and turns the planet when asked. Taps are spaced in real time, so the bot never outruns screen
+/// animations.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -29,6 +30,7 @@ public sealed class AutoplayBot : Behaviour
     private float sinceLastTap;
     private bool pressed;
     private GameplayScreenUI? battleScreen;
+    private SkillsPanelUI? skillsPanel;
     private float battleTime;
     private float sinceLastCard;
     private float sinceLastDrag;
@@ -45,6 +47,9 @@ public sealed class AutoplayBot : Behaviour
 
     /// <summary>Cards the bot has tapped so far.</summary>
     public int CardTaps { get; private set; }
+
+    /// <summary>Skills the bot has fired so far.</summary>
+    public int SkillTaps { get; private set; }
 
     /// <summary>Drags of the planet made so far.</summary>
     public int Drags { get; private set; }
@@ -121,6 +126,7 @@ public sealed class AutoplayBot : Behaviour
         if (!ReferenceEquals(screen, battleScreen))
         {
             battleScreen = screen;
+            skillsPanel = screen.GetComponentInChildren<SkillsPanelUI>();
             battleTime = 0f;
             sinceLastCard = 0f;
             sinceLastDrag = 0f;
@@ -156,6 +162,11 @@ public sealed class AutoplayBot : Behaviour
             sinceLastDrag = 0f;
             return;
         }
+        if (ReadySkill(planet) is { } skill && Tap(skill.Button))
+        {
+            SkillTaps++;
+            return;
+        }
         if (sinceLastCard < parameters.CardInterval || screen.CardsPanel is not { IsReady: true } panel)
         {
             return;
@@ -165,6 +176,25 @@ public sealed class AutoplayBot : Behaviour
         {
             CardTaps++;
         }
+    }
+
+    /// <summary>A skill button that is charged and whose skill would do some good now, as the computer judges it for itself.</summary>
+    private GameplaySkillContentUI? ReadySkill(Planet planet)
+    {
+        if (skillsPanel is null)
+        {
+            return null;
+        }
+        IReadOnlyList<GameplaySkillContentUI> buttons = skillsPanel.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            GameplaySkillContentUI button = buttons[i];
+            if (!button.IsRecharging && button.Skill is { } skill && skill.Implementation.IsAdvisable(planet))
+            {
+                return button;
+            }
+        }
+        return null;
     }
 
     /// <summary>Presses on the drag area to the upper right of the planet, to be swept round it over the next frames.</summary>

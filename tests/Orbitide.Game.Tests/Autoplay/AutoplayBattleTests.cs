@@ -53,4 +53,27 @@ public sealed class AutoplayBattleTests : IDisposable
         Assert.Equal(0, game.Host.Loop.ExceptionCount);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void WithAnEquippedSkill_TheBotFiresItInBattleThroughItsButton()
+    {
+        game.SkipLobbyIntroductions();
+        game.Store.SetString("GameSystem_SkillsSystemData", """{"skills":[{"ID":6,"Amount":0,"Level":1}],"purchasedSkills":1,"equippedSkills":[6,-1,-1]}""");
+        // Four levels won: the skills are open, the missions (which the bot would enter first) not yet.
+        Global.SavesManager.CompleteFirstLevel();
+        for (int i = 0; i < 4; i++)
+        {
+            Global.SavesManager.CompleteLevel();
+        }
+        game.Relaunch();
+        int used = 0;
+        EventBus.SkillUsed.Subscribe(_ => used++);
+        GameStartup.Run();
+        AutoplayBot bot = AutoplayBot.Attach();
+
+        game.RunUntil(() => used >= 1, 240, "the bot firing its skill");
+
+        Assert.True(bot.SkillTaps >= used);
+        Assert.Equal(0, game.Host.Loop.ExceptionCount);
+    }
 }
