@@ -29,6 +29,7 @@ public sealed class GameTestFixture : IDisposable
     public GameTestFixture(bool withStartScene = true, double step = 1d / 60d)
     {
         GameStatics.ResetForTests();
+        SeedRandom();
         previousSink = Log.Sink;
         Log.Sink = logs;
         previousDatabase = Resources.Database;
@@ -90,6 +91,7 @@ public sealed class GameTestFixture : IDisposable
     {
         bool hadStartScene = UpdateSystem is not null;
         GameStatics.ResetForTests();
+        SeedRandom();
         GameStorage.Store = new KeyValueStore(Backend);
         Resources.Database = assetFolder?.Reopen() ?? new AssetDatabase(AssetDatabase.DefaultRoot);
         Host.Dispose();
@@ -120,6 +122,9 @@ public sealed class GameTestFixture : IDisposable
         Assert.True(Host.RunUntil(condition, timeoutSeconds), $"{what} did not happen within {timeoutSeconds} s");
 
     public void ClearLogs() => logs.Clear();
+
+    /// <summary>The same draws and meteorites on every run of a test, so a rock paying gold never lands on a moment a test counts it.</summary>
+    private static void SeedRandom() => SharedRandom.Generator = new Random(7);
 
     private static EventSystem HookEvents(TestHost host)
     {
