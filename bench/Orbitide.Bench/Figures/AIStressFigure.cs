@@ -28,7 +28,7 @@ public sealed class AIStressFigure : IFigure
         long allocated = 0;
         for (int frame = 0; frame < MeasuredFrames; frame++)
         {
-            crowd.Run.Host.RunFrames(1);
+            crowd.Run.RunFrames(1);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             CardConfig? card = computer.AvailableCards.GetRandom();

@@ -17,7 +17,7 @@ public sealed class BattleStressFigure : IFigure
         using CrowdedBattle crowd = CrowdedBattle.Start();
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
-        crowd.Run.Host.RunFrames(MeasuredFrames);
+        crowd.Run.RunFrames(MeasuredFrames);
         double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
         double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
         if (crowd.Battle.IsCompleted)
@@ -26,7 +26,7 @@ public sealed class BattleStressFigure : IFigure
         }
         report.Add("battle.stress.ms", milliseconds, "ms");
         report.Add("battle.stress.alloc_bytes", allocated, "bytes");
-        report.Add("battle.stress.towers", crowd.Sides[0].BuildedTowers.Count + crowd.Sides[1].BuildedTowers.Count, "towers");
+        report.Add("battle.stress.towers", CrowdedBattle.Towers(crowd.Sides), "towers");
         report.Add("battle.stress.units", CrowdedBattle.LiveUnits, "units");
         report.Add("battle.stress.meteorites", CrowdedBattle.LiveMeteorites, "meteorites");
     }

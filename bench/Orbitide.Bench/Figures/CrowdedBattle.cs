@@ -1,3 +1,5 @@
+using System.Numerics;
+using Orbitide.Engine.Objects;
 using Orbitide.Game;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
@@ -8,9 +10,11 @@ namespace Orbitide.Bench.Figures;
 
 /// <summary>
 /// A crowded battle, headless: both planets with every slot built and every tower at its top level, units
-/// trained until 60 are in flight and meteorites let in until 30 are. The battle is filled with what the game
-/// makes of its cards and its spawner. Its planets are given health enough to outlast any measurement, so
-/// the crowd stays as it is while it is measured.
+/// trained until 60 are in flight, and 30 meteorites. Units come from what the game makes of its cards; the
+/// spawner lets only a few meteorites in at a time, so the rest are placed from its template between the
+/// planets' flanks, still. Planets and placed meteorites are given health enough to
+/// outlast any measurement, and slots lost while filling are built again, so the crowd stays as it is while
+/// it is measured.
 /// </summary>
 internal sealed class CrowdedBattle : IDisposable
 {
@@ -21,6 +25,10 @@ internal sealed class CrowdedBattle : IDisposable
     private const double TrainEverySeconds = 0.5;
     private const int WarmFrames = 60;
     private const float PlanetHealth = 1e9f;
+    private const float MeteoriteHealth = 1e9f;
+
+    /// <summary>How far beside the line between the planets the placed meteorites stand.</summary>
+    private const float FlankOffset = 4.5f;
 
     private CrowdedBattle(GameRun run, LevelControllerBase battle, Planet[] sides)
     {
@@ -40,11 +48,13 @@ internal sealed class CrowdedBattle : IDisposable
 
     public static int LiveMeteorites => Objects<Meteorite>.GetList().Count(rock => Orbitide.Engine.Objects.Object.Exists(rock) && !rock.IsDead);
 
-    public static CrowdedBattle Start()
+    public static int Towers(Planet[] sides) => sides.Sum(side => side.BuildedTowers.Count);
+
+    public static CrowdedBattle Start(bool windowed = false)
     {
-        var run = new GameRun(completedLevels: Level - 1);
+        var run = new GameRun(completedLevels: Level - 1, windowed: windowed);
         run.RunUntil(() => Global.GameController is not null && Global.UIController is not null, 30, "The start");
-        run.Host.RunSeconds(1);
+        run.RunSeconds(1);
         Global.GameController!.LaunchLevel(Level);
         run.RunUntil(() => Global.LevelController is { OpponentPlanet: not null }, 30, "The battle's load");
         LevelControllerBase battle = Global.LevelController!;
@@ -56,7 +66,7 @@ internal sealed class CrowdedBattle : IDisposable
             side.Settings = new PlanetSettings(PlanetHealth, settings.InitialGold, settings.TutorialInitialGold,
                 settings.GoldRegenerationInterval, settings.GoldRegenerationReward, settings.RotationSensitivity, settings.DestroyDelay);
         }
-        run.Host.RunFrames(1);
+        run.RunFrames(1);
         foreach (Planet side in sides)
         {
             if (side.MaxHealth < PlanetHealth)
@@ -66,7 +76,12 @@ internal sealed class CrowdedBattle : IDisposable
             BuildEverySlotAtTopLevel(side);
         }
         Fill(run, sides);
-        run.Host.RunFrames(WarmFrames);
+        foreach (Planet side in sides)
+        {
+            BuildEverySlotAtTopLevel(side);
+        }
+        PlaceMeteorites(sides);
+        run.RunFrames(WarmFrames);
         return new CrowdedBattle(run, battle, sides);
     }
 
@@ -89,30 +104,51 @@ internal sealed class CrowdedBattle : IDisposable
         }
     }
 
-    /// <summary>Offers the train cards to every tower of both sides until enough units fly, while the spawner lets meteorites in.</summary>
+    /// <summary>Offers the train cards to every tower of both sides until enough units fly.</summary>
     private static void Fill(GameRun run, Planet[] sides)
     {
         List<CardConfig> trains = Global.CardsParameters.Cards.Where(card => card.Type is ECardType.TrainSpaceship or ECardType.TrainDrone).ToList();
         for (double elapsed = 0; elapsed < FillSeconds; elapsed += TrainEverySeconds)
         {
-            if (LiveUnits >= TargetUnits && LiveMeteorites >= TargetMeteorites)
+            if (LiveUnits >= TargetUnits)
             {
                 return;
             }
-            if (LiveUnits < TargetUnits)
+            foreach (Planet side in sides)
             {
-                foreach (Planet side in sides)
+                foreach (CardConfig train in trains)
                 {
-                    foreach (CardConfig train in trains)
+                    foreach (Tower tower in side.BuildedTowers)
                     {
-                        foreach (Tower tower in side.BuildedTowers)
-                        {
-                            tower.ApplyCard(train);
-                        }
+                        tower.ApplyCard(train);
                     }
                 }
             }
-            run.Host.RunSeconds(TrainEverySeconds);
+            run.RunSeconds(TrainEverySeconds);
+        }
+    }
+
+    /// <summary>
+    /// Tops the meteorites up to the target with still ones of the spawner's kind, in two columns along the
+    /// flanks of the field, beside the lane the units fight in (a meteorite a unit touches breaks up).
+    /// </summary>
+    private static void PlaceMeteorites(Planet[] sides)
+    {
+        Template<Meteorite> template = Global.MeteoritesSpawner?.MeteoriteTemplate
+            ?? throw new InvalidOperationException("The battle has no meteorite spawner to take meteorites from.");
+        Vector3 from = sides[0].Transform.Position;
+        Vector3 to = sides[1].Transform.Position;
+        Vector3 along = Vector3.Normalize(to - from);
+        Vector3 across = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY));
+        int missing = TargetMeteorites - LiveMeteorites;
+        int perColumn = (missing + 1) / 2;
+        for (int i = 0; i < missing; i++)
+        {
+            float side = i % 2 == 0 ? 1f : -1f;
+            float t = (i / 2 + 0.5f) / Math.Max(perColumn, 1);
+            Vector3 at = Vector3.Lerp(from, to, t) + across * (side * FlankOffset);
+            Meteorite rock = Orbitide.Engine.Objects.Object.Instantiate(template, at, Quaternion.Identity);
+            rock.Health = MeteoriteHealth;
         }
     }
 }

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Backends;
 using Orbitide.Engine.Hosting;
+using Orbitide.Engine.Input;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
 using Orbitide.Game.Saves;
@@ -10,12 +12,16 @@ namespace Orbitide.Bench.Figures;
 /// <summary>
 /// A headless run of the whole game over the shipped content, started the way the executable starts it,
 /// from the progress of a player who has played <c>completedLevels</c> levels (none: a fresh install).
+/// Windowed, it draws every frame into a real window (under Xvfb on the build machines) while game time
+/// still moves by the fixed step, so the same run fills the same way with or without a window.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
     private readonly IDisposable presentation;
 
-    public GameRun(int? completedLevels, bool autoplay = false)
+    private const double Step = 1d / 60d;
+
+    public GameRun(int? completedLevels, bool autoplay = false, bool windowed = false)
     {
         // Several runs share this process: each starts from the statics a fresh launch has.
         GameStatics.ResetForTests();
@@ -25,20 +31,41 @@ internal sealed class GameRun : IDisposable
         {
             store.SetString(SavesManager.PrefsKey, JsonSerializer.Serialize(new { isFirstLevelCompleted = true, completedLevels = completed }));
         }
-        Host = new TestHost();
-        presentation = Presentation.Attach(Host.Host);
+        Host = windowed ? Windowed() : new EngineHost(new HostOptions { Headless = true, Step = Step }, new HeadlessWindowDevice(), new ScriptedInputDevice());
+        presentation = Presentation.Attach(Host);
         ContentBootstrap.Start(store, autoplay);
     }
 
-    public TestHost Host { get; }
+    public EngineHost Host { get; }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Host.RunFrame();
+        }
+    }
+
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Ceiling(seconds / Step - 1e-9));
 
     /// <summary>Runs until <paramref name="condition"/> holds; a run that never gets there fails the figure, saying what it waited for.</summary>
     public void RunUntil(Func<bool> condition, double timeoutSeconds, string what)
     {
-        if (!Host.RunUntil(condition, timeoutSeconds))
+        for (int frames = (int)Math.Ceiling(timeoutSeconds / Step); !condition(); frames--)
         {
-            throw new InvalidOperationException($"{what} did not happen within {timeoutSeconds} s of game time.");
+            if (frames == 0)
+            {
+                throw new InvalidOperationException($"{what} did not happen within {timeoutSeconds} s of game time.");
+            }
+            Host.RunFrame();
         }
+    }
+
+    /// <summary>A portrait window as the game opens it, unpaced, so the frame rate measured is what the machine can draw.</summary>
+    private static EngineHost Windowed()
+    {
+        var window = new RaylibWindowDevice(1080, 1920, "Orbitide bench");
+        return new EngineHost(new HostOptions { Headless = true, Step = Step, TargetFrameRate = 0 }, window, new RaylibInputDevice(window));
     }
 
     public void Dispose()

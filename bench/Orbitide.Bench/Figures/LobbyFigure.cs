@@ -16,10 +16,10 @@ public sealed class LobbyFigure : IFigure
     {
         using var run = new GameRun(completedLevels: 3);
         run.RunUntil(() => SceneManager.GetActiveScene().Path == "Scenes/Lobby", 30, "The lobby's load");
-        run.Host.RunSeconds(10);
+        run.RunSeconds(10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        run.Host.RunFrames(MeasuredFrames);
+        run.RunFrames(MeasuredFrames);
         double milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
         report.Add("frame.lobby.ms", milliseconds, "ms");
         report.Add("frame.lobby.alloc_bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames, "bytes");

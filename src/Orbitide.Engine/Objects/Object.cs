@@ -43,6 +43,36 @@ public abstract class Object
         EngineLoop.Current.Destroyer.Schedule(obj, delay);
     }
 
+    /// <summary>
+    /// Gives an object built by a pooled template back to its pool: hidden at once (its behaviours see
+    /// OnDisable) and handed out by the next instantiation of that template. Anything else, or a part of a
+    /// pooled tree other than its root, is destroyed as <see cref="Destroy"/> would. Releasing twice, or
+    /// releasing what is already being destroyed, changes nothing.
+    /// </summary>
+    public static void Release(Object? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+        GameObject gameObject = obj switch
+        {
+            GameObject go => go,
+            Component component => component.GameObject,
+            _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
+        };
+        PoolMember? member = gameObject.GetComponent<PoolMember>();
+        if (member is null)
+        {
+            Destroy(obj);
+            return;
+        }
+        if (!member.IsFree)
+        {
+            member.Pool.Return(member);
+        }
+    }
+
     /// <summary>Builds a fresh object tree from the template under <paramref name="parent"/> (or at the scene root).</summary>
     public static T Instantiate<T>(Template<T> template, Transform? parent = null) where T : class =>
         template.Build(parent, null, null);

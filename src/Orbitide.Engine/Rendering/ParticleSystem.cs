@@ -11,7 +11,8 @@ namespace Orbitide.Engine.Rendering;
 /// looping systems start the next cycle, others stop emitting at its end. Each particle flies in a
 /// straight line (slowed by <see cref="Drag"/>), grows or shrinks and changes colour from start to end
 /// of its life. Simulated in Update with scaled time; the same seed gives the same particles.
-/// All particles of all systems are drawn together in a few batched draws.
+/// All particles of all systems are drawn together in a few batched draws. The particle buffer is borrowed
+/// from a shared pool while the system is enabled and handed back when it is disabled or destroyed.
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IRenderSlot
 {
@@ -19,7 +20,7 @@ public sealed class ParticleSystem : Behaviour, IRenderSlot
     private static int unseededCounter;
 
     private readonly List<ParticleBurst> bursts = new();
-    private Particle[] particles = new Particle[64];
+    private Particle[] particles = [];
     private int count;
     private int maxParticles = 256;
     private int nextBurst;
@@ -184,6 +185,8 @@ public sealed class ParticleSystem : Behaviour, IRenderSlot
     {
         RenderWorld.Current.ParticleSystems.Remove(this);
         Stop(clear: true);
+        ParticleBuffers.Return(particles);
+        particles = [];
     }
 
     protected internal override void Update() => Step(Time.DeltaTime);
@@ -328,8 +331,17 @@ public sealed class ParticleSystem : Behaviour, IRenderSlot
         }
         if (count == particles.Length)
         {
-            Array.Resize(ref particles, Math.Min(particles.Length * 2, maxParticles));
+            Grow();
         }
         particles[count++] = particle;
+    }
+
+    /// <summary>Moves the living particles to a pooled buffer twice the size (the first one fits a whole burst if it can).</summary>
+    private void Grow()
+    {
+        Particle[] larger = ParticleBuffers.Rent(Math.Min(Math.Max(particles.Length * 2, 64), maxParticles));
+        Array.Copy(particles, larger, count);
+        ParticleBuffers.Return(particles);
+        particles = larger;
     }
 }

@@ -156,6 +156,50 @@ public class ParticleSystemTests
         }
     }
 
+    [Fact]
+    public void A_disabled_system_gives_its_buffer_back_and_the_next_burst_takes_it_with_nothing_left_over()
+    {
+        using var host = new TestHost();
+        ParticleSystem first = Add(0f, "40@0", 5f);
+        host.RunFrames(2);
+        int kept = ParticleBuffers.FreeCount(64);
+
+        first.GameObject.SetActive(false);
+        Assert.Equal(kept + 1, ParticleBuffers.FreeCount(64));
+        ParticleSystem second = Add(0f, "10@0", 5f);
+        host.RunFrames(2);
+
+        Assert.Equal(kept, ParticleBuffers.FreeCount(64));
+        Assert.Equal(10, second.ParticleCount);
+        first.GameObject.SetActive(true);
+        Assert.Equal(0, first.ParticleCount);
+    }
+
+    [Fact]
+    public void Growing_past_the_first_buffer_keeps_every_living_particle_where_it_was()
+    {
+        using var host = new TestHost();
+        ParticleSystem system = Add(0f, "60@0 200@0.5", 5f);
+        // Still particles spread through a ball, so each one's place tells it apart.
+        system.StartSpeed = 0f;
+        system.ShapeRadius = 1f;
+        host.RunSeconds(0.25f);
+        var before = new Vector3[system.ParticleCount];
+        for (int i = 0; i < before.Length; i++)
+        {
+            before[i] = system.WorldPositionOf(i);
+        }
+
+        host.RunSeconds(0.5f);
+
+        Assert.Equal(60, before.Length);
+        Assert.Equal(260, system.ParticleCount);
+        for (int i = 0; i < before.Length; i++)
+        {
+            Assert.Equal(before[i], system.WorldPositionOf(i));
+        }
+    }
+
     /// <summary>A seeded system at the origin; bursts as "count@time" separated by spaces.</summary>
     private static ParticleSystem Add(float rate, string bursts, float lifetime)
     {

@@ -6,7 +6,8 @@ namespace Orbitide.Game.Content.Projectiles;
 
 /// <summary>
 /// The projectile templates, one per look asset under <c>Templates/Projectiles/</c>, made on first use and
-/// kept for the run. Shooters hold the template and instantiate it per shot.
+/// kept for the run. Shooters hold the template and instantiate it per shot; bullets, fired many times a
+/// second, come from a pool of spent ones.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -30,7 +31,7 @@ public static class ProjectileTemplates
     public static Template<Bullet> Bullet(string name) => Bullet(Resources.Load<BulletLook>(LooksPath + name));
 
     public static Template<Bullet> Bullet(BulletLook look) =>
-        Cached(bullets, look, () => new Template<Bullet>("Bullet", () => BulletBuilder.Build(look)));
+        Cached(bullets, look, () => new Template<Bullet>("Bullet", () => BulletBuilder.Build(look), pooled: true));
 
     /// <summary>The missile of the look at <c>Templates/Projectiles/&lt;name&gt;</c>.</summary>
     public static Template<Missile> Missile(string name) => Missile(Resources.Load<MissileLook>(LooksPath + name));

@@ -1,9 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
-using Orbitide.Engine.Routines;
+using Orbitide.Engine.Timing;
 using Orbitide.Game.Core.Towers;
 
 namespace Orbitide.Game.Core.Projectiles;
@@ -13,7 +12,9 @@ namespace Orbitide.Game.Core.Projectiles;
 /// vanishes. Shooters instantiate it at the muzzle, call <see cref="Launch"/>, then set the team, the damage
 /// and the flags in the same frame, before the next physics step can report a contact. It never hurts its
 /// own team. Once spent (a hit or the end of its lifetime) it is invisible, touches nothing and is removed
-/// <see cref="RemoveDelay"/> seconds later, so its impact effect can play out.
+/// <see cref="RemoveDelay"/> seconds later, so its impact effect (which plays where the bullet stopped) can
+/// play out. Bullets are fired all the time, so a removed one goes back to its template's pool when it comes
+/// from one, and every use starts afresh in OnEnable.
 /// </summary>
 public sealed class Bullet : Behaviour
 {
@@ -28,6 +29,8 @@ public sealed class Bullet : Behaviour
     private TeamObjectsActivation? teamLooks;
     private ETeam team;
     private bool isSpent;
+    private float age;
+    private float spentAge;
 
     /// <summary>The shooter's side; the bullet shows that side's colours.</summary>
     public ETeam Team
@@ -110,7 +113,9 @@ public sealed class Bullet : Behaviour
             return;
         }
         isSpent = true;
-        DetachedEffect.Release(destroyVfx);
+        spentAge = age;
+        // The spent bullet stands still until it is removed, so the impact plays in place under it.
+        destroyVfx?.SetActive(true);
         visual?.SetActive(false);
         if (body is not null)
         {
@@ -121,10 +126,45 @@ public sealed class Bullet : Behaviour
         {
             trigger.Enabled = false;
         }
-        Destroy(GameObject, RemoveDelay);
     }
 
-    protected override void Awake() => StartRoutine(ExpireAfterLifetime());
+    protected override void OnEnable()
+    {
+        isSpent = false;
+        age = 0f;
+        Team = ETeam.Player;
+        Damage = 0f;
+        IgnoreNeutral = false;
+        IgnorePlanet = false;
+        destroyVfx?.SetActive(false);
+        visual?.SetActive(true);
+        if (body is not null)
+        {
+            body.IsKinematic = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        if (trigger is not null)
+        {
+            trigger.Enabled = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        age += Time.DeltaTime;
+        if (!isSpent)
+        {
+            if (age >= lifetime)
+            {
+                Destroy();
+            }
+        }
+        else if (age - spentAge >= RemoveDelay)
+        {
+            Release(GameObject);
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -138,12 +178,6 @@ public sealed class Bullet : Behaviour
             return;
         }
         damageable.DealDamage(team, Damage);
-        Destroy();
-    }
-
-    private IEnumerator ExpireAfterLifetime()
-    {
-        yield return new WaitForSeconds(lifetime);
         Destroy();
     }
 }

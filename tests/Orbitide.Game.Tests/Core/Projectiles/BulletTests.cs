@@ -94,7 +94,34 @@ public sealed class BulletTests : IDisposable
         Assert.Equal(stoppedAt, bullet.Transform.Position);
         Assert.True(Object.Exists(bullet));
         game.RunSeconds(0.3);
-        Assert.False(Object.Exists(bullet));
+        Assert.False(bullet.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ARemovedBulletIsFiredAgain_AsFreshAsANewOne()
+    {
+        Target(ETeam.Player, new Vector3(0f, 0f, 1f), Marker.None);
+        Bullet spent = Fire(ETeam.Opponent, damage: 5f, Vector3.UnitZ, ignoreNeutral: true, ignorePlanet: false);
+        game.RunUntil(() => spent.IsSpent, 1, "the hit");
+        game.RunSeconds(Bullet.RemoveDelay + 0.1);
+        ProbeTarget second = Target(ETeam.Opponent, new Vector3(3f, 0f, 1f), Marker.None);
+
+        Bullet again = Object.Instantiate(ProjectileTemplates.Bullet("TurretBullet"), new Vector3(3f, 0f, 0f), Quaternion.Identity);
+
+        Assert.Same(spent, again);
+        Assert.False(again.IsSpent);
+        Assert.Equal(0f, again.Damage);
+        Transform visual = again.Transform.Find("Visual")!;
+        Assert.True(visual.GameObject.ActiveSelf);
+        Assert.True(visual.Find("Player")!.GameObject.ActiveSelf);
+        Assert.False(visual.Find("Opponent")!.GameObject.ActiveSelf);
+        Assert.False(again.Transform.Find("Impact")!.GameObject.ActiveSelf);
+        again.Launch(Vector3.UnitZ);
+        again.Team = ETeam.Player;
+        again.Damage = 3f;
+        game.RunSeconds(0.5);
+        Assert.Equal([(ETeam.Player, 3f)], second.Hits);
+        Assert.True(again.IsSpent);
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+namespace Orbitide.Engine.Objects;
+
+/// <summary>Where a released pool member goes back to (its template, whatever the template builds).</summary>
+internal interface IObjectPool
+{
+    void Return(PoolMember member);
+}

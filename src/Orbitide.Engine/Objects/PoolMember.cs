@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Orbitide.Engine.Objects;
+
+/// <summary>
+/// Marks the root of an object built by a pooled template: which pool it goes back to, what it was built as,
+/// and the pose its builder gave it, which a reused object takes again before it is placed.
+/// </summary>
+public sealed class PoolMember : Component
+{
+    internal PoolMember(IObjectPool pool, object item, Transform root)
+    {
+        Pool = pool;
+        Item = item;
+        LocalPosition = root.LocalPosition;
+        LocalRotation = root.LocalRotation;
+        LocalScale = root.LocalScale;
+    }
+
+    /// <summary>True while the object waits in its pool, hidden, for the next instantiation.</summary>
+    public bool IsFree { get; internal set; }
+
+    internal IObjectPool Pool { get; }
+
+    internal object Item { get; }
+
+    internal Vector3 LocalPosition { get; }
+
+    internal Quaternion LocalRotation { get; }
+
+    internal Vector3 LocalScale { get; }
+}
