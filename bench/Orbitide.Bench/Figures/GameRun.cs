@@ -1,3 +1,4 @@
+using Orbitide;
 using System.Text.Json;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Backends;
@@ -64,7 +65,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>A portrait window as the game opens it, unpaced, so the frame rate measured is what the machine can draw.</summary>
     private static EngineHost Windowed()
     {
-        var window = new RaylibWindowDevice(1080, 1920, "Orbitide bench");
+        var window = new RaylibWindowDevice(LaunchOptions.DefaultWindowWidth, LaunchOptions.DefaultWindowHeight, "Orbitide bench");
         return new EngineHost(new HostOptions { Headless = true, Step = Step, TargetFrameRate = 0 }, window, new RaylibInputDevice(window));
     }
 

@@ -6,7 +6,7 @@ using Orbitide.Engine.Timing;
 namespace Orbitide.Bench.Figures;
 
 /// <summary>
-/// The crowded battle (<see cref="CrowdedBattle"/>) drawn in a real 1080×1920 window, unpaced: frames per
+/// The crowded battle (<see cref="CrowdedBattle"/>) drawn in a real window of the game's default size, unpaced: frames per
 /// second over whole frames (game work, drawing and presenting), and the draw calls of the last frame.
 /// </summary>
 public sealed class WindowStressFigure : IFigure
