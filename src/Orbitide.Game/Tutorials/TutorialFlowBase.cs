@@ -8,6 +8,7 @@ public abstract class TutorialFlowBase
     private ITutorialStep[] steps = [];
     private ITutorialStep? runningStep;
     private bool isFinished;
+    private bool previousWasSkipped;
 
     public abstract ETutorialType TutorialType { get; }
 
@@ -40,6 +41,13 @@ public abstract class TutorialFlowBase
         }
         ITutorialStep step = steps[currentStepIndex];
         currentStepIndex++;
+        if (previousWasSkipped && step.FollowsPress)
+        {
+            // The press that would open this screen never came, so waiting for it would last forever.
+            previousWasSkipped = false;
+            RunNextStep();
+            return;
+        }
         runningStep = step;
         bool finished = false;
         step.Execute(() =>
@@ -51,6 +59,7 @@ public abstract class TutorialFlowBase
             }
             finished = true;
             runningStep = null;
+            previousWasSkipped = step.WasSkipped;
             step.Dispose();
             if (step.EndsTutorial)
             {

@@ -185,6 +185,24 @@ public sealed class TutorialStepsTests : IDisposable
         Assert.True(Global.TutorialsSystem.IsTutorialCompleted(ETutorialType.UpgradeSkill));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AfterAPressThatCouldNotHappen_AWaitForTheScreenItOpensIsPassedOver_ButAWaitForAScreenThatComesByItselfIsNot(bool followsPress, bool passedOver)
+    {
+        var log = new List<string>();
+        var flow = new ScriptedFlow(ETutorialType.DrawSkill,
+            new FocusOnButtonUITutorialStep<TestPopupUI>(static _ => null, "Press it."),
+            new WaitForScreenShownTutorialStep<TestPopupUI>(followsPress),
+            new ManualStep("after", log));
+
+        flow.RunTutorial(null);
+        game.RunFrames(2);
+
+        Assert.Equal(passedOver, log.Contains("after runs"));
+        Assert.False(flow.IsFinished);
+    }
+
     private TestPopupUI ShowPopup()
     {
         TestPopupUI popup = ui.ShowScreen<TestPopupUI>()!;

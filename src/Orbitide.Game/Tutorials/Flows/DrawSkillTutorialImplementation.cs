@@ -23,7 +23,7 @@ public sealed class DrawSkillTutorialImplementation : TutorialFlowBase
         new FocusOnButtonUITutorialStep<LobbyScreenUI>(static lobby => (lobby.SkillsTab.Page as SkillsPage)?.X1Button, DrawSkillText),
         new WaitForScreenHiddenTutorialStep<NewSkillsScreenUI>(),
         new FocusOnButtonUITutorialStep<LobbyScreenUI>(static lobby => TutorialTargets.FirstSkill(lobby, static skill => skill.IsAvailable), OpenSkillText),
-        new WaitForScreenShownTutorialStep<SkillPopupUI>(),
+        new WaitForScreenShownTutorialStep<SkillPopupUI>(followsPress: true),
         new FocusOnButtonUITutorialStep<SkillPopupUI>(static popup => popup.EquipButton, EquipText),
     ];
 }

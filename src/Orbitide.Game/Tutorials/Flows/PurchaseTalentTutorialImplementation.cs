@@ -20,7 +20,7 @@ public sealed class PurchaseTalentTutorialImplementation : TutorialFlowBase
         new FocusOnButtonUITutorialStep<LobbyScreenUI>(static lobby => lobby.TalentsTab.Button, GoToTalentsText),
         new WaitForNextFrameTutorialStep(),
         new FocusOnButtonUITutorialStep<LobbyScreenUI>(TutorialTargets.FirstTalent, OpenTalentText),
-        new WaitForScreenShownTutorialStep<TalentPurchasePopup>(),
+        new WaitForScreenShownTutorialStep<TalentPurchasePopup>(followsPress: true),
         new FocusOnButtonUITutorialStep<TalentPurchasePopup>(static popup => popup.PurchaseButton, PurchaseTalentText),
     ];
 }

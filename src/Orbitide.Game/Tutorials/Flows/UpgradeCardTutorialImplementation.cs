@@ -15,7 +15,7 @@ public sealed class UpgradeCardTutorialImplementation : TutorialFlowBase
     [
         new WaitForScreenHiddenTutorialStep<NewCardsScreenUI>(),
         new FocusOnButtonUITutorialStep<LobbyScreenUI>(static lobby => TutorialTargets.FirstCard(lobby, static card => card.CanUpgrade), OpenCardText),
-        new WaitForScreenShownTutorialStep<MetaCardPopupUI>(),
+        new WaitForScreenShownTutorialStep<MetaCardPopupUI>(followsPress: true),
         new FocusOnButtonUITutorialStep<MetaCardPopupUI>(static popup => popup.UpgradeButton, UpgradeCardText),
     ];
 }

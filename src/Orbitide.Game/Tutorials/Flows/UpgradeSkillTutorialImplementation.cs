@@ -15,7 +15,7 @@ public sealed class UpgradeSkillTutorialImplementation : TutorialFlowBase
     [
         new WaitForScreenHiddenTutorialStep<NewSkillsScreenUI>(),
         new FocusOnButtonUITutorialStep<LobbyScreenUI>(static lobby => TutorialTargets.FirstSkill(lobby, static skill => skill.CanUpgrade), OpenSkillText),
-        new WaitForScreenShownTutorialStep<SkillPopupUI>(),
+        new WaitForScreenShownTutorialStep<SkillPopupUI>(followsPress: true),
         new FocusOnButtonUITutorialStep<SkillPopupUI>(static popup => popup.UpgradeButton, UpgradeSkillText),
     ];
 }

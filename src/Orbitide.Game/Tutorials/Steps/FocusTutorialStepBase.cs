@@ -21,6 +21,7 @@ public abstract class FocusTutorialStepBase<T> : ITutorialStep, IUpdatable
     private TutorialUIElement? buttonElement;
     private bool isWatching;
     private bool endsTutorial;
+    private bool wasSkipped;
 
     protected FocusTutorialStepBase(string text, bool invert)
     {
@@ -29,6 +30,8 @@ public abstract class FocusTutorialStepBase<T> : ITutorialStep, IUpdatable
     }
 
     public bool EndsTutorial => endsTutorial;
+
+    public bool WasSkipped => wasSkipped;
 
     /// <summary>The overlay while the step waits; none before and after.</summary>
     public TutorialUIElement? ButtonElement => buttonElement;
@@ -40,6 +43,7 @@ public abstract class FocusTutorialStepBase<T> : ITutorialStep, IUpdatable
         element = screen is null ? null : FindElement(screen);
         if (element is null || !IsElementPresent() || !IsElementInteractable())
         {
+            wasSkipped = true;
             onFinish();
             return;
         }

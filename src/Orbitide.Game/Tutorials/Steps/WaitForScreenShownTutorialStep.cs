@@ -9,7 +9,13 @@ namespace Orbitide.Game.Tutorials.Steps;
 public sealed class WaitForScreenShownTutorialStep<T> : ITutorialStep
     where T : ScreenUI
 {
+    private readonly bool followsPress;
     private Action? onFinish;
+
+    /// <param name="followsPress">The screen is the one the previous step's press opens (a popup), not one that comes by itself.</param>
+    public WaitForScreenShownTutorialStep(bool followsPress = false) => this.followsPress = followsPress;
+
+    public bool FollowsPress => followsPress;
 
     public void Execute(Action onFinish)
     {
