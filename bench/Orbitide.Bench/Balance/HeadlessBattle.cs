@@ -2,24 +2,31 @@ using System.Text.Json;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Scenes;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
 using Orbitide.Game.Autoplay;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Saves;
+using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 
 namespace Orbitide.Bench.Balance;
 
 /// <summary>
 /// One battle of a numbered level played headless from a returning player's lobby, with no meta progression:
-/// the game starts as it always does, the autoplay bot presses start, and either plays the player's side through
-/// the real interface or hands it to the computer's controller as the battle begins. The run ends when the battle does.
+/// the game starts as it always does and, once in the lobby, launches the level straight away (so nothing the lobby
+/// offers first, such as missions, plays before it or strengthens the player). The autoplay bot then plays the
+/// player's side through the real interface, or hands it to the computer's controller as the battle begins. The run
+/// ends when the battle does, or counts as a draw once the battle has lasted the time limit.
 /// </summary>
 public static class HeadlessBattle
 {
     /// <summary>Game seconds after which a battle that has not ended counts as a draw (a stalemate is no win).</summary>
     public const double TimeLimitSeconds = 600;
+
+    /// <summary>Game seconds the start and the loading of the lobby and then of the level may take.</summary>
+    private const double LobbyTimeoutSeconds = 60;
 
     /// <summary>
     /// The headless frame: 30 frames a second. Physics keeps its own fixed step, so contacts and movement are
@@ -33,10 +40,13 @@ public static class HeadlessBattle
         Resources.Database ??= new AssetDatabase(AssetDatabase.DefaultRoot);
         KeyValueStore store = KeyValueStore.InMemory();
         store.SetString(SavesManager.PrefsKey, JsonSerializer.Serialize(new { isFirstLevelCompleted = true, completedLevels = setup.Level - 1 }));
+        // Every lobby system already announced and every lobby tutorial shown: the run goes straight to its battle.
+        store.SetString("GameSystem_MetaSystemsData", "{\"presentedMetaSystems\":[0,1,2,3,4,5]}");
+        store.SetString("GameSystem_TutorialsSystemData", "{\"completedTutorials\":[0,1,2,3,4,5]}");
         GameStorage.Store = store;
 
         bool? won = null;
-        double startedAt = 0;
+        double? startedAt = null;
         using var host = new TestHost(Step);
         using (Presentation.Attach(host.Host))
         {
@@ -55,11 +65,17 @@ public static class HeadlessBattle
             EventBus.LevelCompleted.Subscribe(() => won ??= true);
             EventBus.LevelFailed.Subscribe(() => won ??= false);
             GameStartup.Run();
+            if (!host.RunUntil(() => SceneManager.GetActiveScene().Path == ScenePaths.Lobby && !SceneLoader.IsLoading, LobbyTimeoutSeconds))
+            {
+                throw new InvalidOperationException("The lobby did not load.");
+            }
+            Global.GameController!.LaunchLevel(setup.Level);
             bot = AutoplayBot.Attach();
             // The bot must not give up before the battle's own limit does.
             bot.BattleTimeLimit = float.MaxValue;
-            host.RunUntil(() => won.HasValue, TimeLimitSeconds);
-            double seconds = host.Loop.Clock.GameTime - startedAt;
+            host.RunUntil(() => won.HasValue || host.Loop.Clock.GameTime - (startedAt ?? host.Loop.Clock.GameTime) >= TimeLimitSeconds,
+                LobbyTimeoutSeconds + TimeLimitSeconds);
+            double seconds = host.Loop.Clock.GameTime - (startedAt ?? host.Loop.Clock.GameTime);
             BattleResult result = won switch { true => BattleResult.Won, false => BattleResult.Lost, null => BattleResult.Draw };
             return new BattleOutcome(result, seconds, host.Loop.ExceptionCount);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitide.Engine.Timing;
 
 namespace Orbitide.Engine.Objects;
 
@@ -10,6 +11,7 @@ public sealed class PoolMember : Component
 {
     internal PoolMember(IObjectPool pool, object item, Transform root)
     {
+        Loop = EngineLoop.Current;
         Pool = pool;
         Item = item;
         LocalPosition = root.LocalPosition;
@@ -21,6 +23,9 @@ public sealed class PoolMember : Component
     public bool IsFree { get; internal set; }
 
     internal IObjectPool Pool { get; }
+
+    /// <summary>The frame loop the object lives in; a later run (another loop in the same process) never gets it.</summary>
+    internal EngineLoop Loop { get; }
 
     internal object Item { get; }
 

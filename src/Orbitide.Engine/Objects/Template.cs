@@ -11,7 +11,7 @@ namespace Orbitide.Engine.Objects;
 /// A pooled template keeps the trees given back with <see cref="Object.Release"/>, hidden, and hands one
 /// out again instead of building: it takes its builder's pose, is placed, then shown, so its behaviours see
 /// OnEnable again (not Awake) and reset there whatever one use left behind. A kept tree that was destroyed
-/// meanwhile (with its scene, or by anyone) is dropped.
+/// meanwhile (with its scene, or by anyone), or that belongs to an earlier run's frame loop, is dropped.
 /// </summary>
 public sealed class Template<T> : IObjectPool where T : class
 {
@@ -78,7 +78,7 @@ public sealed class Template<T> : IObjectPool where T : class
             free.RemoveAt(free.Count - 1);
             member.IsFree = false;
             GameObject root = member.GameObject;
-            if (root.IsDestroyed || root.IsDestroyPending || !root.Scene.IsLoaded)
+            if (member.Loop != EngineLoop.Current || root.IsDestroyed || root.IsDestroyPending || !root.Scene.IsLoaded)
             {
                 continue;
             }

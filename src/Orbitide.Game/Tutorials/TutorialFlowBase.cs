@@ -6,7 +6,6 @@ public abstract class TutorialFlowBase
     private Action? completionCallback;
     private int currentStepIndex;
     private ITutorialStep[] steps = [];
-    private ITutorialStep? runningStep;
     private bool isFinished;
     private bool previousWasSkipped;
 
@@ -48,7 +47,6 @@ public abstract class TutorialFlowBase
             RunNextStep();
             return;
         }
-        runningStep = step;
         bool finished = false;
         step.Execute(() =>
         {
@@ -58,7 +56,6 @@ public abstract class TutorialFlowBase
                 return;
             }
             finished = true;
-            runningStep = null;
             previousWasSkipped = step.WasSkipped;
             step.Dispose();
             if (step.EndsTutorial)
@@ -80,14 +77,5 @@ public abstract class TutorialFlowBase
         Action? callback = completionCallback;
         completionCallback = null;
         callback?.Invoke();
-    }
-
-    /// <summary>Takes down the running step without calling back (the system is shutting down).</summary>
-    internal void Abort()
-    {
-        isFinished = true;
-        completionCallback = null;
-        runningStep?.Dispose();
-        runningStep = null;
     }
 }

@@ -52,27 +52,12 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
 
     public void CompleteTutorial(ETutorialType type) => data.CompleteTutorial(type);
 
-    /// <summary>Stops every watcher and forgets the running tutorial (the record stays as it is).</summary>
-    public void Shutdown()
-    {
-        foreach (ETutorialType type in watchOrder)
-        {
-            if (tutorialsStartConditions.TryGetValue(type, out TutorialStartConditionsBase? watcher))
-            {
-                watcher.ConditionsMet.Unsubscribe(OnTutorialStartConditionsAreMet);
-                watcher.Dispose();
-            }
-        }
-        tutorialsStartConditions.Clear();
-        watchOrder.Clear();
-        currentTutorial?.Abort();
-        currentTutorial = null;
-    }
-
     /// <summary>Watches every tutorial not yet completed, in ascending order of its type.</summary>
     protected override void Start()
     {
-        Shutdown();
+        // A start begins a run: what an earlier run left here belongs to its own objects and is only forgotten.
+        ReleaseWatchers();
+        currentTutorial = null;
         TutorialScreenWatch.IsQueued = static type => type == typeof(NewMetaSystemScreenUI) && Global.MetaSystems.HasPendingPresentation();
         foreach (ETutorialType type in Utilities.GetEnumValues<ETutorialType>())
         {
@@ -89,6 +74,20 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
             tutorialsStartConditions[type] = watcher;
             watchOrder.Add(type);
         }
+    }
+
+    private void ReleaseWatchers()
+    {
+        foreach (ETutorialType type in watchOrder)
+        {
+            if (tutorialsStartConditions.TryGetValue(type, out TutorialStartConditionsBase? watcher))
+            {
+                watcher.ConditionsMet.Unsubscribe(OnTutorialStartConditionsAreMet);
+                watcher.Dispose();
+            }
+        }
+        tutorialsStartConditions.Clear();
+        watchOrder.Clear();
     }
 
     private void OnTutorialStartConditionsAreMet(ETutorialType type)
