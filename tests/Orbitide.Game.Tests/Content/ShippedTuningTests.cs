@@ -32,6 +32,13 @@ public sealed class ShippedTuningTests : IDisposable
         Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.Normal);
     }
 
+    // The skills' guide has the player draw a skill the moment the skills open, with what the win that opened them paid.
+    [Fact]
+    public void TheFirstWinThatPaysPotions_PaysForASkillDraw()
+    {
+        Assert.True(Global.GeneralParameters.PotionReward >= SkillsSystem.Instance.X1Price);
+    }
+
     [Fact]
     public void TheFirstCardDrawGivesTheLaser_AndTheFirstSkillDrawTheOrbitalImpact()
     {
