@@ -1,11 +1,11 @@
 namespace Orbitide.Engine.Tweening;
 
-/// <summary>A point on a sequence's timeline that runs an action when the sequence reaches it.</summary>
+/// <summary>An action run when the tween reaches its end: a point on a sequence's timeline, or a delayed call.</summary>
 internal sealed class CallbackTween : Tween
 {
     private readonly Action callback;
 
-    public CallbackTween(Action callback) : base(0f, null)
+    public CallbackTween(Action callback, Object? target = null) : base(0f, target)
     {
         ArgumentNullException.ThrowIfNull(callback);
         this.callback = callback;

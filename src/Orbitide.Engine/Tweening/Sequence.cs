@@ -67,6 +67,8 @@ public sealed class Sequence : Tween
 
     private protected override bool SupportsEase => false;
 
+    private protected override bool SupportsRestart => false;
+
     private protected override void Apply(float progress)
     {
         bool atEnd = progress >= 1f;

@@ -57,6 +57,9 @@ public abstract class Tween
     /// <summary>Delay plus duration: the room the tween takes on a timeline.</summary>
     internal float Span => Delay + Duration;
 
+    /// <summary>True while the runner holds the tween (from its creation or restart until it is dropped, finished).</summary>
+    internal bool IsTracked { get; set; }
+
     /// <summary>True once the tween has been given time at least once.</summary>
     internal bool HasBeenAdvanced { get; private set; }
 
@@ -125,6 +128,35 @@ public abstract class Tween
         MarkKilled();
     }
 
+    /// <summary>
+    /// Plays the tween again from the start of its delay, whether it is playing, finished or killed, with
+    /// the same settings and callbacks; a tween that reads its start reads it again. Lets an animation that
+    /// runs over and over (a hit flash) keep one tween instead of making one each time. A finished tween
+    /// starts from the next tween phase. Not for sequences, nor for a tween placed in one.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (Parent is not null)
+        {
+            throw new InvalidOperationException("A tween placed in a sequence is played by the sequence.");
+        }
+        if (!SupportsRestart)
+        {
+            throw new NotSupportedException($"A {GetType().Name} cannot be restarted; build it again.");
+        }
+        state = TweenState.Delaying;
+        delayLeft = Delay;
+        Elapsed = 0f;
+        Clock = 0f;
+        HasBeenAdvanced = false;
+        completeRequested = false;
+        if (!IsTracked)
+        {
+            EngineLoop.Current.Tweens.Add(this);
+        }
+        return this;
+    }
+
     /// <summary>Jumps to the end (skipping any delay left), then runs the completion callback.</summary>
     public void Complete() => Step(float.PositiveInfinity);
 
@@ -153,6 +185,9 @@ public abstract class Tween
             Kill(complete);
         }
     }
+
+    /// <summary>False for tweens that hold others, which <see cref="Restart"/> would have to rewind too.</summary>
+    private protected virtual bool SupportsRestart => true;
 
     /// <summary>False for tweens whose time must stay linear.</summary>
     private protected virtual bool SupportsEase => true;

@@ -17,6 +17,7 @@ public sealed class TweenRunner
 
     internal void Add(Tween tween)
     {
+        tween.IsTracked = true;
         if (walking)
         {
             added.Add(tween);
@@ -120,6 +121,10 @@ public sealed class TweenRunner
             if (IsRunnable(tween))
             {
                 running[write++] = tween;
+            }
+            else
+            {
+                tween.IsTracked = false;
             }
         }
         running.RemoveRange(write, running.Count - write);

@@ -98,6 +98,13 @@ public static class Tweens
         return Track(new JumpTween(() => transform.LocalPosition, v => transform.LocalPosition = v, endLocal, height, duration, transform));
     }
 
+    /// <summary>
+    /// Runs <paramref name="callback"/> once <paramref name="delay"/> seconds have passed (scaled unless told
+    /// otherwise); with a target it is dropped, uncalled, when the target goes. Restart it to wait again.
+    /// </summary>
+    public static Tween DelayedCall(float delay, Action callback, Object? target = null) =>
+        Track(new CallbackTween(callback, target)).SetDelay(delay);
+
     /// <summary>An empty sequence to fill with Append, Join, Insert and friends; with a target it dies with it.</summary>
     public static Sequence Sequence(Object? target = null) => Track(new Sequence(target));
 

@@ -16,11 +16,12 @@ public sealed class HitAnimation : Behaviour
 
     private MeshRenderer? meshRenderer;
     private Tween? flashAnimation;
+    private Color baseEmission;
 
     /// <summary>Brightness at the start of a flash.</summary>
     public float StartColor { get; set; } = 0.75f;
 
-    public bool IsFlashing => flashAnimation is not null;
+    public bool IsFlashing => flashAnimation is { IsPlaying: true };
 
     public void Animate()
     {
@@ -29,22 +30,23 @@ public sealed class HitAnimation : Behaviour
         {
             return;
         }
-        MeshRenderer target = meshRenderer;
-        Color baseEmission = target.Material?.EmissionColor ?? Color.Black;
-        flashAnimation = Tweens.Value(StartColor, 0f, FlashDuration, value =>
-            {
-                float v = Mathf.Clamp01(value);
-                target.SetEmissionOverride(new Color(baseEmission.R + v, baseEmission.G + v, baseEmission.B + v, 1f));
-            }, target)
+        baseEmission = meshRenderer.Material?.EmissionColor ?? Color.Black;
+        // One tween per renderer, played again on every hit, so a crowd of hits makes no garbage.
+        flashAnimation ??= Tweens.Value(StartColor, 0f, FlashDuration, ApplyFlash, meshRenderer)
             .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                target.SetEmissionOverride(null);
-                flashAnimation = null;
-            });
+            .OnComplete(EndFlash);
+        flashAnimation.Restart();
     }
 
     protected override void Awake() => meshRenderer = GetComponent<MeshRenderer>();
 
     protected override void OnDestroy() => flashAnimation?.Kill();
+
+    private void ApplyFlash(float value)
+    {
+        float v = Mathf.Clamp01(value);
+        meshRenderer!.SetEmissionOverride(new Color(baseEmission.R + v, baseEmission.G + v, baseEmission.B + v, 1f));
+    }
+
+    private void EndFlash() => meshRenderer!.SetEmissionOverride(null);
 }

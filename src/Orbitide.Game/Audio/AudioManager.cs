@@ -13,13 +13,16 @@ namespace Orbitide.Game.Audio;
 /// the clips of the whole audio bank, so that no play later waits for one.
 /// </summary>
 /// <remarks>
-/// A one-shot sound object is removed once its clip is over in real time (its length divided by its
+/// A one-shot sound object is given back once its clip is over in real time (its length divided by its
 /// pitch), whatever the game speed: the pause popup sets the time scale to 0 and its clicks must still
-/// be heard to their end, and at double speed a sound is not cut short.
+/// be heard to their end, and at double speed a sound is not cut short. Given-back objects wait hidden and
+/// carry the next sounds, so a battle full of shots does not build an object per sound; a caller must not
+/// keep a one-shot's source past its clip.
 /// </remarks>
 public sealed class AudioManager : StaticComponent<AudioManager>
 {
     private readonly List<SoundExpiry> oneShots = new();
+    private readonly Template<AudioSource> soundObjects = new("Sound", BuildSoundObject, pooled: true);
     private AudioID menuMusic = new();
     private AudioID[] gameplayMusics = [];
     private AudioListener listener = null!;
@@ -169,7 +172,7 @@ public sealed class AudioManager : StaticComponent<AudioManager>
             {
                 continue;
             }
-            Object.Destroy(expiry.SoundObject);
+            Object.Release(expiry.SoundObject);
             // Order does not matter here, so the last entry fills the gap instead of shifting the rest.
             oneShots[i] = oneShots[^1];
             oneShots.RemoveAt(oneShots.Count - 1);
@@ -184,16 +187,16 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         {
             return null;
         }
-        var soundObject = new GameObject(config.Name, listener.Transform);
-        AudioSource source = soundObject.AddComponent<AudioSource>();
+        AudioSource source = Object.Instantiate(soundObjects, listener.Transform);
+        // A reused object still holds its last sound's settings, so every one is set again.
+        source.GameObject.Name = config.Name;
         source.Clip = clips.GetRandom();
         source.Volume = config.Volume;
-        if (config.RandomPitch > 0f)
-        {
-            source.Pitch = 1f + (SharedRandom.Value() * 2f - 1f) * config.RandomPitch;
-        }
+        source.Pitch = config.RandomPitch > 0f ? 1f + (SharedRandom.Value() * 2f - 1f) * config.RandomPitch : 1f;
         return source;
     }
+
+    private static AudioSource BuildSoundObject() => new GameObject("Sound").AddComponent<AudioSource>();
 
     private void DestroyMusicObject()
     {

@@ -76,12 +76,58 @@ public sealed class AudioManagerTests : IDisposable
         SharedRandom.Generator = new ScriptedRandom(0, HighestFloat);
         Time.TimeScale = timeScale;
 
-        GameObject soundObject = Sound(sound).Play()!.GameObject;
+        AudioSource source = Sound(sound).Play()!;
         game.Host.RunSeconds(realSeconds - 0.1d);
-        Assert.True(Object.Exists(soundObject));
+        Assert.True(source.GameObject.ActiveInHierarchy);
+        Assert.True(source.IsPlaying);
         game.Host.RunSeconds(0.2d);
 
-        Assert.False(Object.Exists(soundObject));
+        // Over: hidden and silent, waiting to carry the next sound.
+        Assert.True(Object.Exists(source));
+        Assert.False(source.GameObject.ActiveInHierarchy);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void ASoundObjectWhoseClipIsOver_CarriesTheNextSound_WithNothingLeftOfTheLastOne()
+    {
+        AudioManager manager = CreateManager();
+        // The varied entry draws its highest pitch, 1.5; the steady one has no random pitch; the blips draw
+        // their third clip and the middle pitch.
+        SharedRandom.Generator = new ScriptedRandom(0, HighestFloat, 0, 2, MiddleFloat);
+        AudioSource varied = Sound(AudioTestContent.OneSecondVaried).Play()!;
+        game.Host.RunSeconds(1d);
+
+        AudioSource steady = Sound(AudioTestContent.OneSecond).Play()!;
+        Assert.Same(varied, steady);
+        Assert.Equal("OneSecond", steady.GameObject.Name);
+        Assert.Equal(1f, steady.Pitch);
+        game.Host.RunSeconds(1.1d);
+
+        AudioSource blips = Sound(AudioTestContent.Blips).Play()!;
+        Assert.Same(varied, blips);
+        Assert.Equal("Blips", blips.GameObject.Name);
+        Assert.Equal("Blip3", blips.Clip!.Name);
+        Assert.Equal(0.6f, blips.Volume);
+        Assert.Equal(1f, blips.Pitch, 5);
+        Assert.False(blips.Loop);
+        Assert.True(blips.GameObject.ActiveInHierarchy);
+        Assert.True(blips.IsPlaying);
+        Assert.Same(manager.Listener.Transform, blips.Transform.Parent);
+    }
+
+    [Fact]
+    public void ALoopedSoundDestroyedByItsOwner_IsNeverHandedOutAgain()
+    {
+        CreateManager();
+        AudioSource loop = Sound(AudioTestContent.Hum).Play()!;
+        Object.Destroy(loop.GameObject);
+        game.Host.RunFrames(1);
+
+        AudioSource next = Sound(AudioTestContent.Hum).Play()!;
+
+        Assert.NotSame(loop, next);
+        Assert.True(next.IsPlaying);
     }
 
     [Fact]

@@ -1,6 +1,4 @@
-using System.Collections;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Routines;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 
@@ -9,7 +7,8 @@ namespace Orbitide.Game.Core.Towers;
 /// <summary>
 /// A tower's health bar and level badge on a world-space canvas. The bar images are drawn so that only
 /// the fill amounts between <see cref="HealthBarMinFill"/> (empty) and <see cref="HealthBarMaxFill"/> (full)
-/// show the bar. After damage a trailing back bar waits, then shrinks to the front bar.
+/// show the bar. After damage a trailing back bar waits, then shrinks to the front bar. The wait and the
+/// shrink are one tween each, played again on every hit, so a tower under fire makes no garbage.
 /// </summary>
 public sealed class TowerCanvas : Behaviour
 {
@@ -18,10 +17,12 @@ public sealed class TowerCanvas : Behaviour
     public const float BackFillDelay = 0.75f;
     public const float BackFillDuration = 0.4f;
 
-    private readonly WaitForSeconds backFillWait = new(BackFillDelay);
     private float prevHealth;
-    private Routine? backFillRoutine;
+    private Tween? backFillWait;
     private Tween? backFillAnimation;
+    private float backFillFrom;
+    private float backFillGoal;
+    private float pendingBackFillGoal;
 
     /// <summary>The whole bar, hidden while the tower is at full health. The parts below are set by the template.</summary>
     public GameObject? HealthBarObject { get; set; }
@@ -48,8 +49,9 @@ public sealed class TowerCanvas : Behaviour
         }
         if (current < prevHealth)
         {
-            StopRoutine(backFillRoutine);
-            backFillRoutine = StartRoutine(CatchUp(front));
+            pendingBackFillGoal = front;
+            backFillWait ??= Tweens.DelayedCall(BackFillDelay, CatchUp, this);
+            backFillWait.Restart();
         }
         if (BackFill is not null && front > BackFill.FillAmount)
         {
@@ -83,16 +85,22 @@ public sealed class TowerCanvas : Behaviour
         }
     }
 
-    private IEnumerator CatchUp(float goal)
+    /// <summary>A hidden canvas forgets the wait, as a routine of its own would stop.</summary>
+    protected override void OnDisable() => backFillWait?.Kill();
+
+    /// <summary>The wait is over: the back bar shrinks from where it is to the front bar as it was at the hit.</summary>
+    private void CatchUp()
     {
-        yield return backFillWait;
         backFillAnimation?.Kill();
-        if (BackFill is not null)
+        if (BackFill is null)
         {
-            Image back = BackFill;
-            backFillAnimation = Tweens.To(() => back.FillAmount, value => back.FillAmount = value, goal, BackFillDuration, back)
-                .SetEase(Ease.Linear);
+            return;
         }
-        backFillRoutine = null;
+        backFillFrom = BackFill.FillAmount;
+        backFillGoal = pendingBackFillGoal;
+        backFillAnimation ??= Tweens.Value(0f, 1f, BackFillDuration, ApplyBackFill, BackFill).SetEase(Ease.Linear);
+        backFillAnimation.Restart();
     }
+
+    private void ApplyBackFill(float progress) => BackFill!.FillAmount = backFillFrom + (backFillGoal - backFillFrom) * progress;
 }

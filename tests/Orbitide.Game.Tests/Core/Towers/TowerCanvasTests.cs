@@ -47,6 +47,21 @@ public sealed class TowerCanvasTests : IDisposable
     }
 
     [Fact]
+    public void AHitWhileTheBackBarShrinks_LetsItReachItsOwnGoal_ThenShrinkOnAfterTheNewWait()
+    {
+        canvas.SetHealth(60f, 100f);
+        float firstFront = canvas.FrontFill!.FillAmount;
+        RunSeconds(TowerCanvas.BackFillDelay + TowerCanvas.BackFillDuration / 2f);
+        canvas.SetHealth(20f, 100f);
+
+        RunSeconds(TowerCanvas.BackFillDuration);
+        Assert.Equal(firstFront, canvas.BackFill!.FillAmount, 5);
+        RunSeconds(TowerCanvas.BackFillDelay + TowerCanvas.BackFillDuration);
+
+        Assert.Equal(canvas.FrontFill.FillAmount, canvas.BackFill.FillAmount, 5);
+    }
+
+    [Fact]
     public void HealingMovesTheBackBarWithTheFrontAtOnce()
     {
         canvas.SetHealth(30f, 100f);
