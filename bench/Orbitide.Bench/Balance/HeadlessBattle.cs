@@ -2,31 +2,29 @@ using System.Text.Json;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Scenes;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
 using Orbitide.Game.Autoplay;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Saves;
-using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 
 namespace Orbitide.Bench.Balance;
 
 /// <summary>
-/// One battle of a numbered level played headless from a returning player's lobby, with no meta progression:
-/// the game starts as it always does and, once in the lobby, launches the level straight away (so nothing the lobby
-/// offers first, such as missions, plays before it or strengthens the player). The autoplay bot then plays the
-/// player's side through the real interface, or hands it to the computer's controller as the battle begins. The run
-/// ends when the battle does, or counts as a draw once the battle has lasted the time limit.
+/// One battle of a numbered level played headless from a returning player's lobby, with no meta progression: every
+/// lobby system already announced and every guide shown, the game starts as it always does and the autoplay bot
+/// presses start (once the missions are open it first plays those it holds keys for, as a player would). The bot
+/// plays the player's side through the real interface, or hands it to the computer's controller as the battle
+/// begins. The run ends when the battle does, or counts as a draw once the battle has lasted the time limit.
 /// </summary>
 public static class HeadlessBattle
 {
     /// <summary>Game seconds after which a battle that has not ended counts as a draw (a stalemate is no win).</summary>
     public const double TimeLimitSeconds = 600;
 
-    /// <summary>Game seconds the start and the loading of the lobby and then of the level may take.</summary>
-    private const double LobbyTimeoutSeconds = 60;
+    /// <summary>Game seconds the lobby may take before the battle starts: loading, and the missions the bot plays first.</summary>
+    private const double LobbyTimeoutSeconds = 900;
 
     /// <summary>
     /// The headless frame: 30 frames a second. Physics keeps its own fixed step, so contacts and movement are
@@ -65,11 +63,6 @@ public static class HeadlessBattle
             EventBus.LevelCompleted.Subscribe(() => won ??= true);
             EventBus.LevelFailed.Subscribe(() => won ??= false);
             GameStartup.Run();
-            if (!host.RunUntil(() => SceneManager.GetActiveScene().Path == ScenePaths.Lobby && !SceneLoader.IsLoading, LobbyTimeoutSeconds))
-            {
-                throw new InvalidOperationException("The lobby did not load.");
-            }
-            Global.GameController!.LaunchLevel(setup.Level);
             bot = AutoplayBot.Attach();
             // The bot must not give up before the battle's own limit does.
             bot.BattleTimeLimit = float.MaxValue;
