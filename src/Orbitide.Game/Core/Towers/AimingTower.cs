@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
-using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Audio;
 
@@ -13,7 +11,8 @@ namespace Orbitide.Game.Core.Towers;
 /// A tower that turns towards the target the tower target query chooses and fires once it is lined up and
 /// its fire interval has run out. Turning runs on unscaled time, so the gun keeps following its target
 /// while the game is paused. Without a target it keeps its last orientation; without an active aiming
-/// pivot or muzzle it never turns or fires.
+/// pivot or muzzle it never turns or fires. The fire interval is a due time checked after the frame's
+/// updates, so a shot starts nothing of its own and the gun can fire again from the frame after it ran out.
 /// </summary>
 public abstract class AimingTower : Tower
 {
@@ -23,11 +22,12 @@ public abstract class AimingTower : Tower
     /// <summary>How closely the gun must point at the target (the cosine of the angle between) before it fires.</summary>
     public const float AlignmentToFire = 0.99f;
 
-    private readonly WaitForSeconds cooldownWait = new(0f);
     private Transform[] rotationPivots = [];
     private Transform[] firePivots = [];
     private ParticleSystem[] shotVfx = [];
     private bool canFire = true;
+    private float readyTime;
+    private int shotFrame;
 
     /// <summary>Reach of the target query, in units; set by the template.</summary>
     public float AttackRange { get; set; }
@@ -79,7 +79,8 @@ public abstract class AimingTower : Tower
             return;
         }
         canFire = false;
-        StartRoutine(Cooldown(FireRate));
+        readyTime = Time.GameTime + FireRate;
+        shotFrame = Time.FrameCount;
         Fire(firePivot.Position, direction, target);
     }
 
@@ -98,11 +99,13 @@ public abstract class AimingTower : Tower
         ShotSound.Play();
     }
 
-    private IEnumerator Cooldown(float seconds)
+    protected override void LateUpdate()
     {
-        cooldownWait.Seconds = seconds;
-        yield return cooldownWait;
-        canFire = true;
+        // Never in the frame of the shot itself, so even an interval of nothing leaves a frame between shots.
+        if (!canFire && Time.FrameCount != shotFrame && Time.GameTime >= readyTime)
+        {
+            canFire = true;
+        }
     }
 
     private static Transform? FirstActive(Transform[] candidates)

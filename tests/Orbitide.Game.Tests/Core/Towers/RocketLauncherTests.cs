@@ -82,6 +82,23 @@ public sealed class RocketLauncherTests : IDisposable
         Assert.Equal(Damages[1] + Damages[2], bystander.MaxHealth - bystander.CurrentHealth, 3);
     }
 
+    [Fact]
+    public void TheMissilesOfAVolleyLeaveOneSpacingApart_AndALauncherTakenOffTheFieldDropsTheRest()
+    {
+        Upgrade(3);
+        Dummies.Unit(ETeam.Opponent, launcher.Transform.Position + Vector3.UnitZ * 4f);
+        game.RunUntil(() => !launcher.CanFire, 1, "the volley");
+        Assert.Equal(2, launcher.QueuedMissiles);
+
+        game.RunSeconds(RocketLauncher.VolleySpacing * 0.5);
+        Assert.Equal(2, launcher.QueuedMissiles);
+        game.RunSeconds(RocketLauncher.VolleySpacing);
+        Assert.Equal(1, launcher.QueuedMissiles);
+
+        launcher.GameObject.SetActive(false);
+        Assert.Equal(0, launcher.QueuedMissiles);
+    }
+
     private void Upgrade(int level, int from = 1)
     {
         for (int i = from; i < level; i++)
