@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.Tweening;
@@ -12,6 +13,7 @@ namespace Orbitide.Game.Core.Effects;
 /// A short "+N" with an icon that pops up over a point of the battlefield, rises and fades: gold earned by
 /// a kill or a mine. It pops in over <see cref="GrowDuration"/>, waits <see cref="FadeDelay"/>, then rises
 /// for as long as it exists while it fades over <see cref="FadeDuration"/>, and is gone after <see cref="Lifetime"/>.
+/// The rise and the fade both follow the text's own age, counted in its update, so a text makes no fade tween.
 /// </summary>
 public sealed class FloatingText : HudUI
 {
@@ -27,6 +29,7 @@ public sealed class FloatingText : HudUI
 
     private float age;
     private RectTransform? fadeRect;
+    private float fullAlpha = 1f;
 
     /// <summary>Set by the template, as are the parts below.</summary>
     public Image? Icon { get; set; }
@@ -68,12 +71,7 @@ public sealed class FloatingText : HudUI
     {
         base.Awake();
         fadeRect = FadeGroup?.GetComponent<RectTransform>();
-        if (FadeGroup is { } group)
-        {
-            Tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, FadeDuration, group)
-                .SetDelay(FadeDelay)
-                .SetEase(Ease.Linear);
-        }
+        fullAlpha = FadeGroup?.Alpha ?? 1f;
         Vector3 scale = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;
         Tweens.Scale(Transform, scale, GrowDuration).SetEase(Ease.OutBack);
@@ -83,9 +81,17 @@ public sealed class FloatingText : HudUI
     protected override void Update()
     {
         age += Time.DeltaTime;
-        if (age > FadeDelay && fadeRect is not null)
+        if (!(age > FadeDelay))
+        {
+            return;
+        }
+        if (fadeRect is not null)
         {
             fadeRect.AnchoredPosition += new Vector2(0f, RiseSpeed * Time.DeltaTime);
+        }
+        if (FadeGroup is not null)
+        {
+            FadeGroup.Alpha = fullAlpha * (1f - Mathf.Clamp01((age - FadeDelay) / FadeDuration));
         }
     }
 }
