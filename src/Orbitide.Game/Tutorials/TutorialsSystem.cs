@@ -13,8 +13,9 @@ namespace Orbitide.Game.Tutorials;
 /// </summary>
 public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSystemParameters, TutorialsSystemData>
 {
+    private static readonly ETutorialType[] TypesInOrder = Utilities.GetEnumValues<ETutorialType>();
+
     private readonly Dictionary<ETutorialType, TutorialStartConditionsBase> tutorialsStartConditions = new();
-    private readonly List<ETutorialType> watchOrder = new();
     private TutorialFlowBase? currentTutorial;
 
     static TutorialsSystem()
@@ -59,7 +60,7 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
         ReleaseWatchers();
         currentTutorial = null;
         TutorialScreenWatch.IsQueued = static type => type == typeof(NewMetaSystemScreenUI) && Global.MetaSystems.HasPendingPresentation();
-        foreach (ETutorialType type in Utilities.GetEnumValues<ETutorialType>())
+        foreach (ETutorialType type in TypesInOrder)
         {
             if (data.IsCompleted(type))
             {
@@ -72,22 +73,15 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
             }
             watcher.ConditionsMet.Subscribe(OnTutorialStartConditionsAreMet);
             tutorialsStartConditions[type] = watcher;
-            watchOrder.Add(type);
         }
     }
 
     private void ReleaseWatchers()
     {
-        foreach (ETutorialType type in watchOrder)
+        foreach (ETutorialType type in TypesInOrder)
         {
-            if (tutorialsStartConditions.TryGetValue(type, out TutorialStartConditionsBase? watcher))
-            {
-                watcher.ConditionsMet.Unsubscribe(OnTutorialStartConditionsAreMet);
-                watcher.Dispose();
-            }
+            Release(type);
         }
-        tutorialsStartConditions.Clear();
-        watchOrder.Clear();
     }
 
     private void OnTutorialStartConditionsAreMet(ETutorialType type)
@@ -114,7 +108,7 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
     private void OnCurrentTutorialIsCompleted()
     {
         currentTutorial = null;
-        foreach (ETutorialType type in watchOrder)
+        foreach (ETutorialType type in TypesInOrder)
         {
             if (tutorialsStartConditions.TryGetValue(type, out TutorialStartConditionsBase? watcher) && watcher.AreConditionsMet())
             {
@@ -130,7 +124,6 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
         {
             return;
         }
-        watchOrder.Remove(type);
         watcher.ConditionsMet.Unsubscribe(OnTutorialStartConditionsAreMet);
         watcher.Dispose();
     }
