@@ -41,13 +41,16 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
         }
         foreach (MetaSystemInfo info in parameters.MetaSystems)
         {
-            if (!data.IsPresented(info.Type) && IsMetaSystemAvailable(info.Type))
+            if (IsAwaitingPresentation(info.Type))
             {
                 return true;
             }
         }
         return false;
     }
+
+    /// <summary>Open but not yet announced: its announcement is queued or will be at the next lobby arrival.</summary>
+    private bool IsAwaitingPresentation(EMetaSystemType type) => !data.IsPresented(type) && IsMetaSystemAvailable(type);
 
     public bool IsMetaSystemAvailable(EMetaSystemType type) =>
         Global.SavesManager.CompletedLevels >= GetCompletedLevelsToUnlock(type);
@@ -83,7 +86,7 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     {
         foreach (MetaSystemInfo info in parameters.MetaSystems)
         {
-            if (!data.IsPresented(info.Type) && IsMetaSystemAvailable(info.Type) && !launchedProcesses.Contains(info.Type))
+            if (IsAwaitingPresentation(info.Type) && !launchedProcesses.Contains(info.Type))
             {
                 PresentMetaSystem(info);
             }
