@@ -19,13 +19,32 @@ public static class FigureRegistry
         return figures;
     }
 
+    /// <summary>How often each figure is measured when "--repeats" does not say.</summary>
+    public const int DefaultRepeats = 5;
+
     /// <summary>
     /// Runs each figure that a prefix matches (either way round, so "draw" and "draw.alloc_bytes" both
-    /// run the draw figure, and the report keeps only matching lines). Returns the process exit code:
-    /// 0 when something was measured, 2 when nothing matched, 1 when a figure failed.
+    /// run the draw figure, and the report keeps only matching lines), <see cref="DefaultRepeats"/> times
+    /// or as often as "--repeats N" says, and prints each line's median with its min and max. Returns the
+    /// process exit code: 0 when something was measured, 2 when nothing matched or the options are bad,
+    /// 1 when a figure failed.
     /// </summary>
-    public static int Run(IReadOnlyList<string> prefixes, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> arguments, TextWriter output, TextWriter errors)
     {
+        var prefixes = new List<string>();
+        int repeats = DefaultRepeats;
+        for (int i = 0; i < arguments.Count; i++)
+        {
+            if (arguments[i] != "--repeats")
+            {
+                prefixes.Add(arguments[i]);
+            }
+            else if (i + 1 >= arguments.Count || !int.TryParse(arguments[++i], out repeats) || repeats < 1)
+            {
+                errors.WriteLine("--repeats takes a whole number of at least 1.");
+                return 2;
+            }
+        }
         var report = new FigureReport(output, prefixes);
         int failures = 0;
         int ran = 0;
@@ -38,13 +57,17 @@ public static class FigureRegistry
             ran++;
             try
             {
-                figure.Measure(report);
+                for (int repeat = 0; repeat < repeats; repeat++)
+                {
+                    figure.Measure(report);
+                }
             }
             catch (Exception exception)
             {
                 failures++;
                 errors.WriteLine($"{figure.Name}: failed: {exception.Message}");
             }
+            report.Flush();
         }
         if (ran == 0)
         {

@@ -5,12 +5,11 @@ namespace Orbitide.Bench.Figures;
 
 /// <summary>
 /// Cold start of the executable: from process launch to the end of its first frame, as the game
-/// reports it in its status line. Windowed when a display is available, headless otherwise.
+/// reports it in its status line. Windowed when a display is available, headless otherwise. One launch
+/// a sample; the registry's repeats give the spread.
 /// </summary>
 public sealed class StartupFigure : IFigure
 {
-    private const int Runs = 5;
-
     public string Name => "startup";
 
     public void Measure(FigureReport report)
@@ -18,13 +17,10 @@ public sealed class StartupFigure : IFigure
         string executable = Path.Combine(AppContext.BaseDirectory, "Orbitide.dll");
         bool windowed = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         string dataDir = Path.Combine(Path.GetTempPath(), "orbitide-bench-" + Guid.NewGuid().ToString("N"));
-        var samples = new List<double>();
+        double milliseconds;
         try
         {
-            for (int run = 0; run < Runs; run++)
-            {
-                samples.Add(LaunchOnce(executable, windowed, dataDir));
-            }
+            milliseconds = LaunchOnce(executable, windowed, dataDir);
         }
         finally
         {
@@ -33,8 +29,7 @@ public sealed class StartupFigure : IFigure
                 Directory.Delete(dataDir, recursive: true);
             }
         }
-        samples.Sort();
-        report.Add(windowed ? "startup.first_frame.ms" : "startup.first_frame.headless.ms", samples[samples.Count / 2], "ms");
+        report.Add(windowed ? "startup.first_frame.ms" : "startup.first_frame.headless.ms", milliseconds, "ms");
     }
 
     private static double LaunchOnce(string executable, bool windowed, string dataDir)
