@@ -349,7 +349,7 @@ public sealed class Planet : Behaviour, IDamageable
     /// </summary>
     public bool TryPlayCard(CardConfig card, int handVersion)
     {
-        if (isDead || (Global.LevelController?.IsCompleted ?? false))
+        if (isDead || LevelControllerBase.IsBattleOver)
         {
             return false;
         }

@@ -155,7 +155,7 @@ public sealed class CardHand
     /// <summary>The panel is only driven while the battle runs and its view still exists and is shown.</summary>
     private bool CanUsePanel()
     {
-        if (panel is null || !planet.IsPlayer || (Global.LevelController?.IsCompleted ?? false))
+        if (panel is null || !planet.IsPlayer || LevelControllerBase.IsBattleOver)
         {
             return false;
         }
