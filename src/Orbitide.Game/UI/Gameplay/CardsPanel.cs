@@ -71,7 +71,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     /// <summary>While set, the only card that can be tapped; it carries the tutorial arrow.</summary>
     public CardConfig? ActiveTutorialCard => activeTutorialCard;
 
-    /// <summary>The hand as the planet last drew it, shown at the next dealing.</summary>
+    /// <summary>The hand as the planet last drew it, with a tutorial card in its first place, shown at the next dealing.</summary>
     public IReadOnlyList<CardConfig> CardsToRefresh => cardsToRefresh;
 
     internal void SetContents(params CardContentUI[] views) => contents = views;
@@ -150,17 +150,17 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     }
 
     /// <summary>
-    /// Lets only <paramref name="card"/> be tapped (none lifts the restriction). The planet puts it in the
-    /// hand in place of the first card if the hand does not hold it, and hands the panel the changed hand,
-    /// which the views then show, so the card dealt is the card played.
+    /// Lets only <paramref name="card"/> be tapped (none lifts the restriction). A card the shown hand does
+    /// not hold is shown in place of its first card (or alone on an empty hand); only the display changes,
+    /// the planet's hand stays as drawn and the planet plays the card when it is tapped.
     /// </summary>
     public void SetActiveTutorialCard(CardConfig? card)
     {
-        CardConfig[] shown = cardsToRefresh;
         planet?.SetActiveTutorialCard(card);
         activeTutorialCard = card;
-        if (!ReferenceEquals(shown, cardsToRefresh))
+        if (card is not null && Array.IndexOf(cardsToRefresh, card) < 0)
         {
+            cardsToRefresh = cardsToRefresh.Length == 0 ? [card] : [card, .. cardsToRefresh.AsSpan(1)];
             UpdateCards();
         }
         foreach (CardContentUI content in contents)
