@@ -192,6 +192,8 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     public void ShowNewCards()
     {
         isBusy = true;
+        // A deal replaces the views' animations, a collect still running among them included.
+        isCollecting = false;
         isWaitingToDeal = false;
         int last = cardsToRefresh.Length - 1;
         if (last < 0)
@@ -282,8 +284,13 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         DealUnlessManual();
     }
 
+    /// <summary>
+    /// Puts every view face-down at the bottom, killing whatever animation it ran: a collect cut short this
+    /// way never reaches its own end, so it is over here.
+    /// </summary>
     private void InitAtBottom()
     {
+        isCollecting = false;
         foreach (CardContentUI content in contents)
         {
             content.Init(BottomPositionOf(content));

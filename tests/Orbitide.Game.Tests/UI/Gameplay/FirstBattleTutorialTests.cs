@@ -170,6 +170,24 @@ public sealed class FirstBattleTutorialTests : IDisposable
         Assert.Single(battle.Player.BuildedTowers, tower => ReferenceEquals(tower.Config, mine.Tower));
     }
 
+    [Fact]
+    public void AForcedRefreshThatCutsTheCollectShort_EndsTheCollect_AndTheGuideGoesOn()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game);
+        CardsPanel panel = battle.Panel;
+        WaitForDeal(battle, battle.Screen.MineConfig!);
+        battle.Tap(AssertOnlyGuidedCardTakesTouches(battle, battle.Screen.MineConfig!));
+        Assert.True(panel.IsCollecting);
+
+        // What a tower's death that empties the hand does to the panel.
+        panel.ForceRefresh();
+
+        Assert.False(panel.IsCollecting);
+        WaitForDeal(battle, battle.Screen.TurretConfig!);
+        battle.Tap(AssertOnlyGuidedCardTakesTouches(battle, battle.Screen.TurretConfig!));
+        Assert.Equal(AllSteps.Take(2), steps);
+    }
+
     [Theory]
     [InlineData(ETeam.Opponent)]
     [InlineData(ETeam.Player)]
