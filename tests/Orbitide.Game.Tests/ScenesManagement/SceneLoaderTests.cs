@@ -1,3 +1,6 @@
+using Orbitide.Engine.Backends;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.Content;
 using Orbitide.Game.Content.Scenes;
@@ -98,6 +101,31 @@ public sealed class SceneLoaderTests : IDisposable
 
         Assert.Null(LoadingScreen());
         Assert.Equal(0, SceneLoader.ProgressChanged.ListenerCount);
+    }
+
+    [Fact]
+    public void OverALongLobbyAndBattleLoop_WhatIsLeftOnTheGraphicsDeviceStaysFlat()
+    {
+        var device = new HeadlessGraphicsDevice();
+        using var renderer = new SceneRenderer(device);
+        Rect viewport = game.Host.Host.Window.Viewport;
+        game.Host.Loop.Render = () => renderer.Draw(viewport);
+        var lobbies = new List<(int Meshes, int Targets)>();
+        var battles = new List<(int Meshes, int Targets)>();
+
+        for (int round = 0; round < 3; round++)
+        {
+            LoadAndWait(Lobby);
+            game.RunFrames(10);
+            lobbies.Add((device.LiveMeshes, device.LiveRenderTargets));
+            LoadAndWait(Level1);
+            game.RunFrames(10);
+            battles.Add((device.LiveMeshes, device.LiveRenderTargets));
+        }
+
+        Assert.All(lobbies, visit => Assert.Equal(lobbies[0], visit));
+        Assert.All(battles, visit => Assert.Equal(battles[0], visit));
+        Assert.Equal(0, game.Host.Loop.ExceptionCount);
     }
 
     private LoadingScreenUI? LoadingScreen() => ui.GetScreen<LoadingScreenUI>();
