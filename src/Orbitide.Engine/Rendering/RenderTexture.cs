@@ -62,8 +62,12 @@ public sealed class RenderTexture : Texture
         targetWidth = Width;
         targetHeight = Height;
         DeviceId = textureId;
-        trackedBy = assets;
-        assets.Track(this);
+        if (!ReferenceEquals(trackedBy, assets))
+        {
+            trackedBy?.Untrack(this);
+            trackedBy = assets;
+            assets.Track(this);
+        }
         return TargetHandle;
     }
 }
