@@ -37,6 +37,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     private bool isBusy = true;
     private bool isCollecting;
     private bool isWaitingToDeal;
+    private bool hasDealt;
     private CardConfig? activeTutorialCard;
     private Planet? planet;
 
@@ -118,12 +119,28 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         versionToRefresh = handVersion;
     }
 
-    /// <summary>Deals the stored hand again at once (a tower's death emptied the hand).</summary>
+    /// <summary>
+    /// Deals the stored hand again at once (a tower's death emptied the hand). A hand that was up is dealt
+    /// again even in manual mode, with the guided card still in it, since the guide waits for a tap on that
+    /// card; a hand collected or waiting for the word stays face-down.
+    /// </summary>
     public void ForceRefresh()
     {
+        bool wasUp = hasDealt && !isCollecting && !isWaitingToDeal;
+        if (wasUp)
+        {
+            PutTutorialCardInHand();
+        }
         UpdateCards();
         InitAtBottom();
-        DealUnlessManual();
+        if (wasUp)
+        {
+            ShowNewCards();
+        }
+        else
+        {
+            DealUnlessManual();
+        }
     }
 
     /// <summary>Hides the first view that shows the card.</summary>
@@ -158,9 +175,8 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     {
         planet?.SetActiveTutorialCard(card);
         activeTutorialCard = card;
-        if (card is not null && Array.IndexOf(cardsToRefresh, card) < 0)
+        if (PutTutorialCardInHand())
         {
-            cardsToRefresh = cardsToRefresh.Length == 0 ? [card] : [card, .. cardsToRefresh.AsSpan(1)];
             UpdateCards();
         }
         foreach (CardContentUI content in contents)
@@ -192,6 +208,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     public void ShowNewCards()
     {
         isBusy = true;
+        hasDealt = true;
         // A deal replaces the views' animations, a collect still running among them included.
         isCollecting = false;
         isWaitingToDeal = false;
@@ -282,6 +299,18 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         yield return new WaitForSeconds(FirstDealDelay);
         UpdateCards();
         DealUnlessManual();
+    }
+
+    /// <summary>A tutorial card the stored hand does not hold takes its first place (or stands alone in an empty hand).</summary>
+    private bool PutTutorialCardInHand()
+    {
+        CardConfig? card = activeTutorialCard;
+        if (card is null || Array.IndexOf(cardsToRefresh, card) >= 0)
+        {
+            return false;
+        }
+        cardsToRefresh = cardsToRefresh.Length == 0 ? [card] : [card, .. cardsToRefresh.AsSpan(1)];
+        return true;
     }
 
     /// <summary>

@@ -188,6 +188,24 @@ public sealed class FirstBattleTutorialTests : IDisposable
         Assert.Equal(AllSteps.Take(2), steps);
     }
 
+    [Fact]
+    public void AForcedRefreshWhileTheGuidedCardIsUp_DealsTheNewHandAgainWithTheGuidedCardInIt()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game);
+        CardConfig mine = battle.Screen.MineConfig!;
+        WaitForDeal(battle, mine);
+
+        // What a tower's death that empties the hand does: a new hand, then the panel refreshed at once.
+        battle.Player.RefreshCards();
+        battle.Panel.ForceRefresh();
+
+        WaitForDeal(battle, mine);
+        CardContentUI guided = AssertOnlyGuidedCardTakesTouches(battle, mine);
+        Assert.True(guided.IsFaceShown);
+        battle.Tap(guided);
+        Assert.Equal(["1_build_mine"], steps);
+    }
+
     [Theory]
     [InlineData(ETeam.Opponent)]
     [InlineData(ETeam.Player)]
