@@ -1,5 +1,6 @@
 using Orbitide.Engine.Backends;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.Content;
@@ -7,6 +8,8 @@ using Orbitide.Game.Content.Scenes;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
+
+using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.ScenesManagement;
 
@@ -112,6 +115,17 @@ public sealed class SceneLoaderTests : IDisposable
         game.Host.Loop.Render = () => renderer.Draw(viewport);
         var lobbies = new List<(int Meshes, int Targets)>();
         var battles = new List<(int Meshes, int Targets)>();
+        // Something drawn and gone before the first load: only that load's release can free it, and the
+        // first lobby visit would count it where the later ones do not.
+        var camera = new GameObject("Splash camera").AddComponent<Camera>();
+        MeshRenderer splash = new GameObject("Splash").AddComponent<MeshRenderer>();
+        splash.Mesh = MeshFactory.Box();
+        splash.Material = new Material();
+        splash.Transform.Position = camera.Transform.Position + camera.Transform.Forward * 5f;
+        game.RunFrames(1);
+        Assert.Equal(1, device.LiveMeshes);
+        Object.Destroy(camera.GameObject);
+        Object.Destroy(splash.GameObject);
 
         for (int round = 0; round < 3; round++)
         {
