@@ -208,7 +208,7 @@ public sealed class UnitProducerTests : IDisposable
     }
 
     [Theory]
-    // The player loses while the opponent's spaceport has two more ships queued.
+    // The player loses while the opponent's spaceport has its second ship queued.
     [InlineData("Port", false)]
     // The player wins while its roboport has drones queued.
     [InlineData("Robo", true)]
