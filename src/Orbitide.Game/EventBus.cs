@@ -39,6 +39,7 @@ public static class EventBus
     public static readonly GameEvent PlayerGoldChanged = new(nameof(PlayerGoldChanged));
     public static readonly GameEvent CoinsCollectedChanged = new(nameof(CoinsCollectedChanged));
     public static readonly GameEvent MeteoriteDestroyed = new(nameof(MeteoriteDestroyed));
+    /// <summary>An opponent unit was killed by the player's side.</summary>
     public static readonly GameEvent UnitDestroyed = new(nameof(UnitDestroyed));
 
     /// <summary>The damage dealt by the player's side, raised before the opponent planet's health drops.</summary>

@@ -12,7 +12,7 @@ namespace Orbitide.Engine.Rendering;
 /// A camera with a <see cref="TargetTexture"/> draws into that texture (before the screen cameras)
 /// and measures its points in the texture's pixels.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IDeviceAssetHolder
 {
     private float fieldOfView = 60f;
     private float near = 0.1f;
@@ -131,6 +131,8 @@ public sealed class Camera : Behaviour
     internal Matrix4x4 ProjectionFor(float aspect) => Projection.Perspective(fieldOfView, aspect, near, MathF.Max(far, near * 1.001f));
 
     internal static float AspectOf(int width, int height) => width > 0 && height > 0 ? width / (float)height : 1f;
+
+    void IDeviceAssetHolder.HoldDeviceAssets(DeviceAssets assets) => assets.Hold(TargetTexture);
 
     protected internal override void OnEnable() => RenderWorld.Current.Cameras.Add(this);
 

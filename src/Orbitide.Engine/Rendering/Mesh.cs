@@ -25,6 +25,7 @@ public sealed class Mesh
     private int[] indices = Array.Empty<int>();
     private ushort[] deviceIndices = Array.Empty<ushort>();
     private (int Vertices, int Indices, bool Normals, bool Uv, bool Uv2, bool Colors) uploadedLayout;
+    private DeviceAssets? trackedBy;
 
     public Mesh(string name = "Mesh")
     {
@@ -219,10 +220,15 @@ public sealed class Mesh
         Device = null;
         DeviceHandle = 0;
         DeviceVersion = 0;
+        trackedBy?.Untrack(this);
+        trackedBy = null;
     }
 
-    /// <summary>The mesh's handle on <paramref name="device"/>, made or refreshed if out of date.</summary>
-    internal int Upload(IGraphicsDevice device)
+    /// <summary>
+    /// The mesh's handle on <paramref name="device"/>, made or refreshed if out of date. A copy made for a
+    /// scene object is listed in <paramref name="assets"/>, which frees it once no live object holds the mesh.
+    /// </summary>
+    internal int Upload(IGraphicsDevice device, DeviceAssets? assets = null)
     {
         if (ReferenceEquals(Device, device) && DeviceHandle != 0 && DeviceVersion == Version)
         {
@@ -260,6 +266,12 @@ public sealed class Mesh
             DeviceHandle = device.CreateMesh(streams, dynamic: false);
             Device = device;
             uploadedLayout = Layout();
+            if (!ReferenceEquals(trackedBy, assets))
+            {
+                trackedBy?.Untrack(this);
+                trackedBy = assets;
+                assets?.Track(this);
+            }
         }
         DeviceVersion = Version;
         return DeviceHandle;

@@ -70,7 +70,7 @@ internal sealed class MeshBatcher
                 boundMaterial = material;
                 SetMaterialUniforms(device, program, material);
             }
-            int handle = mesh.Upload(device);
+            int handle = mesh.Upload(device, world.DeviceAssets);
             int indexCount = mesh.Indices.Length;
             int instanceCount = end - start;
             device.DrawMeshInstanced(handle, indexCount, instanceBuffer, start, instanceCount);

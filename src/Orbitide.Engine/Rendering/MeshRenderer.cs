@@ -10,7 +10,7 @@ namespace Orbitide.Engine.Rendering;
 /// together in one instanced call. Blend-shape weights move this renderer's own copy of the mesh,
 /// re-blended only when a weight changes.
 /// </summary>
-public sealed class MeshRenderer : Behaviour, IRenderSlot
+public sealed class MeshRenderer : Behaviour, IRenderSlot, IDeviceAssetHolder
 {
     private Mesh? mesh;
     private Mesh? blended;
@@ -121,6 +121,13 @@ public sealed class MeshRenderer : Behaviour, IRenderSlot
             blendedFromVersion = mesh.Version;
         }
         return blended;
+    }
+
+    void IDeviceAssetHolder.HoldDeviceAssets(DeviceAssets assets)
+    {
+        assets.Hold(mesh);
+        assets.Hold(blended);
+        assets.Hold(Material?.Texture);
     }
 
     protected internal override void OnEnable() => RenderWorld.Current.Renderers.Add(this);

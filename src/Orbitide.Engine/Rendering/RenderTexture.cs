@@ -13,6 +13,7 @@ public sealed class RenderTexture : Texture
     private IGraphicsDevice? owner;
     private int targetWidth;
     private int targetHeight;
+    private DeviceAssets? trackedBy;
 
     public RenderTexture(int width, int height) : base(Math.Max(width, 1), Math.Max(height, 1))
     {
@@ -35,13 +36,18 @@ public sealed class RenderTexture : Texture
         owner = null;
         TargetHandle = 0;
         DeviceId = 0;
+        trackedBy?.Untrack(this);
+        trackedBy = null;
     }
 
     /// <summary>The device's render target for this texture, 0 while none exists.</summary>
     internal int TargetHandle { get; private set; }
 
-    /// <summary>The render target on <paramref name="device"/> at the current size, made or remade as needed.</summary>
-    internal int Target(IGraphicsDevice device)
+    /// <summary>
+    /// The render target on <paramref name="device"/> at the current size, made or remade as needed, and listed
+    /// in <paramref name="assets"/>, which frees it once no live object holds the texture.
+    /// </summary>
+    internal int Target(IGraphicsDevice device, DeviceAssets assets)
     {
         if (TargetHandle != 0 && ReferenceEquals(owner, device) && targetWidth == Width && targetHeight == Height)
         {
@@ -56,6 +62,12 @@ public sealed class RenderTexture : Texture
         targetWidth = Width;
         targetHeight = Height;
         DeviceId = textureId;
+        if (!ReferenceEquals(trackedBy, assets))
+        {
+            trackedBy?.Untrack(this);
+            trackedBy = assets;
+            assets.Track(this);
+        }
         return TargetHandle;
     }
 }

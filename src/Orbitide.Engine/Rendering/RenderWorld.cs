@@ -30,6 +30,9 @@ internal sealed class RenderWorld
 
     public Color Ambient { get; set; } = new(0.16f, 0.18f, 0.26f);
 
+    /// <summary>The device copies scene objects drew with, freed once no live object holds them.</summary>
+    public DeviceAssets DeviceAssets { get; } = new();
+
     public static RenderWorld Current
     {
         get

@@ -102,7 +102,7 @@ public sealed class SceneRenderer : IRenderStage, IDisposable
             RenderTexture? texture = camera.TargetTexture;
             if (texture is not null)
             {
-                int target = texture.Target(device);
+                int target = texture.Target(device, world.DeviceAssets);
                 DrawCamera(world, camera, target, new Rect(0f, 0f, texture.Width, texture.Height), texture.Width, texture.Height, flipped: true, passIndex++);
             }
         }

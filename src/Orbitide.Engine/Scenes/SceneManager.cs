@@ -26,5 +26,8 @@ public static class SceneManager
 
     public static SceneUnloadOperation UnloadSceneAsync(int buildIndex) => Registry.UnloadAsync(buildIndex);
 
+    /// <summary>Frees, on the next frame, the device copies of meshes and render textures no live object holds.</summary>
+    public static UnusedAssetsUnloadOperation UnloadUnusedAssets() => Registry.UnloadUnusedAssets();
+
     public static void MoveGameObjectToScene(GameObject gameObject, Scene scene) => Registry.MoveToScene(gameObject, scene);
 }

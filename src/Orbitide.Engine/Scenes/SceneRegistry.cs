@@ -114,6 +114,13 @@ public sealed class SceneRegistry
         return operation;
     }
 
+    public UnusedAssetsUnloadOperation UnloadUnusedAssets()
+    {
+        var operation = new UnusedAssetsUnloadOperation(this, loop.Clock);
+        operations.Add(operation);
+        return operation;
+    }
+
     public bool SetActive(Scene scene)
     {
         if (!scene.IsLoaded)

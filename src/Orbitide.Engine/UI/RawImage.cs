@@ -7,12 +7,14 @@ namespace Orbitide.Engine.UI;
 /// Draws any texture (a render texture of a 3D preview, say) over the element's rectangle. Render
 /// textures hold their rows bottom-up; show them upright with <c>UvRect = new Rect(0, 1, 1, -1)</c>.
 /// </summary>
-public sealed class RawImage : Graphic
+public sealed class RawImage : Graphic, IDeviceAssetHolder
 {
     public Texture? Texture { get; set; }
 
     /// <summary>The part of the texture shown, in 0..1 with v growing downwards.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    void IDeviceAssetHolder.HoldDeviceAssets(DeviceAssets assets) => assets.Hold(Texture);
 
     internal override void Draw(IUiPainter painter, float alpha)
     {

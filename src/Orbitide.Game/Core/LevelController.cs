@@ -6,8 +6,8 @@ using Orbitide.Game.Startup;
 namespace Orbitide.Game.Core;
 
 /// <summary>
-/// A numbered level: the player's planet against the computer's. Coins come from meteorites, units killed
-/// by the player's side and damage to the opponent's planet; a first win of the next new level also pays
+/// A numbered level: the player's planet against the computer's. Coins come from meteorites, opponent units
+/// killed by the player's side and damage to the opponent's planet; a first win of the next new level also pays
 /// hard currency and potions once those systems are reachable.
 /// </summary>
 public sealed class LevelController : LevelControllerBase

@@ -49,6 +49,9 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
     /// <summary>Set once, when the battle ends, and never cleared.</summary>
     public bool IsCompleted => isCompleted;
 
+    /// <summary>Whether the battle being played has ended; false outside a battle.</summary>
+    public static bool IsBattleOver => Instance?.IsCompleted ?? false;
+
     /// <summary>What the end of the battle paid, merged by currency; empty before the end.</summary>
     public IReadOnlyList<Reward> PaidRewards => paidRewards;
 

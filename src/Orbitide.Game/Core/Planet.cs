@@ -342,14 +342,14 @@ public sealed class Planet : Behaviour, IDamageable
 
     /// <summary>
     /// The player's tap on a card of the hand shown as <paramref name="handVersion"/>. It plays the card only
-    /// while the battle runs, if that hand is still the current one and holds the card, the card passes its
-    /// conditions (while a tutorial card is set, it must be that card, which the player need not own yet)
-    /// and the gold covers the price. A second tap
-    /// on a hand that has been drawn again since therefore plays nothing.
+    /// while the battle runs, if that hand is still the current one and holds the card (while a tutorial card
+    /// is set, it must be that card, shown over the hand and which the player need not own yet), the card
+    /// passes its conditions and the gold covers the price. A second tap on a hand that has been drawn again
+    /// since therefore plays nothing.
     /// </summary>
     public bool TryPlayCard(CardConfig card, int handVersion)
     {
-        if (isDead || (Global.LevelController?.IsCompleted ?? false))
+        if (isDead || LevelControllerBase.IsBattleOver)
         {
             return false;
         }

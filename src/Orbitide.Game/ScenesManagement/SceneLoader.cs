@@ -8,7 +8,8 @@ namespace Orbitide.Game.ScenesManagement;
 
 /// <summary>
 /// Swaps the content scene behind the loading screen: shows the loading screen, unloads the content scene
-/// (always the second loaded scene), loads the new one additively with its activation held back until the
+/// (always the second loaded scene), asks the engine to free the assets nothing holds any more, loads the
+/// new one additively with its activation held back until the
 /// load has reached 0.9, makes it the active scene and hides the loading screen. The loading runs on the
 /// start scene's routine service, so it survives the unloading. One load runs at a time: a load asked for
 /// while another is under way (a double click) is ignored, since a second one would unload the same scene
@@ -60,6 +61,8 @@ public static class SceneLoader
         {
             yield return SceneManager.UnloadSceneAsync(SceneManager.GetSceneAt(1).BuildIndex);
         }
+        // Not waited for: the engine frees what the old scene alone held while the new one loads.
+        SceneManager.UnloadUnusedAssets();
         SceneLoadOperation load = SceneManager.LoadSceneAsync(scene.ScenePath);
         load.AllowSceneActivation = false;
         while (!load.IsDone)

@@ -1,13 +1,18 @@
+using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Storage;
 using Orbitide.Engine.Timing;
+using Orbitide.Game.Content.Projectiles;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Projectiles;
+using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Tests.Core.Fixtures;
+using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.Core;
 
@@ -67,6 +72,46 @@ public sealed class LevelControllerTests : IDisposable
         // 5 per meteorite, 3 per unit and 0.5 per point of damage make 12.5, which rounds to 12.
         Assert.Equal(12, battle.Controller.CollectedCoins);
         Assert.Equal(3, changes);
+    }
+
+    public enum Blast
+    {
+        Emp,
+        Missile,
+    }
+
+    [Theory]
+    [InlineData(Blast.Emp)]
+    [InlineData(Blast.Missile)]
+    public void APlayersBlastThatKillsUnitsOfBothSides_PaysCoinsForTheOpponentsUnitsOnly(Blast blast)
+    {
+        WeaponTowers.Register(content.Folder);
+        content.Progress(firstLevelCompleted: true).Start();
+        BattleScene battle = BattleScene.Create();
+        game.RunFrames(1);
+        Vector3 centre = blast == Blast.Emp ? battle.Player.Transform.Position : new Vector3(4f, 0f, 0f);
+        ProbeUnit[] units =
+        [
+            Dummies.Unit(ETeam.Player, centre + new Vector3(0.5f, 0f, 0f), health: 1f),
+            Dummies.Unit(ETeam.Opponent, centre + new Vector3(-0.5f, 0f, 0f), health: 1f),
+            Dummies.Unit(ETeam.Opponent, centre + new Vector3(0f, 0f, 0.5f), health: 1f),
+        ];
+
+        if (blast == Blast.Emp)
+        {
+            battle.Player.GetComponent<PlanetSkills>()!.ApplyEMP(damage: 10f, radius: 1f);
+        }
+        else
+        {
+            Missile missile = Object.Instantiate(ProjectileTemplates.Missile("TestMissile"), centre, Quaternion.Identity);
+            missile.SetTeam(ETeam.Player);
+            missile.Damage = 10f;
+            missile.Explode();
+        }
+
+        Assert.All(units, unit => Assert.True(unit.IsDead));
+        // 3 coins for each of the two opponent units; the player's own loss pays nothing.
+        Assert.Equal(6, battle.Controller.CollectedCoins);
     }
 
     [Theory]

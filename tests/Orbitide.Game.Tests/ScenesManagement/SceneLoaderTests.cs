@@ -1,9 +1,15 @@
+using Orbitide.Engine.Backends;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.Content;
 using Orbitide.Game.Content.Scenes;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
+
+using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.ScenesManagement;
 
@@ -98,6 +104,42 @@ public sealed class SceneLoaderTests : IDisposable
 
         Assert.Null(LoadingScreen());
         Assert.Equal(0, SceneLoader.ProgressChanged.ListenerCount);
+    }
+
+    [Fact]
+    public void OverALongLobbyAndBattleLoop_WhatIsLeftOnTheGraphicsDeviceStaysFlat()
+    {
+        var device = new HeadlessGraphicsDevice();
+        using var renderer = new SceneRenderer(device);
+        Rect viewport = game.Host.Host.Window.Viewport;
+        game.Host.Loop.Render = () => renderer.Draw(viewport);
+        var lobbies = new List<(int Meshes, int Targets)>();
+        var battles = new List<(int Meshes, int Targets)>();
+        // Something drawn and gone before the first load: only that load's release can free it, and the
+        // first lobby visit would count it where the later ones do not.
+        var camera = new GameObject("Splash camera").AddComponent<Camera>();
+        MeshRenderer splash = new GameObject("Splash").AddComponent<MeshRenderer>();
+        splash.Mesh = MeshFactory.Box();
+        splash.Material = new Material();
+        splash.Transform.Position = camera.Transform.Position + camera.Transform.Forward * 5f;
+        game.RunFrames(1);
+        Assert.Equal(1, device.LiveMeshes);
+        Object.Destroy(camera.GameObject);
+        Object.Destroy(splash.GameObject);
+
+        for (int round = 0; round < 3; round++)
+        {
+            LoadAndWait(Lobby);
+            game.RunFrames(10);
+            lobbies.Add((device.LiveMeshes, device.LiveRenderTargets));
+            LoadAndWait(Level1);
+            game.RunFrames(10);
+            battles.Add((device.LiveMeshes, device.LiveRenderTargets));
+        }
+
+        Assert.All(lobbies, visit => Assert.Equal(lobbies[0], visit));
+        Assert.All(battles, visit => Assert.Equal(battles[0], visit));
+        Assert.Equal(0, game.Host.Loop.ExceptionCount);
     }
 
     private LoadingScreenUI? LoadingScreen() => ui.GetScreen<LoadingScreenUI>();

@@ -96,8 +96,6 @@ public sealed class AIController : Behaviour, IOpponentController
         skills.Begin(available, profile!.SkillsCooldownMultiplier);
     }
 
-    private static bool IsLevelCompleted => Global.LevelController?.IsCompleted ?? false;
-
     /// <summary>
     /// Thinks, picks a card (the first start card of the hand at the battle's first decision), waits for the
     /// gold and plays the card as picked, until the battle ends.
@@ -107,7 +105,7 @@ public sealed class AIController : Behaviour, IOpponentController
         while (true)
         {
             yield return actionWait;
-            if (IsLevelCompleted)
+            if (LevelControllerBase.IsBattleOver)
             {
                 yield break;
             }
@@ -120,7 +118,7 @@ public sealed class AIController : Behaviour, IOpponentController
             {
                 yield return null;
             }
-            if (IsLevelCompleted)
+            if (LevelControllerBase.IsBattleOver)
             {
                 yield break;
             }

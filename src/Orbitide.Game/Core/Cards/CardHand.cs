@@ -106,31 +106,18 @@ public sealed class CardHand
     }
 
     /// <summary>
-    /// Restricts taps to one card (none lifts the restriction). A card not in the hand takes the place of
-    /// the first card, or is added to an empty hand, so that the card shown is the card played.
+    /// Restricts taps to one card (none lifts the restriction). The hand itself stays as drawn: the panel
+    /// shows the card in place of one of the hand's, and a tap on it plays it all the same.
     /// </summary>
-    public void SetActiveTutorialCard(CardConfig? card)
-    {
-        if (card is not null && !cards.Contains(card))
-        {
-            if (cards.Count == 0)
-            {
-                cards.Add(card);
-            }
-            else
-            {
-                cards[0] = card;
-            }
-            ShowOnPanel();
-        }
-        ActiveTutorialCard = card;
-    }
+    public void SetActiveTutorialCard(CardConfig? card) => ActiveTutorialCard = card;
 
-    /// <summary>Whether a tap quoting <paramref name="handVersion"/> may play <paramref name="card"/> (price and conditions aside).</summary>
+    /// <summary>
+    /// Whether a tap quoting <paramref name="handVersion"/> may play <paramref name="card"/> (price and
+    /// conditions aside): a card of the hand, or while a tutorial card is set that card alone, held or not.
+    /// </summary>
     public bool AcceptsTap(CardConfig card, int handVersion) =>
         handVersion == version
-        && cards.Contains(card)
-        && (ActiveTutorialCard is null || ReferenceEquals(ActiveTutorialCard, card));
+        && (ActiveTutorialCard is null ? cards.Contains(card) : ReferenceEquals(ActiveTutorialCard, card));
 
     private CardConfig? FirstStartCard()
     {
@@ -155,7 +142,7 @@ public sealed class CardHand
     /// <summary>The panel is only driven while the battle runs and its view still exists and is shown.</summary>
     private bool CanUsePanel()
     {
-        if (panel is null || !planet.IsPlayer || (Global.LevelController?.IsCompleted ?? false))
+        if (panel is null || !planet.IsPlayer || LevelControllerBase.IsBattleOver)
         {
             return false;
         }

@@ -51,7 +51,7 @@ public sealed class Mine : Tower
         {
             wait.Seconds = intervals[Level - 1];
             yield return wait;
-            if (Global.LevelController?.IsCompleted ?? false)
+            if (LevelControllerBase.IsBattleOver)
             {
                 yield break;
             }

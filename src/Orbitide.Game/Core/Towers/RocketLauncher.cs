@@ -50,6 +50,16 @@ public sealed class RocketLauncher : AimingTower
         LaunchDue();
     }
 
+    /// <summary>
+    /// A launcher that dies drops the rest of its volley at once: it is removed only at the end of the
+    /// frame, and its update in between must launch nothing.
+    /// </summary>
+    public override void Die()
+    {
+        base.Die();
+        queued.Clear();
+    }
+
     /// <summary>A launcher taken off the field drops the rest of its volley rather than firing it on its return.</summary>
     protected override void OnDisable() => queued.Clear();
 

@@ -116,7 +116,11 @@ public abstract class Unit : Behaviour, IDamageable
         }
     }
 
-    /// <summary>Ignored while the unit is dead or still leaving its producer. A kill by the player's side is announced.</summary>
+    /// <summary>
+    /// Ignored while the unit is dead or still leaving its producer. Only an opponent unit killed by the
+    /// player's side is announced (it pays coins): the player's own EMP and missiles hurt its own units too,
+    /// and losing them must not earn anything.
+    /// </summary>
     public void DealDamage(ETeam attacker, float value)
     {
         if (isDead || !isActive)
@@ -135,7 +139,7 @@ public abstract class Unit : Behaviour, IDamageable
         currentHealth = 0f;
         Die();
         DestroySound.Play();
-        if (attacker == ETeam.Player)
+        if (attacker == ETeam.Player && team == ETeam.Opponent)
         {
             EventBus.UnitDestroyed.Raise();
         }

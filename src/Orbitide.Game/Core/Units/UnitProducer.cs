@@ -86,10 +86,10 @@ public abstract class UnitProducer : Tower
         UpdateQueue();
     }
 
-    /// <summary>Starts training when idle and something is queued.</summary>
+    /// <summary>Starts training when idle and something is queued; once the battle has ended nothing new comes out.</summary>
     public void UpdateQueue()
     {
-        if (!isTraining && queue > 0 && !IsDead)
+        if (!isTraining && queue > 0 && !IsDead && !LevelControllerBase.IsBattleOver)
         {
             isTraining = true;
             StartRoutine(Train());

@@ -28,10 +28,10 @@ public sealed class AnalyticsDataCollector : Singleton<AnalyticsDataCollector>
     /// <summary>The day's claimed quests, set by the daily quests system; claims are not reported while it is not set.</summary>
     public Func<int>? ClaimedQuestRewardsSource { get; set; }
 
-    /// <summary>Creates the analytics service's provider, readies it and starts listening to the game's events.</summary>
     /// <summary>Whether collection has started (the entry point starts it once the loading screen is up).</summary>
     public bool IsInitialized => providers.Length > 0;
 
+    /// <summary>Creates the analytics service's provider, readies it and starts listening to the game's events.</summary>
     public void Initialize() => Initialize([new AnalyticsServiceProvider()]);
 
     /// <summary>As <see cref="Initialize()"/>, with the given providers.</summary>

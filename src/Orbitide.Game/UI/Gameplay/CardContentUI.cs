@@ -191,10 +191,11 @@ public sealed class CardContentUI : UiBehaviour
         tutorialArrow = null;
     }
 
-    /// <summary>Back up, touches ignored, price faded out, the pivot at <paramref name="position"/> (in its parent's space).</summary>
+    /// <summary>Back up, touches ignored, price faded out, no tutorial arrow, the pivot at <paramref name="position"/> (in its parent's space).</summary>
     public void Init(Vector2 position)
     {
         animation?.Kill();
+        RemoveTutorialArrow();
         ShowFace(false);
         SetRaycastsBlockerEnabled(true);
         SetPriceAlpha(0f);

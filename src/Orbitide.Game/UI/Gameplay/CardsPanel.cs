@@ -37,6 +37,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     private bool isBusy = true;
     private bool isCollecting;
     private bool isWaitingToDeal;
+    private bool hasDealt;
     private CardConfig? activeTutorialCard;
     private Planet? planet;
 
@@ -71,7 +72,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     /// <summary>While set, the only card that can be tapped; it carries the tutorial arrow.</summary>
     public CardConfig? ActiveTutorialCard => activeTutorialCard;
 
-    /// <summary>The hand as the planet last drew it, shown at the next dealing.</summary>
+    /// <summary>The hand as the planet last drew it, with a tutorial card in its first place, shown at the next dealing.</summary>
     public IReadOnlyList<CardConfig> CardsToRefresh => cardsToRefresh;
 
     internal void SetContents(params CardContentUI[] views) => contents = views;
@@ -118,12 +119,28 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         versionToRefresh = handVersion;
     }
 
-    /// <summary>Deals the stored hand again at once (a tower's death emptied the hand).</summary>
+    /// <summary>
+    /// Deals the stored hand again at once (a tower's death emptied the hand). A hand that was up is dealt
+    /// again even in manual mode, with the guided card still in it, since the guide waits for a tap on that
+    /// card; a hand collected or waiting for the word stays face-down.
+    /// </summary>
     public void ForceRefresh()
     {
+        bool wasUp = hasDealt && !isCollecting && !isWaitingToDeal;
+        if (wasUp)
+        {
+            PutTutorialCardInHand();
+        }
         UpdateCards();
         InitAtBottom();
-        DealUnlessManual();
+        if (wasUp)
+        {
+            ShowNewCards();
+        }
+        else
+        {
+            DealUnlessManual();
+        }
     }
 
     /// <summary>Hides the first view that shows the card.</summary>
@@ -150,16 +167,15 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     }
 
     /// <summary>
-    /// Lets only <paramref name="card"/> be tapped (none lifts the restriction). The planet puts it in the
-    /// hand in place of the first card if the hand does not hold it, and hands the panel the changed hand,
-    /// which the views then show, so the card dealt is the card played.
+    /// Lets only <paramref name="card"/> be tapped (none lifts the restriction). A card the shown hand does
+    /// not hold is shown in place of its first card (or alone on an empty hand); only the display changes,
+    /// the planet's hand stays as drawn and the planet plays the card when it is tapped.
     /// </summary>
     public void SetActiveTutorialCard(CardConfig? card)
     {
-        CardConfig[] shown = cardsToRefresh;
         planet?.SetActiveTutorialCard(card);
         activeTutorialCard = card;
-        if (!ReferenceEquals(shown, cardsToRefresh))
+        if (PutTutorialCardInHand())
         {
             UpdateCards();
         }
@@ -192,6 +208,9 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     public void ShowNewCards()
     {
         isBusy = true;
+        hasDealt = true;
+        // A deal replaces the views' animations, a collect still running among them included.
+        isCollecting = false;
         isWaitingToDeal = false;
         int last = cardsToRefresh.Length - 1;
         if (last < 0)
@@ -282,8 +301,25 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         DealUnlessManual();
     }
 
+    /// <summary>A tutorial card the stored hand does not hold takes its first place (or stands alone in an empty hand).</summary>
+    private bool PutTutorialCardInHand()
+    {
+        CardConfig? card = activeTutorialCard;
+        if (card is null || Array.IndexOf(cardsToRefresh, card) >= 0)
+        {
+            return false;
+        }
+        cardsToRefresh = cardsToRefresh.Length == 0 ? [card] : [card, .. cardsToRefresh.AsSpan(1)];
+        return true;
+    }
+
+    /// <summary>
+    /// Puts every view face-down at the bottom, killing whatever animation it ran: a collect cut short this
+    /// way never reaches its own end, so it is over here.
+    /// </summary>
     private void InitAtBottom()
     {
+        isCollecting = false;
         foreach (CardContentUI content in contents)
         {
             content.Init(BottomPositionOf(content));

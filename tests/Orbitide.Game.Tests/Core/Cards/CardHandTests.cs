@@ -264,7 +264,7 @@ public sealed class CardHandTests : IDisposable
     }
 
     [Fact]
-    public void ATutorialCardOnAnEmptyHandIsAdded_ShownAndPlayable()
+    public void ATutorialCardTheHandDoesNotHoldIsPlayable_AndTheHandStaysAsDrawn()
     {
         content.Card("Tutorial", ECardType.TrainDrone, price: 10, weight: 0)
             .Card("Unmet", ECardType.TrainSpaceship, price: 10, conditions: HasTower("Gun"))
@@ -277,8 +277,8 @@ public sealed class CardHandTests : IDisposable
 
         battle.Player.SetActiveTutorialCard(LoadCard("Tutorial"));
 
-        Assert.Equal(["Tutorial"], Names(battle.Player.AvailableCards));
-        Assert.Equal(["Tutorial"], Names(panel.Shown));
+        Assert.Empty(battle.Player.AvailableCards);
+        Assert.Empty(panel.Shown);
         Assert.True(battle.Player.TryPlayCard(LoadCard("Tutorial"), panel.ShownVersion));
         Assert.Equal(90L, battle.Player.Gold);
     }

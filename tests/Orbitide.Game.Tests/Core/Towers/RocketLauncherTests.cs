@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitide.Engine.Timing;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -9,9 +10,11 @@ namespace Orbitide.Game.Tests.Core.Towers;
 public sealed class RocketLauncherTests : IDisposable
 {
     private const float FireRate = 5f;
+    private const float Step = 1f / 60f;
     private static readonly float[] Damages = [10f, 20f, 30f];
 
     private readonly GameTestFixture game = new();
+    private readonly BattleScene battle;
     private readonly RocketLauncher launcher;
 
     public RocketLauncherTests()
@@ -22,10 +25,16 @@ public sealed class RocketLauncherTests : IDisposable
             .Card("UpgradeRack", ECardType.UpgradeRocketLaunchers, conditions: BattleContent.HasUpgradableTower("Rack"));
         WeaponTowers.Register(content.Folder);
         content.Start();
-        BattleScene battle = BattleScene.Create();
+        battle = BattleScene.Create();
         battle.Player.SetPressed(true);
         game.RunFrames(1);
         launcher = (RocketLauncher)battle.Player.BuildTower(BattleContent.LoadTower("Rack").Template, battle.Player.Slots[0])!;
+    }
+
+    public enum Ending
+    {
+        Killed,
+        PlanetDeactivated,
     }
 
     public void Dispose() => game.Dispose();
@@ -97,6 +106,38 @@ public sealed class RocketLauncherTests : IDisposable
 
         launcher.GameObject.SetActive(false);
         Assert.Equal(0, launcher.QueuedMissiles);
+    }
+
+    [Theory]
+    [InlineData(Ending.Killed)]
+    [InlineData(Ending.PlanetDeactivated)]
+    public void ALauncherThatDiesWithAVolleyQueued_LaunchesNothingMore_NotEvenInTheFrameItGoes(Ending ending)
+    {
+        Upgrade(3);
+        Vector3 aim = launcher.Transform.Position + Vector3.UnitZ * 4f;
+        ProbeUnit target = Dummies.Unit(ETeam.Opponent, aim);
+        game.RunUntil(() => !launcher.CanFire, 1, "the volley");
+        float damage = launcher.Damage;
+        // It goes just before the frame in which the second missile is due: that frame still runs its update.
+        float secondDue = Time.GameTime + RocketLauncher.VolleySpacing;
+        while (Time.GameTime + Step < secondDue)
+        {
+            game.RunFrames(1);
+        }
+
+        if (ending == Ending.Killed)
+        {
+            launcher.DealDamage(ETeam.Opponent, launcher.CurrentHealth);
+        }
+        else
+        {
+            battle.Player.Deactivate();
+        }
+        game.RunSeconds(2);
+
+        Assert.True(launcher.IsDead);
+        // Only the missile that left with the volley arrives.
+        Assert.Equal(damage, target.MaxHealth - target.CurrentHealth, 3);
     }
 
     private void Upgrade(int level, int from = 1)

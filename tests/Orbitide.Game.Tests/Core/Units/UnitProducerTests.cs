@@ -207,6 +207,36 @@ public sealed class UnitProducerTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    // The player loses while the opponent's spaceport has its second ship queued.
+    [InlineData("Port", false)]
+    // The player wins while its roboport has drones queued.
+    [InlineData("Robo", true)]
+    public void OnceTheBattleHasEnded_TheWinnersProducersReleaseNothingMoreFromTheirQueue(string tower, bool playerWins)
+    {
+        content.Start();
+        BattleScene battle = BattleScene.Create();
+        game.RunFrames(1);
+        Planet winner = playerWins ? battle.Player : battle.Opponent;
+        var producer = (UnitProducer)winner.BuildTower(BattleContent.LoadTower(tower).Template, null)!;
+        producer.TrainSpaceship();
+        producer.TrainSpaceship();
+        var appeared = new HashSet<Unit>(Objects<Unit>.GetList());
+        Assert.Single(appeared);
+
+        (playerWins ? battle.Opponent : battle.Player).Die();
+        for (float start = Time.GameTime; Time.GameTime - start < 6f;)
+        {
+            game.RunFrames(1);
+            appeared.UnionWith(Objects<Unit>.GetList());
+        }
+
+        Assert.True(battle.Controller.IsCompleted);
+        Assert.Single(appeared);
+        Assert.False(producer.IsTraining);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void InAMissionUnitsHaveNoPlanetToAttack_AndIdleWhereTheyWereSetFree()
     {

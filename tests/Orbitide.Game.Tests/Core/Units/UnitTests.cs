@@ -139,9 +139,9 @@ public sealed class UnitTests : IDisposable
     }
 
     [Theory]
-    // Any unit killed by the player's side counts, the player's own included; other killers do not.
+    // Only an opponent unit killed by the player's side counts: not the player's own, nor other killers' victims.
     [InlineData(ETeam.Opponent, ETeam.Player, true)]
-    [InlineData(ETeam.Player, ETeam.Player, true)]
+    [InlineData(ETeam.Player, ETeam.Player, false)]
     [InlineData(ETeam.Opponent, ETeam.Neutral, false)]
     [InlineData(ETeam.Player, ETeam.Opponent, false)]
     public void AKillingHitKillsTheUnitOnce_AndOnlyAKillByThePlayersSideIsAnnounced(ETeam team, ETeam attacker, bool announced)

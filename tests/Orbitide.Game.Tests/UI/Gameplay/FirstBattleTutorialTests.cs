@@ -71,6 +71,38 @@ public sealed class FirstBattleTutorialTests : IDisposable
     }
 
     [Fact]
+    public void AGuidedCardTheHandDoesNotHoldIsShownInPlaceOfTheFirstCard_WhileThePlanetsHandStaysAsDealt()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game);
+        GameplayScreenUI screen = battle.Screen;
+        CardConfig[] guidedCards = [screen.MineConfig!, screen.TurretConfig!, screen.SpaceportConfig!, screen.SpaceshipConfig!];
+        CardConfig[] dealt = battle.Player.AvailableCards.ToArray();
+        int replaced = 0;
+
+        for (int i = 0; i < guidedCards.Length; i++)
+        {
+            if (i == 2)
+            {
+                TurnPlanetWithKey(battle, screen.Tutorial!);
+            }
+            CardConfig guided = guidedCards[i];
+            WaitForDeal(battle, guided);
+
+            Assert.Equal(dealt, battle.Player.AvailableCards);
+            CardConfig[] shown = dealt.Contains(guided) ? dealt : [guided, .. dealt.Skip(1)];
+            replaced += shown == dealt ? 0 : 1;
+            Assert.Equal(shown, battle.Panel.Contents.Where(view => view.GameObject.ActiveSelf).Select(view => view.CurrentCard));
+            long gold = battle.Player.Gold;
+            battle.Tap(AssertOnlyGuidedCardTakesTouches(battle, guided));
+            Assert.Equal(gold - guided.Price, battle.Player.Gold);
+            dealt = battle.Player.AvailableCards.ToArray();
+        }
+
+        Assert.True(replaced > 0, "some guided card was not in the hand it was dealt over");
+        Assert.Equal(AllSteps, steps);
+    }
+
+    [Fact]
     public void AfterTheLastStep_ThePanelDealsEveryHandByItselfAgain_AndEveryCardTakesTouches()
     {
         GameplayBattle battle = GameplayBattle.Start(game);
@@ -136,6 +168,42 @@ public sealed class FirstBattleTutorialTests : IDisposable
         Assert.Equal(["1_build_mine"], steps);
         Assert.Equal(mine.Price, spent);
         Assert.Single(battle.Player.BuildedTowers, tower => ReferenceEquals(tower.Config, mine.Tower));
+    }
+
+    [Fact]
+    public void AForcedRefreshThatCutsTheCollectShort_EndsTheCollect_AndTheGuideGoesOn()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game);
+        CardsPanel panel = battle.Panel;
+        WaitForDeal(battle, battle.Screen.MineConfig!);
+        battle.Tap(AssertOnlyGuidedCardTakesTouches(battle, battle.Screen.MineConfig!));
+        Assert.True(panel.IsCollecting);
+
+        // What a tower's death that empties the hand does to the panel.
+        panel.ForceRefresh();
+
+        Assert.False(panel.IsCollecting);
+        WaitForDeal(battle, battle.Screen.TurretConfig!);
+        battle.Tap(AssertOnlyGuidedCardTakesTouches(battle, battle.Screen.TurretConfig!));
+        Assert.Equal(AllSteps.Take(2), steps);
+    }
+
+    [Fact]
+    public void AForcedRefreshWhileTheGuidedCardIsUp_DealsTheNewHandAgainWithTheGuidedCardInIt()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game);
+        CardConfig mine = battle.Screen.MineConfig!;
+        WaitForDeal(battle, mine);
+
+        // What a tower's death that empties the hand does: a new hand, then the panel refreshed at once.
+        battle.Player.RefreshCards();
+        battle.Panel.ForceRefresh();
+
+        WaitForDeal(battle, mine);
+        CardContentUI guided = AssertOnlyGuidedCardTakesTouches(battle, mine);
+        Assert.True(guided.IsFaceShown);
+        battle.Tap(guided);
+        Assert.Equal(["1_build_mine"], steps);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Meta.Talents.UI;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Tests.Integrations.Analytics.Fixtures;
 using Orbitide.Game.Tests.UI.Lobby.Fixtures;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Lobby;
@@ -80,6 +81,26 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
         Assert.Equal(ETalentState.Purchased, first.State);
         Assert.True(first.PurchasedState!.ActiveSelf);
         Assert.Equal(0, ECurrencyType.Hard.GetAmount());
+    }
+
+    [Fact]
+    public void EachTalentBought_IsWrittenToTheAnalyticsLog_WithTheNewTotal()
+    {
+        using var output = new AnalyticsOutput();
+        TalentsPage page = OpenTalents(hard: 1000);
+
+        for (int bought = 0; bought < 2; bought++)
+        {
+            TalentNodeUI next = page.SpawnedNodes.First(node => node.State == ETalentState.Ready);
+            next.Button!.PerformClick();
+            TalentPurchasePopup popup = ReturningPlayer.Topmost<TalentPurchasePopup>(game);
+            game.Host.Tap(popup.PurchaseButton!.RectTransform.ScreenRect.Center);
+            ReturningPlayer.WaitUntilGone(game, popup);
+        }
+
+        Assert.Equal(
+            [("upgrade_purchased", """{"total":"1"}"""), ("upgrade_purchased", """{"total":"2"}""")],
+            output.Events().Where(e => e.Event == "upgrade_purchased"));
     }
 
     [Theory]

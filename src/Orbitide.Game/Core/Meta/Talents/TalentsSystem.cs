@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Orbitide.Engine.Diagnostics;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.GameSystems;
+using Orbitide.Game.Services.Analytics;
 
 namespace Orbitide.Game.Core.Meta.Talents;
 
@@ -159,9 +160,13 @@ public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParam
         return longest;
     }
 
-    /// <summary>Leaves out saved positions the tree does not have, and repeats, which would count twice.</summary>
+    /// <summary>
+    /// Leaves out saved positions the tree does not have, and repeats, which would count twice, and tells
+    /// analytics where the number of bought talents comes from.
+    /// </summary>
     protected override void Start()
     {
+        AnalyticsDataCollector.Instance.TotalPurchasedTalentsSource = GetTotalPurchasedTalents;
         List<TalentID> dropped = data.DropPurchases(id => GetTalentType(id) is not null);
         if (dropped.Count > 0)
         {
