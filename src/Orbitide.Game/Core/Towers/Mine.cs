@@ -51,7 +51,8 @@ public sealed class Mine : Tower
         {
             wait.Seconds = intervals[Level - 1];
             yield return wait;
-            if (LevelControllerBase.IsBattleOver)
+            // A mine killed in the frame its wait ends is still there until the frame's end: it pays nothing.
+            if (LevelControllerBase.IsBattleOver || IsDead)
             {
                 yield break;
             }

@@ -90,6 +90,21 @@ public sealed class MineTests : IDisposable
         Assert.Equal(player, battle.Player.Gold);
     }
 
+    [Fact]
+    public void AMineThatDiesInTheFrameItsPaymentIsDue_PaysNothing()
+    {
+        Mine mine = Build(battle.Player);
+        long start = battle.Player.Gold;
+        game.RunSeconds(WeaponTowers.MineIntervals[0] - 1.5 * game.Host.Step);
+
+        // The killing blow lands in the frame the wait ends, before the mine's object goes at its end.
+        mine.DealDamage(ETeam.Opponent, mine.MaxHealth);
+        game.RunFrames(2);
+
+        Assert.True(mine.IsDead);
+        Assert.Equal(start, battle.Player.Gold);
+    }
+
     private static Mine Build(Planet planet) =>
         (Mine)planet.BuildTower(BattleContent.LoadTower("Drill").Template, null)!;
 }
