@@ -146,8 +146,9 @@ public sealed class LevelControllerTests : IDisposable
         Assert.Equal(10, write.Balance(ECurrencyType.Soft));
     }
 
+    /// <summary>A run killed at any moment keeps the first win whole or not at all: reward, level and first-battle flag in one write.</summary>
     [Fact]
-    public void NoWriteOfTheFirstBattlesEndKeepsAFirstWinRewardWithoutTheLevelThatPaidIt()
+    public void TheFirstBattlesWinWritesItsReward_TheLevel_AndTheFirstBattleFlagInOneSave()
     {
         BattleHooks.CompletedLevelsToUnlockTalents = () => 0;
         content.Progress(firstLevelCompleted: false).Start();
@@ -157,11 +158,10 @@ public sealed class LevelControllerTests : IDisposable
 
         battle.Opponent.Die();
 
-        List<RecordingBackend.ProgressWrite> ending = writes.ProgressWrites.Skip(before).ToList();
-        Assert.NotEmpty(ending);
-        Assert.All(ending, write => Assert.Equal(write.Balance(ECurrencyType.Hard) > 0, write.CompletedLevels == 1));
-        Assert.Equal(20, ending[^1].Balance(ECurrencyType.Hard));
-        Assert.True(ending[^1].IsFirstLevelCompleted);
+        RecordingBackend.ProgressWrite write = Assert.Single(writes.ProgressWrites.Skip(before));
+        Assert.Equal(1, write.CompletedLevels);
+        Assert.True(write.IsFirstLevelCompleted);
+        Assert.Equal(20, write.Balance(ECurrencyType.Hard));
     }
 
     [Fact]
