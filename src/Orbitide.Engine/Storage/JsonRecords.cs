@@ -68,7 +68,7 @@ public static class JsonRecords
         }
 
         LeaveOutNulls(root, "$", leftOut);
-        for (int pass = 0; pass <= MaxLeftOut; pass++)
+        for (int passes = 0; ; passes++)
         {
             if (TryRead(root.ToJsonString(), out value, out JsonRecordException? exception))
             {
@@ -76,7 +76,7 @@ public static class JsonRecords
                 return true;
             }
 
-            if (pass == MaxLeftOut || exception.JsonPath is not { } path || !TryLeaveOut(root, path))
+            if (passes == MaxLeftOut || exception.JsonPath is not { } path || !TryLeaveOut(root, path))
             {
                 error = exception.Message;
                 return false;
@@ -84,18 +84,21 @@ public static class JsonRecords
 
             leftOut.Add($"{path} could not be read ({WithoutLocation(exception.InnerException?.Message ?? exception.Message)})");
         }
-
-        error = "unreachable";
-        return false;
     }
 
     private static bool TryParseObject(string? json, string typeName, [NotNullWhen(true)] out JsonObject? root, [NotNullWhen(false)] out string? error)
     {
         root = null;
-        JsonNode? node;
         try
         {
-            node = JsonNode.Parse(json ?? "");
+            using JsonDocument document = JsonDocument.Parse(json ?? "");
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = $"Could not read {typeName}: the text holds {document.RootElement.ValueKind}, not an object";
+                return false;
+            }
+
+            root = (JsonObject)ToNode(document.RootElement)!;
         }
         catch (JsonException exception)
         {
@@ -103,15 +106,34 @@ public static class JsonRecords
             return false;
         }
 
-        if (node is not JsonObject found)
-        {
-            error = $"Could not read {typeName}: the text holds {(node == null ? "null" : node.GetValueKind().ToString())}, not an object";
-            return false;
-        }
-
-        root = found;
         error = null;
         return true;
+    }
+
+    /// <summary>A tree that can be edited. A member repeated in the text keeps its last value, as the serializer reads it.</summary>
+    private static JsonNode? ToNode(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var members = new JsonObject();
+                foreach (JsonProperty member in element.EnumerateObject())
+                {
+                    members[member.Name] = ToNode(member.Value);
+                }
+                return members;
+            case JsonValueKind.Array:
+                var items = new JsonArray();
+                foreach (JsonElement item in element.EnumerateArray())
+                {
+                    items.Add(ToNode(item));
+                }
+                return items;
+            case JsonValueKind.Null:
+                return null;
+            default:
+                return JsonValue.Create(element.Clone());
+        }
     }
 
     private static void LeaveOutNulls(JsonNode node, string path, List<string> leftOut)
