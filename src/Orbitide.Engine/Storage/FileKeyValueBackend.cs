@@ -101,7 +101,7 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
                 if (stream.Length > MaxFileBytes)
                 {
                     // It would be set aside as damage at the next start; keep the file that can still be read.
-                    throw new IOException($"the settings would take {Megabytes(stream.Length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold");
+                    throw new IOException($"the settings would take {Bytes(stream.Length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold");
                 }
 
                 stream.Flush(flushToDisk: true);
@@ -144,7 +144,7 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
             long length = new FileInfo(path).Length;
             if (length > MaxFileBytes)
             {
-                failure = $"it is {Megabytes(length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold";
+                failure = $"it is {Bytes(length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold";
                 return false;
             }
 
@@ -184,8 +184,9 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
         }
     }
 
-    private static string Megabytes(long bytes) =>
-        (bytes / (1024d * 1024d)).ToString("0.#", CultureInfo.InvariantCulture) + " MB";
+    private static string Megabytes(long bytes) => (bytes / (1024 * 1024)).ToString(CultureInfo.InvariantCulture) + " MB";
+
+    private static string Bytes(long bytes) => bytes.ToString("N0", CultureInfo.InvariantCulture) + " bytes";
 
     /// <summary>
     /// Renames a bad file (or a directory in a file's place) to a unique timestamped name next to it and says,

@@ -12,7 +12,7 @@ public sealed class KeyValueStore
     private readonly IKeyValueBackend _backend;
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private Dictionary<string, StoredValue>? _backup;
-    private string? _lastFailure;
+    private int _failuresInARow;
 
     /// <summary>Creates a store over <paramref name="backend"/> and loads what it holds.</summary>
     public KeyValueStore(IKeyValueBackend backend)
@@ -134,13 +134,12 @@ public sealed class KeyValueStore
         return false;
     }
 
-    /// <summary>Logs a failure once for as long as it keeps the same reason, so a full disk does not flood the log.</summary>
+    /// <summary>Logs the first failure of a streak only, so a full disk does not flood the log with one line per change.</summary>
     private void Failed(string failure)
     {
-        if (failure != _lastFailure)
+        if (_failuresInARow++ == 0)
         {
             Log.Error($"Could not save the settings to {_backend.Location}: {failure}");
-            _lastFailure = failure;
         }
 
         SaveFailed?.Invoke(failure);
@@ -148,10 +147,10 @@ public sealed class KeyValueStore
 
     private void Recovered()
     {
-        if (_lastFailure != null)
+        if (_failuresInARow > 0)
         {
-            Log.Info("The settings are saved again.");
-            _lastFailure = null;
+            Log.Info($"The settings are saved again, after {_failuresInARow} failed saves.");
+            _failuresInARow = 0;
         }
     }
 }

@@ -40,9 +40,9 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(data.Main));
         Assert.False(File.Exists(data.Temporary));
         Assert.Equal(10, ECurrencyType.Soft.GetAmount());
-        Assert.StartsWith("Progress could not be saved: the settings would take 17 MB", notice.ShownMessage);
+        Assert.StartsWith("Progress could not be saved: the settings would take 17,", notice.ShownMessage);
         Assert.True(notice.InfoObject!.ActiveInHierarchy);
-        LogAssert.Single(game.Errors, data.Main, "17 MB");
+        LogAssert.Single(game.Errors, data.Main, "more than the 16 MB");
         game.RunSeconds(notice.ShowDuration + 1);
         Assert.False(notice.InfoObject.ActiveInHierarchy);
 
@@ -54,6 +54,19 @@ public sealed class SaveFailureTests : IDisposable
         ECurrencyType.Soft.Add(5);
         Assert.Null(notice.ShownMessage);
         Assert.Equal(0, game.Host.Loop.ExceptionCount);
+    }
+
+    [Fact]
+    public void ASaveThatFailsWhileTheGameStarts_IsToldOnceTheInterfaceIsUp()
+    {
+        game.Backend.FailSavesWith = "the disk is full";
+        ECurrencyType.Soft.Add(5);
+        GameStartup.Run();
+        game.RunFrames(2);
+
+        SaveFailureNotice notice = FindNotice();
+        Assert.Equal("Progress could not be saved: the disk is full", notice.ShownMessage);
+        Assert.True(notice.InfoObject!.ActiveInHierarchy);
     }
 
     private static SaveFailureNotice FindNotice()
