@@ -85,7 +85,7 @@ public sealed class LevelController : LevelControllerBase
         }
     }
 
-    private bool IsNextNewLevel(SavesManager saves) => LevelNumber == saves.CompletedLevels + 1;
+    private bool IsNextNewLevel(SavesManager saves) => saves.IsNextNewLevel(LevelNumber);
 
     private void OnOpponentPlanetDestroyed() => CompleteLevel(true);
 

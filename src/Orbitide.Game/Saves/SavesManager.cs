@@ -92,6 +92,13 @@ public sealed class SavesManager : ISavedRecord
         Save();
     }
 
+    /// <summary>
+    /// Whether winning the level counts it and pays its first-win rewards: it is the one after the completed
+    /// ones, and the count has not reached the content's maximum (where a win could be paid but never counted).
+    /// </summary>
+    public bool IsNextNewLevel(int levelNumber) =>
+        levelNumber == completedLevels + 1 && completedLevels < LevelsParameters.MaxCompletedLevelsOfContent;
+
     /// <summary>Counts one more completed level, never past the content's maximum, and saves.</summary>
     public void CompleteLevel()
     {

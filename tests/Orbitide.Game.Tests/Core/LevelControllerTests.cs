@@ -5,6 +5,7 @@ using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Levels;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Tests.Core.Fixtures;
@@ -110,6 +111,7 @@ public sealed class LevelControllerTests : IDisposable
     [InlineData(6, 5, new[] { ECurrencyType.Potion, ECurrencyType.Soft }, 6)]
     [InlineData(8, 7, new[] { ECurrencyType.Hard, ECurrencyType.Potion, ECurrencyType.Soft }, 8)]
     [InlineData(3, 5, new[] { ECurrencyType.Soft }, 5)]
+    [InlineData(LevelsParameters.MaxCompletedLevelsLimit + 1, LevelsParameters.MaxCompletedLevelsLimit, new[] { ECurrencyType.Soft }, LevelsParameters.MaxCompletedLevelsLimit)]
     public void AFirstWinPaysHardCurrencyAndPotionsOnceTheirSystemsAreReachable_AndAReplayPaysOnlyCoins(
         int level, int completedLevels, ECurrencyType[] paid, int completedAfter)
     {
