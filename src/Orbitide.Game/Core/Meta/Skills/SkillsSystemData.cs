@@ -108,10 +108,11 @@ public sealed class SkillsSystemData : GameSystemData
 
     /// <summary>
     /// Slots: a list of the wrong length is padded with empty slots or cut to <see cref="SlotCount"/>, and a slot
-    /// holding no possible ID is emptied. A negative draw count is none.
+    /// holding no possible ID is emptied. A negative draw count is none; the skills are mended as any levelled list.
     /// </summary>
     public override void Repair(List<string> mended)
     {
+        skills = LevelledItemList.Repair(skills, nameof(skills), mended);
         if (equippedSkills.Length != SlotCount)
         {
             mended.Add($"{nameof(equippedSkills)} holds {equippedSkills.Length} slots instead of {SlotCount}");
@@ -134,6 +135,4 @@ public sealed class SkillsSystemData : GameSystemData
             purchasedSkills = 0;
         }
     }
-
-    public override string? FindProblem() => LevelledItemList.FindProblem(skills, nameof(skills), itemName: null);
 }

@@ -55,14 +55,16 @@ public sealed class SkillsSystemDataTests : IDisposable
             JsonRecords.ToJson(data));
     }
 
-    /// <param name="slots">The slots after loading; a row whose records cannot be used starts with none.</param>
+    /// <param name="slots">The slots after loading; a text that cannot be read starts with none.</param>
     [Theory]
     [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1, -1] }""", 3, new[] { 2, -1, -1 })]
     [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1] }""", 3, new[] { 2, -1, -1 })]
     [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [-1, 2, -1, -1] }""", 3, new[] { -1, 2, -1 })]
     [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -7, -1] }""", 3, new[] { 2, -1, -1 })]
-    [InlineData("""{ "skills": [{ "ID": 2, "Amount": -1, "Level": 3 }] }""", 0, new[] { -1, -1, -1 })]
-    public void ASavedRecordIsReadBack_ItsSlotsMended_OrSetAsideWhenItsSkillsCannotBe(string saved, int level, int[] slots)
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": -1, "Level": 3 }] }""", 3, new[] { -1, -1, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 1 }, { "ID": 2, "Amount": 4, "Level": 3 }], "equippedSkills": [2, -1, -1] }""", 3, new[] { 2, -1, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1, -1""", 0, new[] { -1, -1, -1 })]
+    public void ASavedRecordIsReadBack_ItsSlotsAndLevelsMended_OrSetAsideWhenUnreadable(string saved, int level, int[] slots)
     {
         game.Store.SetString("GameSystem_SkillsSystemData", saved);
 
