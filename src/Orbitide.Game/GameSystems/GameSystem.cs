@@ -66,12 +66,6 @@ public abstract class GameSystem<System, Parameters, Data> : IGameSystem
     public void Save() => SavedRecords.Write(PrefsKey, data);
 
     /// <summary>
-    /// Whether something was saved but the record in use is not exactly that: mended, taken from the backup
-    /// or started afresh. A daily system then cannot know what it already paid today.
-    /// </summary>
-    protected bool IsDataRebuilt => dataOrigin is SavedRecordOrigin.Repaired or SavedRecordOrigin.Backup or SavedRecordOrigin.Reset;
-
-    /// <summary>
     /// Whether a daily system's record may be wrong about what it already handled today, given the date it
     /// holds: something was saved, but the record in use is the defaults, the backup's copy (one save behind),
     /// a copy with no date, or one mended while dated today. The system then takes today as handled, so a
