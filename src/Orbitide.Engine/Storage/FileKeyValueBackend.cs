@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Orbitide.Engine.Diagnostics;
 
@@ -8,16 +9,26 @@ namespace Orbitide.Engine.Storage;
 /// <c>&lt;file&gt;.tmp</c>, flushes it to disk and renames it over the file, keeping the previous file as
 /// <c>&lt;file&gt;.bak</c>. On load, a file that cannot be read is renamed aside (never deleted, so nothing
 /// the player saved is silently lost), reported once, and the backup is used instead when it is sound.
+/// A directory standing where one of the three files belongs is moved aside the same way, so it cannot
+/// block every save of the run.
 /// </summary>
 public sealed class FileKeyValueBackend : IKeyValueBackend
 {
     public const string DefaultFileName = "prefs.json";
+
+    /// <summary>
+    /// The largest file the store reads or writes. Settings are a few kilobytes; anything near this is damage,
+    /// and reading it would hold the whole of it in memory twice.
+    /// </summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
 
     // Bounds the search for a free "corrupt" name; reaching it means something else is badly wrong.
     private const int MaxAsideAttempts = 1000;
 
     private readonly TimeProvider _time;
     private readonly List<string> _keyBuffer = new();
+    private bool _loadedFromBackup;
+    private bool _keepBackup;
 
     public FileKeyValueBackend(string filePath, TimeProvider? time = null)
     {
@@ -34,8 +45,13 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
 
     public string TemporaryPath { get; }
 
+    public string Location => FilePath;
+
     public void Load(Dictionary<string, StoredValue> into)
     {
+        MoveDirectoryAside(FilePath);
+        MoveDirectoryAside(TemporaryPath);
+        MoveDirectoryAside(BackupPath);
         RemoveLeftoverTemporaryFile();
 
         if (TryRead(FilePath, into, out string? mainFailure))
@@ -45,6 +61,9 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
 
         string? mainAside = mainFailure == null ? null : MoveAside(FilePath);
         bool backupLoaded = TryRead(BackupPath, into, out string? backupFailure);
+        // The backup is now the only sound copy: the run's saves must not rotate it away.
+        _loadedFromBackup = backupLoaded;
+        _keepBackup = backupLoaded;
         if (backupFailure != null)
         {
             Log.Warning($"Settings backup {BackupPath} could not be read ({backupFailure}); {MoveAside(BackupPath)}.");
@@ -61,17 +80,34 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
         }
     }
 
-    public bool Save(IReadOnlyDictionary<string, StoredValue> values)
+    public void LoadBackup(Dictionary<string, StoredValue> into)
+    {
+        // When the backup was loaded as the store itself, there is no earlier copy to offer.
+        if (!_loadedFromBackup)
+        {
+            TryRead(BackupPath, into, out _);
+        }
+    }
+
+    public void KeepBackup() => _keepBackup = true;
+
+    public bool TrySave(IReadOnlyDictionary<string, StoredValue> values, [NotNullWhen(false)] out string? failure)
     {
         try
         {
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 PrefsJson.Write(stream, values, _keyBuffer);
+                if (stream.Length > MaxFileBytes)
+                {
+                    // It would be set aside as damage at the next start; keep the file that can still be read.
+                    throw new IOException($"the settings would take {Bytes(stream.Length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold");
+                }
+
                 stream.Flush(flushToDisk: true);
             }
 
-            if (File.Exists(FilePath))
+            if (File.Exists(FilePath) && !_keepBackup)
             {
                 // Replace keeps the file present at every moment and hands the old one over as the backup.
                 File.Replace(TemporaryPath, FilePath, BackupPath, ignoreMetadataErrors: true);
@@ -81,12 +117,14 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
                 File.Move(TemporaryPath, FilePath, overwrite: true);
             }
 
+            failure = null;
             return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
         {
-            Log.Error($"Could not save settings to {FilePath}: {exception.Message}");
+            // Whatever failed (the disk, the path, a value the writer refuses), the old file was never touched.
             TryDelete(TemporaryPath);
+            failure = exception.Message;
             return false;
         }
     }
@@ -103,6 +141,13 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
         byte[] bytes;
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                failure = $"it is {Bytes(length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold";
+                return false;
+            }
+
             bytes = File.ReadAllBytes(path);
         }
         catch (FileNotFoundException)
@@ -130,8 +175,22 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
         }
     }
 
+    /// <summary>A directory where a file of the store belongs: nothing could ever be saved there, so it is moved aside.</summary>
+    private void MoveDirectoryAside(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            Log.Warning($"{path} is a directory, where the settings keep a file; {MoveAside(path)}.");
+        }
+    }
+
+    private static string Megabytes(long bytes) => (bytes / (1024 * 1024)).ToString(CultureInfo.InvariantCulture) + " MB";
+
+    private static string Bytes(long bytes) => bytes.ToString("N0", CultureInfo.InvariantCulture) + " bytes";
+
     /// <summary>
-    /// Renames a bad file to a unique timestamped name next to it and says, for the log, what became of it.
+    /// Renames a bad file (or a directory in a file's place) to a unique timestamped name next to it and says,
+    /// for the log, what became of it.
     /// </summary>
     private string MoveAside(string path)
     {
@@ -147,10 +206,18 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
 
             try
             {
-                File.Move(path, candidate, overwrite: false);
+                if (Directory.Exists(path))
+                {
+                    Directory.Move(path, candidate);
+                }
+                else
+                {
+                    File.Move(path, candidate, overwrite: false);
+                }
+
                 return "kept it as " + candidate;
             }
-            catch (IOException) when (File.Exists(candidate))
+            catch (IOException) when (File.Exists(candidate) || Directory.Exists(candidate))
             {
                 // Someone took the name between the check and the move: try the next one.
             }

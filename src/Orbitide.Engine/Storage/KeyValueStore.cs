@@ -1,3 +1,5 @@
+using Orbitide.Engine.Diagnostics;
+
 namespace Orbitide.Engine.Storage;
 
 /// <summary>
@@ -9,6 +11,8 @@ public sealed class KeyValueStore
 {
     private readonly IKeyValueBackend _backend;
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, StoredValue>? _backup;
+    private int _failuresInARow;
 
     /// <summary>Creates a store over <paramref name="backend"/> and loads what it holds.</summary>
     public KeyValueStore(IKeyValueBackend backend)
@@ -26,6 +30,35 @@ public sealed class KeyValueStore
     public static KeyValueStore InMemory() => new(new InMemoryKeyValueBackend());
 
     public int Count => _values.Count;
+
+    /// <summary>
+    /// Raised with the reason each time a save fails, whatever went wrong. The values stay in memory and the
+    /// previously saved data stays as it was, so the next save simply tries again.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>The value under the key, of either kind.</summary>
+    public bool TryGetValue(string key, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out value);
+    }
+
+    /// <summary>The value the key held in the copy kept from the save before the loaded one, read on first use.</summary>
+    public bool TryGetBackupValue(string key, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_backup == null)
+        {
+            _backup = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            _backend.LoadBackup(_backup);
+        }
+
+        return _backup.TryGetValue(key, out value);
+    }
+
+    /// <summary>Saves from now on keep the copy of the earlier save as it is; see <see cref="IKeyValueBackend.KeepBackup"/>.</summary>
+    public void KeepBackup() => _backend.KeepBackup();
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -55,6 +88,12 @@ public sealed class KeyValueStore
         _values[key] = StoredValue.FromInt(value);
     }
 
+    public void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -70,8 +109,48 @@ public sealed class KeyValueStore
     public void DeleteAll() => _values.Clear();
 
     /// <summary>
-    /// Writes every value to the backend. Returns false when that failed; the failure has been logged and
-    /// the previously saved data is untouched, so the caller can simply carry on and try again later.
+    /// Writes every value to the backend. Returns false when that failed, for any reason: the failure has been
+    /// logged and raised on <see cref="SaveFailed"/>, and the previously saved data is untouched, so the caller
+    /// can simply carry on and try again later.
     /// </summary>
-    public bool Save() => _backend.Save(_values);
+    public bool Save()
+    {
+        string? failure;
+        try
+        {
+            if (_backend.TrySave(_values, out failure))
+            {
+                Recovered();
+                return true;
+            }
+        }
+        catch (Exception exception)
+        {
+            // A save runs inside whatever changed a value (a purchase, a hit in battle); nothing may escape into it.
+            failure = exception.Message;
+        }
+
+        Failed(failure);
+        return false;
+    }
+
+    /// <summary>Logs the first failure of a streak only, so a full disk does not flood the log with one line per change.</summary>
+    private void Failed(string failure)
+    {
+        if (_failuresInARow++ == 0)
+        {
+            Log.Error($"Could not save the settings to {_backend.Location}: {failure}");
+        }
+
+        SaveFailed?.Invoke(failure);
+    }
+
+    private void Recovered()
+    {
+        if (_failuresInARow > 0)
+        {
+            Log.Info($"The settings are saved again, after {_failuresInARow} failed saves.");
+            _failuresInARow = 0;
+        }
+    }
 }

@@ -67,24 +67,10 @@ public sealed class LevelController : LevelControllerBase
     }
 
     /// <summary>
-    /// A first win counts the level; the first battle is marked played whatever its result. The level is
-    /// written first, so the write that carries the rewards always carries it too.
+    /// A first win counts the level; the first battle is marked played whatever its result. Both go in the
+    /// one write that also carries the rewards.
     /// </summary>
-    protected override bool RecordProgress(SavesManager saves, bool success)
-    {
-        bool wrote = false;
-        if (success && IsNextNewLevel(saves))
-        {
-            saves.CompleteLevel();
-            wrote = true;
-        }
-        if (!saves.IsFirstLevelCompleted)
-        {
-            saves.CompleteFirstLevel();
-            wrote = true;
-        }
-        return wrote;
-    }
+    protected override bool RecordProgress(SavesManager saves, bool success) => saves.RecordBattleEnd(success && IsNextNewLevel(saves));
 
     protected override void OnLevelCompleted(bool success)
     {
@@ -99,7 +85,7 @@ public sealed class LevelController : LevelControllerBase
         }
     }
 
-    private bool IsNextNewLevel(SavesManager saves) => LevelNumber == saves.CompletedLevels + 1;
+    private bool IsNextNewLevel(SavesManager saves) => saves.IsNextNewLevel(LevelNumber);
 
     private void OnOpponentPlanetDestroyed() => CompleteLevel(true);
 

@@ -69,37 +69,37 @@ public sealed class CurrenciesData
         return added;
     }
 
-    /// <summary>What is wrong with the stored entries, or null when they are usable.</summary>
-    internal string? FindProblem()
+    /// <summary>
+    /// Mends the stored entries one by one: an entry naming no currency is left out, a negative balance is
+    /// none, and a currency entered twice keeps the larger balance in its first place.
+    /// </summary>
+    internal void Repair(List<string> mended)
     {
-        if (currencyDatas is null)
+        List<CurrencyData> stored = currencyDatas;
+        currencyDatas = new List<CurrencyData>(stored.Count);
+        for (int i = 0; i < stored.Count; i++)
         {
-            return $"{nameof(currencyDatas)} is missing";
-        }
-        for (int i = 0; i < currencyDatas.Count; i++)
-        {
-            CurrencyData? data = currencyDatas[i];
-            if (data is null)
-            {
-                return $"{nameof(currencyDatas)}[{i}] is missing";
-            }
+            CurrencyData data = stored[i];
+            string entry = $"{nameof(currencyDatas)}[{i}]";
             if (!Enum.IsDefined(data.Currency))
             {
-                return $"{nameof(currencyDatas)}[{i}] names currency {(int)data.Currency}, which does not exist";
+                mended.Add($"{entry} names currency {(int)data.Currency}, which does not exist, and is left out");
+                continue;
             }
             if (data.Amount < 0)
             {
-                return $"{nameof(currencyDatas)}[{i}] has a negative balance of {data.Amount}";
+                mended.Add($"{entry} has a negative balance of {data.Amount}, read as 0");
+                data.Amount = 0;
             }
-            for (int j = 0; j < i; j++)
+            CurrencyData? earlier = currencyDatas.Find(kept => kept.Currency == data.Currency);
+            if (earlier is null)
             {
-                if (currencyDatas[j].Currency == data.Currency)
-                {
-                    return $"{nameof(currencyDatas)}[{i}] repeats currency {data.Currency}";
-                }
+                currencyDatas.Add(data);
+                continue;
             }
+            mended.Add($"{entry} repeats currency {data.Currency}; the larger balance is kept");
+            earlier.Amount = Math.Max(earlier.Amount, data.Amount);
         }
-        return null;
     }
 
     private void Changed(CurrencyData data)

@@ -61,4 +61,23 @@ public sealed class DailyQuestProgressData
         isClaimed = true;
         saveHandler?.Invoke();
     }
+
+    /// <summary>A negative saved count is none; answers whether it was negative.</summary>
+    internal bool ClearNegativeProgress()
+    {
+        if (progress >= 0)
+        {
+            return false;
+        }
+        progress = 0;
+        return true;
+    }
+
+    /// <summary>Takes in a second saved record of the same quest: the larger count, and done or paid if either says so.</summary>
+    internal void Merge(DailyQuestProgressData other)
+    {
+        progress = Math.Max(progress, other.progress);
+        isCompleted |= other.isCompleted;
+        isClaimed |= other.isClaimed;
+    }
 }

@@ -19,6 +19,7 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
     private readonly List<DailyQuestTracker> questTrackers = new();
     private readonly DayCheckTimer timeUpdateIntervalTimer = new();
     private bool isInitialized;
+    private bool isTodayUnknown;
 
     public DailyQuestsSystem()
     {
@@ -134,6 +135,7 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
 
     protected override void Start()
     {
+        isTodayUnknown = IsTodayUnknown(data.LastDateInGame);
         AnalyticsDataCollector.Instance.CompletedQuestsSource = GetCompletedQuestsAmount;
         AnalyticsDataCollector.Instance.ClaimedQuestRewardsSource = GetClaimedRewardsAmount;
         if (IsAvailable)
@@ -159,6 +161,13 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
     private void InitializeQuests()
     {
         isInitialized = true;
+        if (isTodayUnknown)
+        {
+            // A damaged record cannot say which of today's quests were paid: today is left without quests
+            // rather than drawing a list that could pay them again. The next day draws as usual.
+            isTodayUnknown = false;
+            data.ResetQuests(GameDay.Today);
+        }
         LoadQuests();
         CheckDay();
         UpdateSystem.AddToUpdate(this, UpdateLayer.Update);

@@ -79,33 +79,29 @@ public sealed class DailyQuestsSystemData : GameSystemData
         Save();
     }
 
-    public override string? FindProblem()
+    /// <summary>A negative count is none; a quest saved twice is kept once, with the larger count and either record's done and paid flags.</summary>
+    public override void Repair(List<string> mended)
     {
-        if (!GameDay.IsStorable(lastDateInGame))
+        List<DailyQuestProgressData> stored = progressDatas;
+        progressDatas = new List<DailyQuestProgressData>(stored.Count);
+        for (int i = 0; i < stored.Count; i++)
         {
-            return $"{nameof(lastDateInGame)} {lastDateInGame} is no date of the clock";
-        }
-        if (progressDatas is null)
-        {
-            return $"{nameof(progressDatas)} is missing";
-        }
-        var ids = new HashSet<int>();
-        for (int i = 0; i < progressDatas.Count; i++)
-        {
-            DailyQuestProgressData? progress = progressDatas[i];
-            if (progress is null)
+            DailyQuestProgressData progress = stored[i];
+            if (progress.ClearNegativeProgress())
             {
-                return $"{nameof(progressDatas)}[{i}] is missing";
+                mended.Add($"{nameof(progressDatas)}[{i}] has a negative progress, read as 0");
             }
-            if (progress.Progress < 0)
+            DailyQuestProgressData? earlier = progressDatas.Find(kept => kept.ID == progress.ID);
+            if (earlier is null)
             {
-                return $"{nameof(progressDatas)}[{i}] has a negative progress of {progress.Progress}";
+                progressDatas.Add(progress);
+                continue;
             }
-            if (!ids.Add(progress.ID))
-            {
-                return $"{nameof(progressDatas)}[{i}] repeats quest {progress.ID}";
-            }
+            mended.Add($"{nameof(progressDatas)}[{i}] repeats quest {progress.ID}; the two are kept as one");
+            earlier.Merge(progress);
         }
-        return null;
     }
+
+    public override string? FindProblem() =>
+        GameDay.IsStorable(lastDateInGame) ? null : $"{nameof(lastDateInGame)} {lastDateInGame} is no date of the clock";
 }

@@ -23,7 +23,6 @@ public sealed class DailyRewardsSystem : GameSystem<DailyRewardsSystem, DailyRew
     private readonly DayCheckTimer timeUpdateIntervalTimer = new();
     private bool isFirstLaunch;
     private int daysOnGame;
-    private bool hadSavedRecord;
 
     [JsonIgnore]
     public DailyRewardsSystemParameters Parameters => parameters;
@@ -50,12 +49,6 @@ public sealed class DailyRewardsSystem : GameSystem<DailyRewardsSystem, DailyRew
     public IReadOnlyList<Reward> GetRewards(int dayIndex) => parameters.DailyRewards[dayIndex].Rewards;
 
     public void ShowPopup() => Global.UIController?.ShowScreen<DailyRewardsPopup>();
-
-    public override void Initialize()
-    {
-        hadSavedRecord = GameStorage.Store.GetString(PrefsKey).Length > 0;
-        base.Initialize();
-    }
 
     /// <summary>
     /// Pays the next reward of the table and shows it; without a reward waiting (a second press) nothing is
@@ -128,11 +121,15 @@ public sealed class DailyRewardsSystem : GameSystem<DailyRewardsSystem, DailyRew
 
     protected override void Start()
     {
-        // A saved record that could not be used leaves no trace of what was claimed; taking today as already
-        // counted keeps a damaged save from paying a reward twice. The next date counts as usual.
-        if (hadSavedRecord && data.LastDateInGame == 0)
+        // A damaged record leaves no sure trace of what was claimed: today counts as already counted, and a
+        // mended or older copy's waiting rewards as claimed, so nothing is paid twice. The next date counts as usual.
+        if (IsTodayUnknown(data.LastDateInGame))
         {
             data.SetDateOnly(GameDay.Today);
+        }
+        if (dataOrigin is SavedRecordOrigin.Repaired or SavedRecordOrigin.Backup)
+        {
+            data.SettleWaitingRewards();
         }
         UpdateDays();
         isFirstLaunch = true;

@@ -43,6 +43,17 @@ public sealed class DailyRewardsSystemData : GameSystemData
         Save();
     }
 
+    /// <summary>Takes every waiting reward as claimed, without paying it, and saves if that changed anything.</summary>
+    public void SettleWaitingRewards()
+    {
+        if (dailyRewardsCountReceived == countDayInGame)
+        {
+            return;
+        }
+        dailyRewardsCountReceived = countDayInGame;
+        Save();
+    }
+
     public void ReceiveDailyRewards()
     {
         dailyRewardsCountReceived++;

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Saves;
+using Orbitide.Game.TimeManagement;
 
 namespace Orbitide.Game.GameSystems;
 
@@ -32,6 +33,9 @@ public abstract class GameSystem<System, Parameters, Data> : IGameSystem
     /// <summary>The live record: a fresh one until <see cref="Initialize"/> has loaded the saved one.</summary>
     protected Data data = new();
 
+    /// <summary>Where the live record came from when it was loaded; <see cref="SavedRecordOrigin.New"/> before.</summary>
+    protected SavedRecordOrigin dataOrigin;
+
     static GameSystem()
     {
         GameStatics.RegisterReset(static () => instance = null);
@@ -54,12 +58,26 @@ public abstract class GameSystem<System, Parameters, Data> : IGameSystem
     /// <summary>Reads the record under <see cref="PrefsKey"/> (a new one if absent or unusable) and gives it this system's save.</summary>
     public void LoadData()
     {
-        data = SavedRecords.Load(PrefsKey, static () => new Data());
+        data = SavedRecords.Load(PrefsKey, static () => new Data(), out dataOrigin);
         data.Init(Save);
     }
 
     /// <summary>Writes the whole data record and flushes the store.</summary>
     public void Save() => SavedRecords.Write(PrefsKey, data);
+
+    /// <summary>
+    /// Whether a daily system's record may be wrong about what it already handled today, given the date it
+    /// holds: something was saved, but the record in use is the defaults, the backup's copy (one save behind),
+    /// a copy with no date, or one mended while dated today. The system then takes today as handled, so a
+    /// damaged save can lose a day's payment but never pay it twice.
+    /// </summary>
+    protected bool IsTodayUnknown(long storedDate) => dataOrigin switch
+    {
+        SavedRecordOrigin.New => false,
+        SavedRecordOrigin.Saved => storedDate == 0,
+        SavedRecordOrigin.Repaired => storedDate == 0 || !GameDay.IsNewDay(storedDate, out _),
+        _ => true,
+    };
 
     /// <summary>The system's own start step, after its record is loaded.</summary>
     protected abstract void Start();

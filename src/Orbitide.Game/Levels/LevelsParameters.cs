@@ -5,17 +5,40 @@ namespace Orbitide.Game.Levels;
 
 /// <summary>
 /// The authored list of level configs. Level numbers start at 1 and wrap around the list, so with
-/// 20 configs level 21 plays the first scene again while the number itself keeps growing.
+/// 20 configs level 21 plays the first scene again while the number itself keeps growing, up to
+/// <see cref="MaxCompletedLevels"/>.
 /// </summary>
 public sealed class LevelsParameters : ParametersAsset<LevelsParameters>, IValidatable
 {
+    /// <summary>
+    /// The most <see cref="MaxCompletedLevels"/> may be: far beyond any play, and low enough that the level
+    /// numbers after it (the next level, the one after that in the lobby) stay far from the integer limit.
+    /// </summary>
+    public const int MaxCompletedLevelsLimit = 1_000_000;
+
     [JsonInclude]
     [JsonPropertyName("levels")]
     [JsonRequired]
     private AssetRef<LevelConfig>[] levels = [];
 
+    [JsonInclude]
+    [JsonPropertyName("maxCompletedLevels")]
+    [JsonRequired]
+    private int maxCompletedLevels = 0;
+
     [JsonIgnore]
     public int Count => levels.Length;
+
+    /// <summary>The most levels a player can have completed; a saved count above it is read as this.</summary>
+    [JsonIgnore]
+    public int MaxCompletedLevels => maxCompletedLevels;
+
+    /// <summary>
+    /// <see cref="MaxCompletedLevels"/> of the content, or <see cref="MaxCompletedLevelsLimit"/> for content
+    /// without a level list (which has no level to play).
+    /// </summary>
+    public static int MaxCompletedLevelsOfContent =>
+        Resources.Exists(Constants.ParametersPath + nameof(LevelsParameters)) ? Instance.MaxCompletedLevels : MaxCompletedLevelsLimit;
 
     /// <summary>
     /// The config for a level number: floored modulo over the list, with numbers below 1 read as 1,
@@ -31,5 +54,9 @@ public sealed class LevelsParameters : ParametersAsset<LevelsParameters>, IValid
         return levels[index].Value;
     }
 
-    public void Validate(AssetValidator v) => v.NotEmpty(nameof(levels), levels);
+    public void Validate(AssetValidator v)
+    {
+        v.NotEmpty(nameof(levels), levels);
+        v.Range(nameof(maxCompletedLevels), maxCompletedLevels, 1, MaxCompletedLevelsLimit);
+    }
 }

@@ -22,24 +22,19 @@ public sealed class MetaSystemsData : GameSystemData
         Save();
     }
 
-    public override string? FindProblem()
+    /// <summary>A value no lobby system has, or one listed twice, is left out; the rest keeps its order.</summary>
+    public override void Repair(List<string> mended)
     {
-        if (presentedMetaSystems is null)
-        {
-            return $"{nameof(presentedMetaSystems)} is missing";
-        }
-        var seen = new HashSet<EMetaSystemType>();
+        var kept = new List<EMetaSystemType>(presentedMetaSystems.Count);
         foreach (EMetaSystemType type in presentedMetaSystems)
         {
-            if (!Enum.IsDefined(type))
+            if (!Enum.IsDefined(type) || kept.Contains(type))
             {
-                return $"{nameof(presentedMetaSystems)} holds {(int)type}, which no lobby system has";
+                mended.Add($"{nameof(presentedMetaSystems)} holds {(int)type} {(kept.Contains(type) ? "twice" : "which no lobby system has")}; it is left out");
+                continue;
             }
-            if (!seen.Add(type))
-            {
-                return $"{nameof(presentedMetaSystems)} holds {type} twice";
-            }
+            kept.Add(type);
         }
-        return null;
+        presentedMetaSystems = kept;
     }
 }

@@ -18,6 +18,15 @@ public static class GameStorage
     public static KeyValueStore Store
     {
         get => store ?? throw new InvalidOperationException("No store is set; the executable sets GameStorage.Store at start-up.");
-        set => store = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (store is not null)
+            {
+                store.SaveFailed -= SaveFailures.Report;
+            }
+            store = value;
+            store.SaveFailed += SaveFailures.Report;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Platform;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Levels;
 
 namespace Orbitide.Game.Saves;
 
@@ -91,9 +92,17 @@ public sealed class SavesManager : ISavedRecord
         Save();
     }
 
+    /// <summary>
+    /// Whether winning the level counts it and pays its first-win rewards: it is the one after the completed
+    /// ones, and the count has not reached the content's maximum (where a win could be paid but never counted).
+    /// </summary>
+    public bool IsNextNewLevel(int levelNumber) =>
+        levelNumber == completedLevels + 1 && completedLevels < LevelsParameters.MaxCompletedLevelsOfContent;
+
+    /// <summary>Counts one more completed level, never past the content's maximum, and saves.</summary>
     public void CompleteLevel()
     {
-        completedLevels += 1;
+        AddCompletedLevel();
         Save();
     }
 
@@ -103,25 +112,60 @@ public sealed class SavesManager : ISavedRecord
         Save();
     }
 
+    /// <summary>
+    /// The end of a battle in one write: a new level won is counted, and the first battle is marked played
+    /// whatever its result, so a run stopped at any moment never keeps one without the other. Answers whether
+    /// anything changed (and was saved).
+    /// </summary>
+    public bool RecordBattleEnd(bool newLevelWon)
+    {
+        if (!newLevelWon && isFirstLevelCompleted)
+        {
+            return false;
+        }
+        if (newLevelWon)
+        {
+            AddCompletedLevel();
+        }
+        isFirstLevelCompleted = true;
+        Save();
+        return true;
+    }
+
     /// <summary>Writes the record under <see cref="PrefsKey"/> and flushes the store.</summary>
     public void Save() => SavedRecords.Write(PrefsKey, this);
 
-    public string? FindProblem()
+    public void Repair(List<string> mended)
     {
-        if (completedLevels < 0)
+        int max = LevelsParameters.MaxCompletedLevelsOfContent;
+        if (completedLevels < 0 || completedLevels > max)
         {
-            return $"{nameof(completedLevels)} is {completedLevels}, below 0";
+            int clamped = Math.Clamp(completedLevels, 0, max);
+            mended.Add($"{nameof(completedLevels)} {completedLevels} is read as {clamped}");
+            completedLevels = clamped;
         }
-        if (currenciesData is null)
+        // A level is only ever completed after the first battle, so a count without the flag is a save cut short between the two.
+        if (completedLevels > 0 && !isFirstLevelCompleted)
         {
-            return $"{nameof(currenciesData)} is missing";
+            mended.Add($"{nameof(isFirstLevelCompleted)} is set, as {completedLevels} levels are completed");
+            isFirstLevelCompleted = true;
         }
-        return currenciesData.FindProblem();
+        currenciesData.Repair(mended);
+    }
+
+    public string? FindProblem() => null;
+
+    private void AddCompletedLevel()
+    {
+        if (completedLevels < LevelsParameters.MaxCompletedLevelsOfContent)
+        {
+            completedLevels++;
+        }
     }
 
     private static SavesManager LoadInstance()
     {
-        SavesManager record = SavedRecords.Load(PrefsKey, CreateNew);
+        SavesManager record = SavedRecords.Load(PrefsKey, CreateNew, out _);
         record.currenciesData.Init(record.Save);
         return record;
     }

@@ -46,6 +46,7 @@ public class FileKeyValueBackendRecoveryTests
         ["missing with corrupt backup"] = new(null, "nope", null, Empty, false, true, 1),
         ["leftover temporary with good main"] = new(GoodMain, GoodBackup, """{ "coins": 999999 }""", FromMain, false, false, 1),
         ["leftover temporary with no main"] = new(null, null, """{ "coins": 999999 }""", Empty, false, false, 1),
+        ["beyond the size limit with good backup"] = new("{ \"name\": \"" + new string('x', (int)FileKeyValueBackend.MaxFileBytes) + "\" }", GoodBackup, null, FromBackup, true, false, 1),
         ["byte order mark"] = new("\uFEFF" + GoodMain, null, null, FromMain, false, false, 0),
         ["fresh install"] = new(null, null, null, Empty, false, false, 0),
     };
@@ -112,6 +113,54 @@ public class FileKeyValueBackendRecoveryTests
             Assert.Equal("backup", reloaded.GetString("name"));
             Assert.Equal("{ broken", File.ReadAllText(backend.FilePath + ".corrupt-" + Stamp));
         }
+    }
+
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.bak")]
+    public void A_directory_in_place_of_a_file_is_moved_aside_and_saves_work(string name)
+    {
+        using var directory = new TemporaryDirectory();
+        using var log = new LogCapture();
+        var backend = new FileKeyValueBackend(directory.File("prefs.json"), new FixedTimeProvider(Now));
+        Directory.CreateDirectory(directory.File(name));
+        File.WriteAllText(Path.Combine(directory.File(name), "inside"), "kept");
+
+        var store = new KeyValueStore(backend);
+        store.SetInt("coins", 5);
+
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        Assert.Equal(5, new KeyValueStore(new FileKeyValueBackend(backend.FilePath)).GetInt("coins"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(directory.File(name) + ".corrupt-" + Stamp, "inside")));
+        Assert.Equal(1, log.CountMentioning(name + ".corrupt-" + Stamp));
+    }
+
+    [Fact]
+    public void The_backup_is_offered_for_single_values_and_kept_when_asked_or_when_it_was_loaded()
+    {
+        using var directory = new TemporaryDirectory();
+        using var log = new LogCapture();
+        var backend = new FileKeyValueBackend(directory.File("prefs.json"), new FixedTimeProvider(Now));
+        File.WriteAllText(backend.FilePath, GoodMain);
+        File.WriteAllText(backend.BackupPath, GoodBackup);
+
+        var store = new KeyValueStore(backend);
+        Assert.True(store.TryGetBackupValue("name", out StoredValue name));
+        Assert.Equal("backup", name.Text);
+        store.KeepBackup();
+        store.SetInt("coins", 1);
+        store.Save();
+        store.Save();
+        Assert.Equal(GoodBackup, File.ReadAllText(backend.BackupPath));
+
+        File.WriteAllText(backend.FilePath, "{ broken");
+        var recovered = new KeyValueStore(new FileKeyValueBackend(backend.FilePath, new FixedTimeProvider(Now)));
+        Assert.False(recovered.TryGetBackupValue("name", out _));
+        recovered.Save();
+        recovered.Save();
+        Assert.Equal(GoodBackup, File.ReadAllText(backend.BackupPath));
     }
 
     private static void WriteIfGiven(string path, string? text)

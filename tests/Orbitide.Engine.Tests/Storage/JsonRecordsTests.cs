@@ -121,4 +121,35 @@ public class JsonRecordsTests
         Assert.Contains(nameof(PilotRecord), error);
         Assert.Throws<JsonRecordException>(() => JsonRecords.FromJson<PilotRecord>(null));
     }
+
+    /// <param name="expected">The record read back, as the serializer writes it.</param>
+    /// <param name="leftOut">How many values were left out.</param>
+    [Theory]
+    [InlineData("""{"Level":"5"}""", """{"Version":2,"Name":"pilot","Level":5""", 0)]
+    [InlineData("""{"Level":3,"Ship":{"Hull":"a","Hull":"b"},"Level":4}""", """{"Version":2,"Name":"pilot","Level":4,"Rank":1,"Stars":[3,2],"Ship":{"Hull":"b",""", 0)]
+    [InlineData("""{"Level":"five","Name":"ace"}""", """{"Version":2,"Name":"ace","Level":1""", 1)]
+    [InlineData("""{"Stars":null,"Name":null,"Level":4}""", """{"Version":2,"Name":"pilot","Level":4,"Rank":1,"Stars":[3,2]""", 2)]
+    [InlineData("""{"Stars":[1,null,"x",5]}""", """{"Version":2,"Name":"pilot","Level":1,"Rank":1,"Stars":[1,5]""", 2)]
+    [InlineData("""{"Ship":{"Hull":"heavy","Escorts":[{"Hull":1},{"Hull":"scout"}]},"Slots":{}}""", """{"Version":2,"Name":"pilot","Level":1,"Rank":1,"Stars":[3,2],"Ship":{"Hull":"heavy","Escorts":[{"Hull":"scout","Escorts":[],"Shielded":false}],"Shielded":false},"Slots":[4]""", 2)]
+    public void Reading_a_saved_record_leaves_out_only_what_cannot_be_read(string json, string expected, int leftOut)
+    {
+        var notes = new List<string>();
+
+        Assert.True(JsonRecords.TryFromJsonKeepingWhatReads(json, out PilotRecord? record, notes, out string? error), error);
+
+        Assert.StartsWith(expected, JsonRecords.ToJson(record));
+        Assert.Equal(leftOut, notes.Count);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("5")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void A_text_that_is_no_object_cannot_be_read_at_all(string json)
+    {
+        Assert.False(JsonRecords.TryFromJsonKeepingWhatReads(json, out PilotRecord? _, new List<string>(), out string? error));
+        Assert.Contains(nameof(PilotRecord), error);
+    }
 }

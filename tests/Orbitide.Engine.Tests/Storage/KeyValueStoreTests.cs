@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Orbitide.Engine.Diagnostics;
 using Orbitide.Engine.Storage;
@@ -149,16 +150,94 @@ public class KeyValueStoreTests
         }
 
         byte[]? before = File.Exists(prefsPath) ? File.ReadAllBytes(prefsPath) : null;
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
         store.SetInt("gold", 2);
 
+        Assert.False(store.Save());
         Assert.False(store.Save());
 
         LogEntry report = Assert.Single(log.Entries);
         Assert.Equal(LogLevel.Error, report.Level);
         Assert.Contains(backend.FilePath, report.Message);
+        Assert.Equal(2, reasons.Count);
+        Assert.Contains(reasons[0], report.Message);
         Assert.Equal(before, File.Exists(prefsPath) ? File.ReadAllBytes(prefsPath) : null);
         Assert.False(File.Exists(backend.TemporaryPath));
         Assert.Equal(2, store.GetInt("gold"));
+        if (blocker != Blocker.ParentIsAFile)
+        {
+            Directory.Delete(blocker == Blocker.TemporaryPathIsADirectory ? backend.TemporaryPath : backend.BackupPath);
+            Assert.True(store.Save());
+            Assert.Equal(2, Read(prefsPath).GetInt("gold"));
+            Assert.Equal(2, reasons.Count);
+        }
+    }
+
+    [Fact]
+    public void A_save_beyond_the_size_limit_fails_and_leaves_the_previous_file_and_no_temporary_file()
+    {
+        using var directory = new TemporaryDirectory();
+        using var log = new LogCapture();
+        var backend = new FileKeyValueBackend(directory.File("prefs.json"));
+        var store = new KeyValueStore(backend);
+        store.SetInt("gold", 1);
+        Assert.True(store.Save());
+        byte[] before = File.ReadAllBytes(backend.FilePath);
+
+        store.SetString("notes", new string('x', (int)FileKeyValueBackend.MaxFileBytes));
+
+        Assert.False(store.Save());
+        Assert.Equal(before, File.ReadAllBytes(backend.FilePath));
+        Assert.False(File.Exists(backend.TemporaryPath));
+        Assert.Contains("16 MB", Assert.Single(log.Entries).Message);
+    }
+
+    /// <summary>Whatever a backend throws while saving (a serializer refusing a value, a bug) stays in the store.</summary>
+    [Fact]
+    public void Any_exception_of_a_save_is_caught_reported_and_the_next_save_tries_again()
+    {
+        using var log = new LogCapture();
+        var backend = new ThrowingBackend();
+        var store = new KeyValueStore(backend);
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+
+        Assert.False(store.Save());
+        backend.Throws = false;
+        Assert.True(store.Save());
+
+        Assert.Equal(["the value is too large"], reasons);
+        Assert.Equal(2, backend.Attempts);
+        Assert.Equal([LogLevel.Error, LogLevel.Info], log.Entries.Select(entry => entry.Level));
+    }
+
+    private sealed class ThrowingBackend : IKeyValueBackend
+    {
+        public bool Throws { get; set; } = true;
+
+        public int Attempts { get; private set; }
+
+        public string Location => "test";
+
+        public void Load(Dictionary<string, StoredValue> into)
+        {
+        }
+
+        public void LoadBackup(Dictionary<string, StoredValue> into)
+        {
+        }
+
+        public void KeepBackup()
+        {
+        }
+
+        public bool TrySave(IReadOnlyDictionary<string, StoredValue> values, [NotNullWhen(false)] out string? failure)
+        {
+            Attempts++;
+            failure = null;
+            return Throws ? throw new ArgumentException("the value is too large") : true;
+        }
     }
 
     private static KeyValueStore Read(string path) => new(new FileKeyValueBackend(path));

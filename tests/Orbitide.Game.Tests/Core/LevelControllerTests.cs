@@ -9,6 +9,7 @@ using Orbitide.Game.Core.Projectiles;
 using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Levels;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Tests.Core.Fixtures;
@@ -155,6 +156,7 @@ public sealed class LevelControllerTests : IDisposable
     [InlineData(6, 5, new[] { ECurrencyType.Potion, ECurrencyType.Soft }, 6)]
     [InlineData(8, 7, new[] { ECurrencyType.Hard, ECurrencyType.Potion, ECurrencyType.Soft }, 8)]
     [InlineData(3, 5, new[] { ECurrencyType.Soft }, 5)]
+    [InlineData(LevelsParameters.MaxCompletedLevelsLimit + 1, LevelsParameters.MaxCompletedLevelsLimit, new[] { ECurrencyType.Soft }, LevelsParameters.MaxCompletedLevelsLimit)]
     public void AFirstWinPaysHardCurrencyAndPotionsOnceTheirSystemsAreReachable_AndAReplayPaysOnlyCoins(
         int level, int completedLevels, ECurrencyType[] paid, int completedAfter)
     {
@@ -191,8 +193,9 @@ public sealed class LevelControllerTests : IDisposable
         Assert.Equal(10, write.Balance(ECurrencyType.Soft));
     }
 
+    /// <summary>A run killed at any moment keeps the first win whole or not at all: reward, level and first-battle flag in one write.</summary>
     [Fact]
-    public void NoWriteOfTheFirstBattlesEndKeepsAFirstWinRewardWithoutTheLevelThatPaidIt()
+    public void TheFirstBattlesWinWritesItsReward_TheLevel_AndTheFirstBattleFlagInOneSave()
     {
         BattleHooks.CompletedLevelsToUnlockTalents = () => 0;
         content.Progress(firstLevelCompleted: false).Start();
@@ -202,11 +205,10 @@ public sealed class LevelControllerTests : IDisposable
 
         battle.Opponent.Die();
 
-        List<RecordingBackend.ProgressWrite> ending = writes.ProgressWrites.Skip(before).ToList();
-        Assert.NotEmpty(ending);
-        Assert.All(ending, write => Assert.Equal(write.Balance(ECurrencyType.Hard) > 0, write.CompletedLevels == 1));
-        Assert.Equal(20, ending[^1].Balance(ECurrencyType.Hard));
-        Assert.True(ending[^1].IsFirstLevelCompleted);
+        RecordingBackend.ProgressWrite write = Assert.Single(writes.ProgressWrites.Skip(before));
+        Assert.Equal(1, write.CompletedLevels);
+        Assert.True(write.IsFirstLevelCompleted);
+        Assert.Equal(20, write.Balance(ECurrencyType.Hard));
     }
 
     [Fact]

@@ -165,19 +165,69 @@ public sealed class DailyQuestsSystemTests : IDisposable
         Assert.Equal(2, current);
     }
 
-    [Theory]
-    [InlineData("{\"lastDateInGame\":\"today\",\"progressDatas\":[]}")]
-    [InlineData("{\"lastDateInGame\":63877075200,\"progressDatas\":[{\"id\":1,\"progress\":-3}]}")]
-    [InlineData("not a record")]
-    public void AnUnusableSavedList_IsReplacedByANewDraw(string saved)
+    public enum QuestsDamage
     {
-        game.Store.SetString(DailyQuestsSystem.PrefsKey, saved);
+        NotARecord,
+        DateAsWords,
+        ClaimedFlagAsWords,
+        NegativeProgress,
+        OnlyTheBackupIsSound,
+    }
 
-        DailyQuestsSystem system = Start(2, Quest(1), Quest(2), Quest(3));
+    /// <summary>
+    /// Whatever the damage, a quests record that cannot be used as it was saved cannot say which of today's
+    /// quests were paid; no quest may pay again that day, and the next day draws as usual.
+    /// </summary>
+    [Theory]
+    [InlineData(QuestsDamage.NotARecord)]
+    [InlineData(QuestsDamage.DateAsWords)]
+    [InlineData(QuestsDamage.ClaimedFlagAsWords)]
+    [InlineData(QuestsDamage.NegativeProgress)]
+    [InlineData(QuestsDamage.OnlyTheBackupIsSound)]
+    public void ADamagedSavedList_PaysNoQuestTwiceThatDay_AndTheNextDayDrawsAsUsual(QuestsDamage damage)
+    {
+        DailyQuestsSystem system = Start(2, Quest(1, target: 1, reward: 40), Quest(2, target: 1, reward: 70));
+        string beforeClaims = game.Store.GetString(DailyQuestsSystem.PrefsKey);
+        EventBus.TowerBuilded.Raise();
+        foreach (DailyQuestTracker tracker in system.QuestTrackers)
+        {
+            tracker.ClaimReward();
+        }
+        Assert.Equal(110, ECurrencyType.Soft.GetAmount());
+        string claimed = game.Store.GetString(DailyQuestsSystem.PrefsKey);
+        string damaged = damage switch
+        {
+            QuestsDamage.NotARecord => "not a record",
+            QuestsDamage.DateAsWords => claimed.Replace($"\"lastDateInGame\":{system.Data.LastDateInGame}", "\"lastDateInGame\":\"today\""),
+            QuestsDamage.ClaimedFlagAsWords => claimed.Replace("\"isClaimed\":true", "\"isClaimed\":\"yes\""),
+            QuestsDamage.NegativeProgress => claimed.Replace("\"progress\":1", "\"progress\":-1"),
+            _ => "{{{",
+        };
+        Assert.NotEqual(claimed, damaged);
+        if (damage == QuestsDamage.OnlyTheBackupIsSound)
+        {
+            // The backup is one save behind: it still holds the list before the claims.
+            game.Store.SetString(DailyQuestsSystem.PrefsKey, beforeClaims);
+            game.Store.Save();
+        }
+        game.Store.SetString(DailyQuestsSystem.PrefsKey, damaged);
+        game.Store.Save();
 
+        game.Relaunch();
+        clock.Install();
+        system = Start(2, Quest(1, target: 1, reward: 40), Quest(2, target: 1, reward: 70));
+        EventBus.TowerBuilded.Raise();
+        foreach (DailyQuestTracker tracker in system.QuestTrackers)
+        {
+            tracker.ClaimReward();
+        }
+
+        Assert.Equal(110, ECurrencyType.Soft.GetAmount());
+        Assert.False(system.HasNotClaimedReward());
+        Assert.Equal(damaged, game.Store.GetString(DailyQuestsSystem.PrefsKey + "Corrupt"));
+        clock.Advance(TimeSpan.FromDays(1));
+        system.CheckDay();
         Assert.Equal(2, system.QuestTrackers.Count);
-        Assert.Equal(SettableClock.DateOf(Monday), system.Data.LastDateInGame);
-        Assert.Single(game.Warnings);
     }
 
     [Fact]
@@ -204,7 +254,7 @@ public sealed class DailyQuestsSystemTests : IDisposable
     {
         while (Global.SavesManager.CompletedLevels < LevelsToUnlock)
         {
-            Global.SavesManager.CompleteLevel();
+            Global.SavesManager.RecordBattleEnd(newLevelWon: true);
         }
         var system = new DailyQuestsSystem(new DailyQuestsSystemParameters(maxQuests, quests));
         system.Initialize();

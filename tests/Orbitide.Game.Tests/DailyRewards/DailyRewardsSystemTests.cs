@@ -93,11 +93,13 @@ public sealed class DailyRewardsSystemTests : IDisposable
         Assert.Equal(Expected(system, 0, 1, 2, 3, 4, 5, 6, 0), Balances());
     }
 
+    /// <param name="claimedAfterNextDay">The claims counted after the next day's claim: the kept counts go on, a record set aside starts again.</param>
     [Theory]
-    [InlineData("{\"countDayInGame\":4,\"lastDateInGame\":\"yesterday\",\"dailyRewardsCountReceived\":4}")]
-    [InlineData("{\"countDayInGame\":2,\"lastDateInGame\":63877075200,\"dailyRewardsCountReceived\":6}")]
-    [InlineData("{\"countDayInGame\":-1,\"lastDateInGame\":0,\"dailyRewardsCountReceived\":0}")]
-    public void AnUnusableSavedRecord_PaysNothingToday_AndCountsTheNextDateAsUsual(string saved)
+    [InlineData("{\"countDayInGame\":4,\"lastDateInGame\":\"yesterday\",\"dailyRewardsCountReceived\":4}", 5)]
+    [InlineData("{\"countDayInGame\":6,\"lastDateInGame\":\"yesterday\",\"dailyRewardsCountReceived\":\"four\"}", 7)]
+    [InlineData("{\"countDayInGame\":2,\"lastDateInGame\":63877075200,\"dailyRewardsCountReceived\":6}", 1)]
+    [InlineData("{\"countDayInGame\":-1,\"lastDateInGame\":0,\"dailyRewardsCountReceived\":0}", 1)]
+    public void ADamagedSavedRecord_PaysNothingToday_AndCountsTheNextDateAsUsual(string saved, int claimedAfterNextDay)
     {
         game.Store.SetString(DailyRewardsSystem.PrefsKey, saved);
 
@@ -109,7 +111,8 @@ public sealed class DailyRewardsSystemTests : IDisposable
         clock.Advance(TimeSpan.FromDays(1));
         game.RunSeconds(0.3);
         Assert.True(system.ClaimDailyReward());
-        Assert.Equal(0, system.NextDayIndex - 1);
+        Assert.False(system.ClaimDailyReward());
+        Assert.Equal(claimedAfterNextDay, system.DailyRewardsCountReceived);
     }
 
     [Fact]

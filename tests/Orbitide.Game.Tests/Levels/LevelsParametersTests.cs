@@ -25,19 +25,25 @@ public sealed class LevelsParametersTests : IDisposable
         {
             folder.Write($"Configs/Levels/L{i}.json", $$"""{ "scene": { "scenePath": "Scenes/L{{i}}" } }""");
         }
-        folder.Write("Parameters/LevelsParameters.json", """{ "levels": ["Configs/Levels/L1", "Configs/Levels/L2", "Configs/Levels/L3"] }""");
+        folder.Write("Parameters/LevelsParameters.json", """{ "levels": ["Configs/Levels/L1", "Configs/Levels/L2", "Configs/Levels/L3"], "maxCompletedLevels": 1000 }""");
 
         Assert.Equal(expectedScene, LevelsParameters.Instance.GetLevelConfig(levelNumber).Scene.ScenePath);
     }
 
-    [Fact]
-    public void AnEmptyLevelListStopsTheLoadNamingTheField()
+    [Theory]
+    [InlineData("""{ "levels": [], "maxCompletedLevels": 1000 }""", "levels")]
+    [InlineData("""{ "levels": ["Configs/Levels/L1"], "maxCompletedLevels": 0 }""", "maxCompletedLevels")]
+    [InlineData("""{ "levels": ["Configs/Levels/L1"], "maxCompletedLevels": 2147483647 }""", "maxCompletedLevels")]
+    [InlineData("""{ "levels": ["Configs/Levels/L1"] }""", "maxCompletedLevels")]
+    public void ABadLevelListStopsTheLoadNamingTheField(string text, string field)
     {
-        game.UseAssetFolder().Write("Parameters/LevelsParameters.json", """{ "levels": [] }""");
+        game.UseAssetFolder()
+            .Write("Configs/Levels/L1.json", """{ "scene": { "scenePath": "Scenes/L1" } }""")
+            .Write("Parameters/LevelsParameters.json", text);
 
         var error = Assert.Throws<AssetLoadException>(() => LevelsParameters.Instance);
         Assert.Contains("LevelsParameters.json", error.Message);
-        Assert.Contains("levels", error.Message);
+        Assert.Contains(field, error.Message);
     }
 
     [Fact]

@@ -64,14 +64,17 @@ public sealed class MetaSystemsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"presentedMetaSystems\":[2,2]}")]
-    [InlineData("{\"presentedMetaSystems\":[9]}")]
-    public void ADamagedRecord_IsSetAsideForAnEmptyOne(string stored)
+    [InlineData("{\"presentedMetaSystems\":[2,2]}", new[] { EMetaSystemType.Talents })]
+    [InlineData("{\"presentedMetaSystems\":[9]}", new EMetaSystemType[0])]
+    [InlineData("{\"presentedMetaSystems\":[3,9,3,1]}", new[] { EMetaSystemType.Missions, EMetaSystemType.Skills })]
+    [InlineData("{\"presentedMetaSystems\":[3,", new EMetaSystemType[0])]
+    public void ADamagedRecord_KeepsEveryAnnouncementItCanRead_AndIsKeptAside(string stored, EMetaSystemType[] kept)
     {
         game.Store.SetString(MetaSystems.PrefsKey, stored);
 
         Global.MetaSystems.Initialize();
 
-        Assert.Empty(Global.MetaSystems.Data.presentedMetaSystems);
+        Assert.Equal(kept, Global.MetaSystems.Data.presentedMetaSystems);
+        Assert.Equal(stored, game.Store.GetString(MetaSystems.PrefsKey + "Corrupt"));
     }
 }

@@ -19,21 +19,15 @@ public sealed class CorruptSaveTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>Texts no field of which can be trusted, or with a value no mend can make sense of; without a backup they give the defaults.</summary>
     public static TheoryData<string, string, string> UnusableTexts => new()
     {
         { Progress, "not json", "not valid JSON" },
         { Progress, """{"completedLevels":3,""", "cut off" },
         { Progress, "[1,2,3]", "an array instead of the record" },
         { Progress, "null", "null instead of the record" },
-        { Progress, """{"completedLevels":"three"}""", "text for a number" },
-        { Progress, """{"currenciesData":null}""", "no balances" },
-        { Progress, """{"currenciesData":{"currencyDatas":[{"Currency":0,"Amount":-5}]}}""", "a negative balance" },
-        { Progress, """{"currenciesData":{"currencyDatas":[{"Currency":9,"Amount":5}]}}""", "an unknown currency" },
-        { Progress, """{"currenciesData":{"currencyDatas":[{"Currency":1,"Amount":5},{"Currency":1,"Amount":6}]}}""", "one currency twice" },
-        { Progress, """{"completedLevels":-1}""", "a negative level count" },
+        { Progress, "\"3\"", "a string instead of the record" },
         { System, "{{{", "not valid JSON" },
-        { System, """{"level":"high"}""", "text for a number" },
-        { System, """{"history":null}""", "a missing list" },
         { System, """{"level":0}""", "level 0" },
         { System, """{"level":-3}""", "a negative level" },
         { System, """{"kind":7}""", "an unknown enum value" },
@@ -41,7 +35,7 @@ public sealed class CorruptSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnusableTexts))]
-    public void AnUnusableSave_StartsFromDefaults_KeepsTheTextAside_AndLogsOneWarning(string key, string text, string fault)
+    public void AnUnusableSave_WithoutABackup_StartsFromDefaults_KeepsTheTextAside_AndLogsOneWarning(string key, string text, string fault)
     {
         game.Store.SetString(key, text);
         game.Store.SetString("Unrelated", "kept");
@@ -70,5 +64,57 @@ public sealed class CorruptSaveTests : IDisposable
         Assert.Equal(1, ECurrencyType.Soft.GetAmount());
         Assert.Equal(3, TestSystem.Instance.Data.level);
         Assert.Empty(game.Logs);
+    }
+
+    /// <summary>A value that cannot be read is left out, so its field keeps the record's own default, and the rest is kept.</summary>
+    [Theory]
+    [InlineData("""{"level":3,"history":null}""", 3, ETestKind.Plain)]
+    [InlineData("""{"level":3,"history":[1,null,2],"kind":"second"}""", 3, ETestKind.Plain)]
+    [InlineData("""{"level":"high","kind":1}""", 1, ETestKind.Special)]
+    public void AValueThatCannotBeRead_IsLeftOut_AndTheRestIsKept(string text, int level, ETestKind kind)
+    {
+        game.Store.SetString(System, text);
+        game.Store.Save();
+        game.Relaunch();
+
+        SystemsContent.Initialize();
+
+        Assert.Equal(level, TestSystem.Instance.Data.level);
+        Assert.Equal(kind, TestSystem.Instance.Data.kind);
+        Assert.NotNull(TestSystem.Instance.Data.history);
+        Assert.Equal(text, game.Store.GetString(System + "Corrupt"));
+        LogAssert.Single(game.Logs, System, System + "Corrupt");
+    }
+
+    [Fact]
+    public void AnUnusableRecord_IsTakenFromTheBackup_AndTheBackupIsKeptForTheRun()
+    {
+        game.Store.SetString(Progress, """{"completedLevels":4}""");
+        game.Store.Save();
+        game.Store.SetInt(Progress, 5);
+        game.Store.Save();
+        game.Relaunch();
+
+        Assert.Equal(4, SavesManager.Instance.CompletedLevels);
+        Assert.Equal(5, game.Store.GetInt(Progress + "Corrupt"));
+        LogAssert.Single(game.Logs, Progress, "backup");
+
+        ECurrencyType.Soft.Add(1);
+        ECurrencyType.Soft.Add(1);
+        Assert.Equal("""{"completedLevels":4}""", game.Backend.Backup[Progress].Text);
+    }
+
+    [Fact]
+    public void ASecondDamagedText_IsKeptBesideTheFirst()
+    {
+        game.Store.SetString(Progress + "Corrupt", "an earlier run's");
+        game.Store.SetString(Progress, "this run's");
+        game.Store.Save();
+        game.Relaunch();
+
+        _ = SavesManager.Instance;
+
+        Assert.Equal("an earlier run's", game.Store.GetString(Progress + "Corrupt"));
+        Assert.Equal("this run's", game.Store.GetString(Progress + "Corrupt2"));
     }
 }

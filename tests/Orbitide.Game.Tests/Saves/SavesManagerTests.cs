@@ -49,7 +49,7 @@ public sealed class SavesManagerTests : IDisposable
         SavesManager.Instance.SetSoundEnabled(false);
         SavesManager.Instance.SetMusicEnabled(false);
         SavesManager.Instance.SetVibrationEnabled(true);
-        SavesManager.Instance.CompleteLevel();
+        SavesManager.Instance.RecordBattleEnd(newLevelWon: true);
         ECurrencyType.Hard.Add(7);
 
         game.Relaunch();
@@ -59,6 +59,7 @@ public sealed class SavesManagerTests : IDisposable
         Assert.False(saves.IsMusicEnabled);
         Assert.True(saves.IsVibrationEnabled);
         Assert.Equal(1, saves.CompletedLevels);
+        Assert.True(saves.IsFirstLevelCompleted);
         Assert.Equal(7, ECurrencyType.Hard.GetAmount());
         Assert.Empty(game.Warnings);
     }

@@ -36,7 +36,7 @@ public static class StartSceneBuilder
         Canvas canvas = root.GameObject.AddComponent<Canvas>();
         RectTransform hud = UIKit.Stretch("HUD", root.Transform);
         RectTransform screens = UIKit.Stretch("Screens", root.Transform);
-        // Over every screen, so a quest completed under a popup or in battle is still seen.
+        // Over every screen, so a quest completed or a save failed under a popup or in battle is still seen.
         RectTransform notices = UIKit.Stretch("Notices", root.Transform);
         UIController controller = root.GameObject.AddComponent<UIController>();
         controller.Configure(screens, hud, canvas);
@@ -46,5 +46,6 @@ public static class StartSceneBuilder
         animator.AnimationStartSound = look.AnimationStartSound;
         animator.AnimationEndSound = look.AnimationEndSound;
         QuestNoticeBuilder.Build(notices.Transform);
+        SaveFailureNoticeBuilder.Build(notices.Transform);
     }
 }

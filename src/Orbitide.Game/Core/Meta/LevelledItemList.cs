@@ -60,33 +60,31 @@ internal static class LevelledItemList
     }
 
     /// <summary>
-    /// The first broken record in a loaded list, or null. With <paramref name="itemName"/> set, an ID may appear
-    /// only once and a repeat is reported under that name.
+    /// Mends a loaded list record by record: a negative level or duplicate count is 0, and an item saved twice
+    /// is kept once, in its first place, with the larger level and count. Answers the mended list.
     /// </summary>
-    public static string? FindProblem<T>(List<T> records, string listName, string? itemName) where T : LevelledItemData
+    public static List<T> Repair<T>(List<T> records, string listName, List<string> mended) where T : LevelledItemData
     {
+        var kept = new List<T>(records.Count);
         for (int i = 0; i < records.Count; i++)
         {
-            T? record = records[i];
-            if (record is null)
-            {
-                return $"{listName}[{i}] is missing";
-            }
+            T record = records[i];
             if (record.Level < 0 || record.Amount < 0)
             {
-                return $"{listName}[{i}] has level {record.Level} and {record.Amount} duplicates; neither may be below 0";
+                mended.Add($"{listName}[{i}] has level {record.Level} and {record.Amount} duplicates, read as at least 0");
+                record.Level = Math.Max(record.Level, 0);
+                record.Amount = Math.Max(record.Amount, 0);
             }
-            if (itemName is not null)
+            T? earlier = Find(kept, record.ID);
+            if (earlier is null)
             {
-                for (int j = 0; j < i; j++)
-                {
-                    if (records[j].ID == record.ID)
-                    {
-                        return $"{listName}[{i}] repeats {itemName} {record.ID}";
-                    }
-                }
+                kept.Add(record);
+                continue;
             }
+            mended.Add($"{listName}[{i}] repeats {record.ID}; the higher level is kept");
+            earlier.Level = Math.Max(earlier.Level, record.Level);
+            earlier.Amount = Math.Max(earlier.Amount, record.Amount);
         }
-        return null;
+        return kept;
     }
 }

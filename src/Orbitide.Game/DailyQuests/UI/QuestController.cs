@@ -1,8 +1,4 @@
-using System.Collections;
-using Orbitide.Engine.Objects;
-using Orbitide.Engine.Routines;
 using Orbitide.Engine.UI;
-using Orbitide.Game.Audio;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.DailyQuests.UI;
@@ -11,16 +7,9 @@ namespace Orbitide.Game.DailyQuests.UI;
 /// The notice that a daily quest has just been completed, wherever the player is: each completed quest is
 /// queued, and they are shown one at a time, each for a while, its text and target on the info object.
 /// </summary>
-public sealed class QuestController : UiBehaviour
+public sealed class QuestController : TimedNotice
 {
     private readonly Queue<DailyQuestConfig> queue = new();
-    private WaitForSecondsRealtime? showWait;
-
-    /// <summary>The notice itself, hidden between quests.</summary>
-    public GameObject? InfoObject { get; internal set; }
-
-    /// <summary>Plays the info object's "Show" state.</summary>
-    public ScreenAnimator? InfoAnimator { get; internal set; }
 
     public Text? DescriptionText { get; internal set; }
 
@@ -28,11 +17,6 @@ public sealed class QuestController : UiBehaviour
 
     /// <summary>The target caption; {0} is the quest's target.</summary>
     public string TargetTextFormat { get; internal set; } = "{0}";
-
-    /// <summary>Real seconds each notice stays up, so it reads the same at any battle speed and while paused.</summary>
-    public float ShowDuration { get; internal set; }
-
-    public AudioID? ShowSound { get; internal set; }
 
     /// <summary>The quest on the notice now; none while nothing is shown.</summary>
     public DailyQuestConfig? ShownQuest { get; private set; }
@@ -43,7 +27,6 @@ public sealed class QuestController : UiBehaviour
     protected override void Awake()
     {
         base.Awake();
-        InfoObject?.SetActive(false);
         EventBus.DailyQuestCompleted.Subscribe(OnQuestCompleted);
     }
 
@@ -52,6 +35,8 @@ public sealed class QuestController : UiBehaviour
         EventBus.DailyQuestCompleted.Unsubscribe(OnQuestCompleted);
         base.OnDestroy();
     }
+
+    protected override void OnHidden() => ShowNext();
 
     private void OnQuestCompleted(DailyQuestConfig quest)
     {
@@ -78,18 +63,6 @@ public sealed class QuestController : UiBehaviour
         {
             TargetText.Value = string.Format(TargetTextFormat, quest.Target);
         }
-        InfoObject?.SetActive(true);
-        InfoAnimator?.Play(ScreenUI.AnimationShowHash);
-        ShowSound?.Play();
-        StartRoutine(HideAfterShowDuration());
-    }
-
-    private IEnumerator HideAfterShowDuration()
-    {
-        showWait ??= new WaitForSecondsRealtime(0f);
-        showWait.Seconds = ShowDuration;
-        yield return showWait;
-        InfoObject?.SetActive(false);
-        ShowNext();
+        Show();
     }
 }

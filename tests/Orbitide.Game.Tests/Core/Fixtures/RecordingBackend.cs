@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Orbitide.Engine.Storage;
 
@@ -8,16 +9,27 @@ public sealed class RecordingBackend : IKeyValueBackend
 {
     public List<ProgressWrite> ProgressWrites { get; } = new();
 
+    public string Location => "recording";
+
     public void Load(Dictionary<string, StoredValue> into)
     {
     }
 
-    public bool Save(IReadOnlyDictionary<string, StoredValue> values)
+    public void LoadBackup(Dictionary<string, StoredValue> into)
+    {
+    }
+
+    public void KeepBackup()
+    {
+    }
+
+    public bool TrySave(IReadOnlyDictionary<string, StoredValue> values, [NotNullWhen(false)] out string? failure)
     {
         if (values.TryGetValue("Progress", out StoredValue progress))
         {
             ProgressWrites.Add(ProgressWrite.Parse(progress.Text));
         }
+        failure = null;
         return true;
     }
 

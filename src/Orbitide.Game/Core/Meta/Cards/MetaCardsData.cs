@@ -59,16 +59,14 @@ public sealed class MetaCardsData : GameSystemData
     /// <summary>Leaves out the records of cards the bank does not have, with one warning.</summary>
     internal bool DropUnknownCards(Func<int, bool> isKnown) => LevelledItemList.DropUnknown(cards, isKnown, "meta cards");
 
-    public override string? FindProblem()
+    /// <summary>A negative draw count is none; the cards are mended as any levelled list.</summary>
+    public override void Repair(List<string> mended)
     {
-        if (cards is null)
-        {
-            return $"{nameof(cards)} is missing";
-        }
+        cards = LevelledItemList.Repair(cards, nameof(cards), mended);
         if (purchasedCards < 0)
         {
-            return $"{nameof(purchasedCards)} is {purchasedCards}, below 0";
+            mended.Add($"{nameof(purchasedCards)} is {purchasedCards}, read as 0");
+            purchasedCards = 0;
         }
-        return LevelledItemList.FindProblem(cards, nameof(cards), "card");
     }
 }

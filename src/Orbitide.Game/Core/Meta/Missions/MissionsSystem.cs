@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.GameSystems;
 using Orbitide.Game.MetaSystem;
-using Orbitide.Game.Saves;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 using Orbitide.Game.TimeManagement;
@@ -20,7 +19,6 @@ public sealed class MissionsSystem : GameSystem<MissionsSystem, MissionsSystemPa
 
     private readonly DayCheckTimer timer = new();
     private MissionsBank? bank;
-    private bool hadSavedRecord;
 
     [JsonIgnore]
     public MissionsSystemData Data => data;
@@ -53,12 +51,6 @@ public sealed class MissionsSystem : GameSystem<MissionsSystem, MissionsSystemPa
             }
             return false;
         }
-    }
-
-    public override void Initialize()
-    {
-        hadSavedRecord = GameStorage.Store.GetString(PrefsKey).Length > 0;
-        base.Initialize();
     }
 
     public void UpdateObject(UpdateLayer updateLayer, float deltaTime)
@@ -122,9 +114,9 @@ public sealed class MissionsSystem : GameSystem<MissionsSystem, MissionsSystemPa
     protected override void Start()
     {
         bank = MissionsBank.Instance;
-        // A saved record that could not be used leaves no trace of today's refill; counting today as done
-        // keeps a damaged save from paying the day's keys twice.
-        if (hadSavedRecord && data.LastDateInGame == 0)
+        // A damaged record leaves no trace of today's refill; counting today as done keeps it from paying the
+        // day's keys twice.
+        if (IsTodayUnknown(data.LastDateInGame))
         {
             data.ResetDate();
         }

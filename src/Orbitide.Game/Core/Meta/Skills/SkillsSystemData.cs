@@ -106,27 +106,33 @@ public sealed class SkillsSystemData : GameSystemData
         return changed || emptied.Count > 0;
     }
 
-    public override string? FindProblem()
+    /// <summary>
+    /// Slots: a list of the wrong length is padded with empty slots or cut to <see cref="SlotCount"/>, and a slot
+    /// holding no possible ID is emptied. A negative draw count is none; the skills are mended as any levelled list.
+    /// </summary>
+    public override void Repair(List<string> mended)
     {
-        if (skills is null)
+        skills = LevelledItemList.Repair(skills, nameof(skills), mended);
+        if (equippedSkills.Length != SlotCount)
         {
-            return $"{nameof(skills)} is missing";
+            mended.Add($"{nameof(equippedSkills)} holds {equippedSkills.Length} slots instead of {SlotCount}");
+            var slots = new int[SlotCount];
+            Array.Fill(slots, EmptySlot);
+            Array.Copy(equippedSkills, slots, Math.Min(equippedSkills.Length, SlotCount));
+            equippedSkills = slots;
+        }
+        for (int i = 0; i < SlotCount; i++)
+        {
+            if (equippedSkills[i] < EmptySlot)
+            {
+                mended.Add($"{nameof(equippedSkills)}[{i}] holds {equippedSkills[i]}, which no skill has; the slot is empty");
+                equippedSkills[i] = EmptySlot;
+            }
         }
         if (purchasedSkills < 0)
         {
-            return $"{nameof(purchasedSkills)} is {purchasedSkills}, below 0";
+            mended.Add($"{nameof(purchasedSkills)} is {purchasedSkills}, read as 0");
+            purchasedSkills = 0;
         }
-        if (equippedSkills is null || equippedSkills.Length != SlotCount)
-        {
-            return $"{nameof(equippedSkills)} must hold {SlotCount} slots";
-        }
-        foreach (int id in equippedSkills)
-        {
-            if (id < EmptySlot)
-            {
-                return $"{nameof(equippedSkills)} holds {id}; a slot holds a skill ID or {EmptySlot}";
-            }
-        }
-        return LevelledItemList.FindProblem(skills, nameof(skills), itemName: null);
     }
 }

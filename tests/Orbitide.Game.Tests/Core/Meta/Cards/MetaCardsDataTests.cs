@@ -22,16 +22,22 @@ public sealed class MetaCardsDataTests
             JsonRecords.ToJson(data));
     }
 
+    /// <param name="mended">The collection after loading, as it is saved.</param>
     [Theory]
-    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }], "purchasedCards": 1 }""", null)]
-    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }], "purchasedCards": -1 }""", "purchasedCards is -1, below 0")]
-    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }, null] }""", "cards[1] is missing")]
-    [InlineData("""{ "cards": [{ "ID": 1, "Amount": -2, "Level": 2 }] }""", "cards[0] has level 2 and -2 duplicates; neither may be below 0")]
-    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }, { "ID": 1, "Amount": 0, "Level": 1 }] }""", "cards[1] repeats card 1")]
-    public void ALoadedCollectionNamesItsFirstProblem(string saved, string? problem)
+    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }], "purchasedCards": 1 }""", """{"cards":[{"ID":1,"Amount":0,"Level":2}],"purchasedCards":1}""", 0)]
+    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }], "purchasedCards": -1 }""", """{"cards":[{"ID":1,"Amount":0,"Level":2}],"purchasedCards":0}""", 1)]
+    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }, null] }""", """{"cards":[{"ID":1,"Amount":0,"Level":2}],"purchasedCards":0}""", 1)]
+    [InlineData("""{ "cards": [{ "ID": 1, "Amount": -2, "Level": 2 }] }""", """{"cards":[{"ID":1,"Amount":0,"Level":2}],"purchasedCards":0}""", 1)]
+    [InlineData("""{ "cards": [{ "ID": 1, "Amount": 0, "Level": 2 }, { "ID": 4, "Amount": 1, "Level": 1 }, { "ID": 1, "Amount": 3, "Level": 1 }] }""", """{"cards":[{"ID":1,"Amount":3,"Level":2},{"ID":4,"Amount":1,"Level":1}],"purchasedCards":0}""", 1)]
+    public void ALoadedCollectionIsMendedRecordByRecord(string saved, string mended, int mends)
     {
-        MetaCardsData data = JsonRecords.FromJson<MetaCardsData>(saved);
+        var notes = new List<string>();
+        Assert.True(JsonRecords.TryFromJsonKeepingWhatReads(saved, out MetaCardsData? data, notes, out _));
 
-        Assert.Equal(problem, data.FindProblem());
+        data.Repair(notes);
+
+        Assert.Equal(mended, JsonRecords.ToJson(data));
+        Assert.Equal(mends, notes.Count);
+        Assert.Null(data.FindProblem());
     }
 }

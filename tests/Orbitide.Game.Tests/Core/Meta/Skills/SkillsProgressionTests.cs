@@ -136,12 +136,12 @@ public sealed class SkillsProgressionTests : IDisposable
     [InlineData("""{ "equippedSkills": [-1, -7, -1] }""")]
     [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": -1 }] }""")]
     [InlineData("""{ "skills": [""")]
-    public void ARecordOutOfRangeOrUnreadable_IsKeptAsideAndStartsAfresh(string saved)
+    public void ARecordOutOfRangeOrUnreadable_IsKeptAside_AndOwnsNoSkillItDidNotOwn(string saved)
     {
         content.Tuning([1]).Saved(saved).Start();
 
         Assert.Equal(saved, game.Store.GetString("GameSystem_SkillsSystemDataCorrupt"));
-        Assert.Empty(Skills.GetAllSkills());
+        Assert.Equal(0, Skills.GetLevel(2));
         Assert.Equal([-1, -1, -1], Skills.Data.EquippedSkills);
     }
 

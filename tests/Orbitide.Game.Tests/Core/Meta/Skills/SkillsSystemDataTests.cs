@@ -55,16 +55,22 @@ public sealed class SkillsSystemDataTests : IDisposable
             JsonRecords.ToJson(data));
     }
 
+    /// <param name="slots">The slots after loading; a text that cannot be read starts with none.</param>
     [Theory]
-    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1, -1] }""", 3)]
-    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1] }""", 0)]
-    [InlineData("""{ "skills": [{ "ID": 2, "Amount": -1, "Level": 3 }] }""", 0)]
-    public void ASavedRecordIsReadBack_OrSetAsideWhenItsSlotsOrCountsCannotBe(string saved, int level)
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1, -1] }""", 3, new[] { 2, -1, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1] }""", 3, new[] { 2, -1, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [-1, 2, -1, -1] }""", 3, new[] { -1, 2, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -7, -1] }""", 3, new[] { 2, -1, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": -1, "Level": 3 }] }""", 3, new[] { -1, -1, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 1 }, { "ID": 2, "Amount": 4, "Level": 3 }], "equippedSkills": [2, -1, -1] }""", 3, new[] { 2, -1, -1 })]
+    [InlineData("""{ "skills": [{ "ID": 2, "Amount": 0, "Level": 3 }], "equippedSkills": [2, -1, -1""", 0, new[] { -1, -1, -1 })]
+    public void ASavedRecordIsReadBack_ItsSlotsAndLevelsMended_OrSetAsideWhenUnreadable(string saved, int level, int[] slots)
     {
         game.Store.SetString("GameSystem_SkillsSystemData", saved);
 
         GameSystemsInitializer.InitializeGameSystems();
 
         Assert.Equal(level, Global.SkillsSystem.GetLevel(2));
+        Assert.Equal(slots, Global.SkillsSystem.Data.EquippedSkills);
     }
 }
