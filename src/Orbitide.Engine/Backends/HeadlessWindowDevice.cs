@@ -1,4 +1,5 @@
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Platform;
 
 namespace Orbitide.Engine.Backends;
 
@@ -19,6 +20,9 @@ public sealed class HeadlessWindowDevice : IWindowDevice
     public bool CloseRequested => false;
     public bool IsFullscreen => false;
     public bool ScreenshotSaved => false;
+    public bool IsFocused => true;
+    public WindowPlacement Placement => new(0, 0, Width, Height);
+    public IReadOnlyList<Rect> Monitors { get; } = [];
 
     public void BeginFrame()
     {
@@ -33,6 +37,14 @@ public sealed class HeadlessWindowDevice : IWindowDevice
     }
 
     public void RequestScreenshot(string path)
+    {
+    }
+
+    public void Place(WindowPlacement placement)
+    {
+    }
+
+    public void SetVerticalSync(bool enabled)
     {
     }
 

@@ -1,5 +1,7 @@
 using Orbitide.Game.Audio;
 using Orbitide.Engine.Input;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.UI;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.ScenesManagement;
@@ -62,7 +64,22 @@ public sealed class SettingsPopupUITests : IDisposable
         return popup;
     }
 
-    private void Tap(ToggleUI toggle) => game.Host.Tap(toggle.Button!.RectTransform.ScreenRect.Center);
+    /// <summary>Scrolls the list until the row is in view, as a player would, then taps it.</summary>
+    private void Tap(ToggleUI toggle)
+    {
+        ScrollRect list = toggle.GetComponentInParent<ScrollRect>()!;
+        RectTransform row = toggle.Button!.RectTransform;
+        if (!Contains(list.RectTransform.ScreenRect, row.ScreenRect))
+        {
+            list.VerticalNormalizedPosition = row.ScreenRect.Center.Y < list.RectTransform.ScreenRect.Center.Y ? 0f : 1f;
+            game.Host.RunFrames(1);
+        }
+        Assert.True(Contains(list.RectTransform.ScreenRect, row.ScreenRect), $"{toggle.GameObject.Name} could not be scrolled into view");
+        game.Host.Tap(row.ScreenRect.Center);
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     private static (bool Sounds, bool Music, bool Vibration) States(SettingsPopupUI popup) =>
         (popup.SoundsToggle!.State, popup.MusicToggle!.State, popup.VibrationsToggle!.State);
