@@ -20,7 +20,8 @@ public sealed class HeadlessWindowDevice : IWindowDevice
     public bool CloseRequested => false;
     public bool IsFullscreen => false;
     public bool ScreenshotSaved => false;
-    public bool IsFocused => true;
+    /// <summary>Always focused unless a test takes the focus away, as a player switching windows would.</summary>
+    public bool IsFocused { get; set; } = true;
     public WindowPlacement Placement => new(0, 0, Width, Height);
     public IReadOnlyList<Rect> Monitors { get; } = [];
 

@@ -1,4 +1,5 @@
 using Orbitide.Game.Audio;
+using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.UI;
@@ -6,6 +7,7 @@ using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
 
@@ -54,6 +56,49 @@ public sealed class SettingsPopupUITests : IDisposable
         Tap(popup.MusicToggle);
         Assert.True(audio.IsMusicEnabled);
     }
+
+    [Fact]
+    public void AVolumeFollowsItsSlider_WithASampleAtTheNewLevel_AndItsMuteSwitchesItOff()
+    {
+        SettingsPopupUI popup = StartAndOpen();
+        SettingsVolume effects = popup.Volumes[2];
+        Rect track = effects.Slider!.RectTransform.ScreenRect;
+        int soundsBefore = Global.AudioManager!.Listener.Transform.ChildCount;
+
+        game.Host.InputDevice.PressPointer(new Vector2(track.XMin + track.Width * 0.25f, track.Center.Y));
+        game.Host.RunFrames(1);
+        game.Host.InputDevice.MovePointer(new Vector2(track.XMin + track.Width * 0.5f, track.Center.Y));
+        game.Host.RunFrames(1);
+        game.Host.InputDevice.ReleasePointer();
+        game.Host.RunFrames(1);
+
+        Assert.InRange(SettingsManager.Current.EffectsVolume, 48, 52);
+        Assert.Equal(SettingsManager.Current.EffectsVolume + "%", effects.Percent!.Value);
+        Assert.True(Global.AudioManager.Listener.Transform.ChildCount > soundsBefore, "no sample was played");
+
+        Tap(effects.Mute!);
+        Assert.True(SettingsManager.Current.EffectsMuted);
+        Assert.Equal(0f, SettingsManager.EffectsVolume);
+    }
+
+    [Fact]
+    public void AChoiceStepsThroughItsValuesBothWays_AndWrapsRound()
+    {
+        SettingsPopupUI popup = StartAndOpen();
+        SettingsChoice frameRate = popup.Choices[0];
+        Assert.Equal("120", frameRate.Value!.Value);
+
+        TapButton(frameRate.Next!);
+        Assert.Equal((144, "144"), (SettingsManager.Current.FrameRateCap, frameRate.Value.Value));
+        TapButton(frameRate.Next!);
+        TapButton(frameRate.Next!);
+        Assert.Equal((60, "60"), (SettingsManager.Current.FrameRateCap, frameRate.Value.Value));
+        TapButton(frameRate.Previous!);
+        Assert.Equal((0, "Unlimited"), (SettingsManager.Current.FrameRateCap, frameRate.Value.Value));
+        Assert.Equal(0, Application.TargetFrameRate);
+    }
+
+    private void TapButton(ButtonUI button) => game.Host.Tap(button.RectTransform.ScreenRect.Center);
 
     private SettingsPopupUI StartAndOpen()
     {
