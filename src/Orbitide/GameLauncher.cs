@@ -59,6 +59,7 @@ public static class GameLauncher
                 try
                 {
                     status = ContentBootstrap.Start(KeyValueStore.OpenFile(dataDirectory), options.Autoplay);
+                    WindowSettings.Restore(host.Window, options);
                 }
                 catch (AssetLoadException exception)
                 {
@@ -74,6 +75,7 @@ public static class GameLauncher
     private static void RunToEnd(EngineHost host, LaunchOptions options, IStatusContributor? status, TextWriter output, TextWriter error)
     {
         host.Run();
+        WindowSettings.Remember(host.Window);
         if (options.ScreenshotPath is not null && !host.Window.IsHeadless)
         {
             // One more frame, drawn and saved, so the picture is exactly what the player last saw.

@@ -29,5 +29,8 @@ public sealed record LaunchOptions
 
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>"--window" was given: its size wins over the one the settings remember, for this run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Help { get; init; }
 }

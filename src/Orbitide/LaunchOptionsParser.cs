@@ -91,6 +91,7 @@ public sealed class LaunchOptionsParser
             ScreenshotPath = result.GetValue(_screenshot),
             WindowWidth = window?.Width ?? LaunchOptions.DefaultWindowWidth,
             WindowHeight = window?.Height ?? LaunchOptions.DefaultWindowHeight,
+            WindowSizeGiven = window is not null,
             Help = result.GetValue(_help),
         };
         return options.Help ? ParseOutcome.ShowHelp(options, Usage) : ParseOutcome.Run(options, Usage);

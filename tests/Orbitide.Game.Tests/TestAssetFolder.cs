@@ -42,6 +42,15 @@ public sealed class TestAssetFolder : IDisposable
         return this;
     }
 
+    /// <summary>Copies one file of the shipped assets to the same place under this root.</summary>
+    public TestAssetFolder CopyShippedFile(string relativePath)
+    {
+        string target = Path.Combine(Root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(Path.Combine(AssetDatabase.DefaultRoot, relativePath), target);
+        return this;
+    }
+
     /// <summary>A fresh database over the same files, as a new run would have.</summary>
     public AssetDatabase Reopen() => Database = new AssetDatabase(Root);
 

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Platform;
 
 namespace Orbitide.Engine.Backends;
 
@@ -19,6 +20,10 @@ public sealed class HeadlessWindowDevice : IWindowDevice
     public bool CloseRequested => false;
     public bool IsFullscreen => false;
     public bool ScreenshotSaved => false;
+    /// <summary>Always focused unless a test takes the focus away, as a player switching windows would.</summary>
+    public bool IsFocused { get; set; } = true;
+    public WindowPlacement Placement => new(0, 0, Width, Height);
+    public IReadOnlyList<Rect> Monitors { get; } = [];
 
     public void BeginFrame()
     {
@@ -33,6 +38,14 @@ public sealed class HeadlessWindowDevice : IWindowDevice
     }
 
     public void RequestScreenshot(string path)
+    {
+    }
+
+    public void Place(WindowPlacement placement)
+    {
+    }
+
+    public void SetVerticalSync(bool enabled)
     {
     }
 

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Platform;
 
 namespace Orbitide.Engine.Backends;
 
@@ -30,6 +31,21 @@ public interface IWindowDevice : IDisposable
     void EndFrame();
 
     void ToggleFullscreen();
+
+    /// <summary>The window has the keyboard focus.</summary>
+    bool IsFocused { get; }
+
+    /// <summary>Where the window stands on the desktop and its size in screen units.</summary>
+    WindowPlacement Placement { get; }
+
+    /// <summary>Moves and sizes the window (windowed mode only).</summary>
+    void Place(WindowPlacement placement);
+
+    /// <summary>The desktop area of every connected monitor, the primary first.</summary>
+    IReadOnlyList<Rect> Monitors { get; }
+
+    /// <summary>Waits for the monitor's refresh on every presented frame when true.</summary>
+    void SetVerticalSync(bool enabled);
 
     /// <summary>Saves the next presented frame as a PNG.</summary>
     void RequestScreenshot(string path);

@@ -1,5 +1,6 @@
 using Orbitide.Engine.Diagnostics;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.Platform;
 using Raylib_cs;
 
 namespace Orbitide.Engine.Backends;
@@ -32,6 +33,31 @@ public sealed class RaylibWindowDevice : IWindowDevice
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
     public bool ScreenshotSaved { get; private set; }
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public WindowPlacement Placement
+    {
+        get
+        {
+            System.Numerics.Vector2 position = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    public IReadOnlyList<Rect> Monitors
+    {
+        get
+        {
+            int count = Raylib.GetMonitorCount();
+            var monitors = new Rect[count];
+            for (int i = 0; i < count; i++)
+            {
+                System.Numerics.Vector2 position = Raylib.GetMonitorPosition(i);
+                monitors[i] = new Rect(position.X, position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            }
+            return monitors;
+        }
+    }
 
     public void BeginFrame()
     {
@@ -53,6 +79,28 @@ public sealed class RaylibWindowDevice : IWindowDevice
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void Place(WindowPlacement placement)
+    {
+        if (IsFullscreen)
+        {
+            return;
+        }
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    public void SetVerticalSync(bool enabled)
+    {
+        if (enabled)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
 

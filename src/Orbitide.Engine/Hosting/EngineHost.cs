@@ -19,6 +19,8 @@ public sealed class EngineHost : IDisposable
     private readonly Action renderFrame;
     private double lastFrameSeconds;
     private int appliedFrameRate = -1;
+    private bool? appliedVerticalSync;
+    private bool appliedFullScreen;
     private bool stopRequested;
 
     public EngineHost(HostOptions options, IWindowDevice window, IInputDevice input)
@@ -72,6 +74,7 @@ public sealed class EngineHost : IDisposable
     public void RunFrame()
     {
         ApplyFrameRate();
+        ApplyWindowRequests();
         Rect viewport = Window.Viewport;
         Screen.SetSize((int)viewport.Width, (int)viewport.Height);
         double now = wallClock.Elapsed.TotalSeconds;
@@ -106,6 +109,34 @@ public sealed class EngineHost : IDisposable
         Window.SetTargetFrameRate(target);
     }
 
+    /// <summary>
+    /// What the game asked of the window since the last frame (full screen, vertical sync), and the focus
+    /// the game reads back. A headless run has nothing to apply.
+    /// </summary>
+    private void ApplyWindowRequests()
+    {
+        Application.IsFocused = Window.IsFocused;
+        if (Window.IsHeadless)
+        {
+            return;
+        }
+        // Compared with what was last asked, not with the window's state, which a window manager may
+        // report a frame late: toggling on a stale answer would flicker.
+        if (appliedFullScreen != Screen.FullScreen)
+        {
+            appliedFullScreen = Screen.FullScreen;
+            if (Window.IsFullscreen != appliedFullScreen)
+            {
+                Window.ToggleFullscreen();
+            }
+        }
+        if (appliedVerticalSync != Application.VerticalSync)
+        {
+            appliedVerticalSync = Application.VerticalSync;
+            Window.SetVerticalSync(Application.VerticalSync);
+        }
+    }
+
     /// <summary>Desktop conventions every screen shares: F11 or Alt+Enter for full screen, Ctrl+Q to quit.</summary>
     private void HandleDesktopShortcuts()
     {
@@ -114,7 +145,8 @@ public sealed class EngineHost : IDisposable
         bool control = input.KeyHeld(Key.LeftControl) || input.KeyHeld(Key.RightControl);
         if (input.KeyDown(Key.F11) || (alt && input.KeyDown(Key.Enter)))
         {
-            Window.ToggleFullscreen();
+            // Applied at the start of the next frame, with the game told through the screen's event.
+            Screen.FullScreen = !Screen.FullScreen;
         }
         if (control && input.KeyDown(Key.Q))
         {

@@ -60,6 +60,13 @@ public sealed class TestHost : IDisposable
         Host.RunFrame();
     }
 
+    /// <summary>Whether the never-shown window has the keyboard focus; the next frame reports it to the game.</summary>
+    public bool Focused
+    {
+        get => ((HeadlessWindowDevice)Host.Window).IsFocused;
+        set => ((HeadlessWindowDevice)Host.Window).IsFocused = value;
+    }
+
     public void PressKey(Key key)
     {
         InputDevice.SetKey(key, true);

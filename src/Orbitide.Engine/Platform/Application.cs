@@ -21,6 +21,12 @@ public static class Application
     /// <summary>The frame rate the game asks for; the host reads it. Zero or less means as fast as possible.</summary>
     public static int TargetFrameRate { get; set; } = DefaultTargetFrameRate;
 
+    /// <summary>Whether the window has the keyboard focus; always true headless. The host sets it every frame.</summary>
+    public static bool IsFocused { get; internal set; } = true;
+
+    /// <summary>The frame waits for the monitor's refresh when true; the host applies it.</summary>
+    public static bool VerticalSync { get; set; }
+
     public static void Quit() => QuitRequested = true;
 
     /// <summary>
@@ -98,6 +104,9 @@ public static class Application
         IsHeadless = false;
         QuitRequested = false;
         TargetFrameRate = DefaultTargetFrameRate;
+        IsFocused = true;
+        VerticalSync = false;
+        Screen.Reset();
         Haptics.Reset();
         AnalyticsService.Reset(null);
     }

@@ -92,7 +92,15 @@ public sealed class Text : Graphic
 
     internal TextLayout Layout => layout;
 
-    private TextSettings Settings => new(FontSize, Alignment, Wrap, BestFit, MinFontSize, LineSpacing);
+    /// <summary>
+    /// Every text's size is multiplied by this (a player's large-text setting). Above 1 a text shrinks back
+    /// as far as its own size where the larger one would not fit, so a screen laid out for 1 still fits.
+    /// </summary>
+    public static float SizeScale { get; set; } = 1f;
+
+    private TextSettings Settings => SizeScale == 1f
+        ? new(FontSize, Alignment, Wrap, BestFit, MinFontSize, LineSpacing)
+        : new(FontSize * SizeScale, Alignment, Wrap, true, BestFit ? MinFontSize : FontSize, LineSpacing);
 
     internal float PreferredHeightAt(float width)
     {
@@ -119,7 +127,7 @@ public sealed class Text : Graphic
     private Font PrepareSource()
     {
         Font used = Font;
-        layout.SetSource(value, RichText, FontSize);
+        layout.SetSource(value, RichText, FontSize * SizeScale);
         return used;
     }
 }

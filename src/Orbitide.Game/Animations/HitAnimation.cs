@@ -2,6 +2,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Tweening;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Animations;
 
@@ -44,7 +45,7 @@ public sealed class HitAnimation : Behaviour
 
     private void ApplyFlash(float value)
     {
-        float v = Mathf.Clamp01(value);
+        float v = Mathf.Clamp01(value) * SettingsManager.FlashScale;
         meshRenderer!.SetEmissionOverride(new Color(baseEmission.R + v, baseEmission.G + v, baseEmission.B + v, 1f));
     }
 

@@ -3,6 +3,7 @@ using Orbitide.Engine.Audio;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Saves;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Audio;
 
@@ -30,6 +31,7 @@ public sealed class AudioManager : StaticComponent<AudioManager>
     private bool isMusicEnabled;
     private AudioID? lastPlayedMusic;
     private AudioSource? currentMusicObject;
+    private float currentMusicBaseVolume;
     private int lastMusicIndex = -1;
 
     /// <summary>The object that hears; every sound object is created as its child.</summary>
@@ -54,7 +56,7 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         {
             return null;
         }
-        AudioSource? source = CreateSoundObject(config);
+        AudioSource? source = CreateSoundObject(config, SettingsManager.EffectsVolume);
         if (source is null)
         {
             return null;
@@ -101,11 +103,12 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         DestroyMusicObject();
         lastPlayedMusic = music;
         AudioConfig? config = music.Item;
-        AudioSource? source = config is null ? null : CreateSoundObject(config);
+        AudioSource? source = config is null ? null : CreateSoundObject(config, SettingsManager.MusicVolume);
         if (source is null)
         {
             return;
         }
+        currentMusicBaseVolume = config!.Volume;
         source.Loop = true;
         if (isMusicEnabled)
         {
@@ -143,6 +146,7 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         menuMusic = parameters.MenuMusic;
         gameplayMusics = [.. parameters.GameplayMusics];
         SavesManager saves = Global.SavesManager;
+        SettingsManager.Changed += OnSettingsChanged;
         isSoundsEnabled = saves.IsSoundsEnabled;
         isMusicEnabled = saves.IsMusicEnabled;
         AudioBank? bank = AudioBank.Instance;
@@ -162,8 +166,25 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         }
     }
 
+    protected override void OnDestroy()
+    {
+        SettingsManager.Changed -= OnSettingsChanged;
+        base.OnDestroy();
+    }
+
+    /// <summary>A moved music slider is heard at once on the playing track; effects take it from their next play.</summary>
+    private void OnSettingsChanged()
+    {
+        if (Object.Exists(currentMusicObject))
+        {
+            currentMusicObject.Volume = currentMusicBaseVolume * SettingsManager.MusicVolume;
+        }
+    }
+
     protected override void Update()
     {
+        // The focus can change on any frame; the master level follows it.
+        SettingsManager.ApplyMasterVolume();
         float now = Time.UnscaledTime;
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
@@ -179,8 +200,11 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         }
     }
 
-    /// <summary>A sound object for one of the entry's clips, not yet playing; none when the entry has no clips.</summary>
-    private AudioSource? CreateSoundObject(AudioConfig config)
+    /// <summary>
+    /// A sound object for one of the entry's clips at the entry's volume times <paramref name="level"/> (the
+    /// player's music or effects slider), not yet playing; none when the entry has no clips.
+    /// </summary>
+    private AudioSource? CreateSoundObject(AudioConfig config, float level)
     {
         IReadOnlyList<AudioClip> clips = config.SoundList;
         if (clips.Count == 0)
@@ -191,7 +215,7 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         // A reused object still holds its last sound's settings, so every one is set again.
         source.GameObject.Name = config.Name;
         source.Clip = clips.GetRandom();
-        source.Volume = config.Volume;
+        source.Volume = config.Volume * level;
         source.Pitch = config.RandomPitch > 0f ? 1f + (SharedRandom.Value() * 2f - 1f) * config.RandomPitch : 1f;
         return source;
     }

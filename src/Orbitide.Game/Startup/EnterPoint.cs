@@ -2,6 +2,7 @@ using Orbitide.Game.Services.Analytics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
 
@@ -20,6 +21,8 @@ public sealed class EnterPoint : Behaviour
         Application.TargetFrameRate = TargetFrameRate;
         Input.MultiTouchEnabled = false;
         Global.SavesManager.Initialize();
+        // The player's frame-rate cap, full screen and volumes win over the defaults above.
+        SettingsManager.Initialize();
     }
 
     // Start runs after every component of the start scene has been created.

@@ -4,6 +4,7 @@ using Orbitide.Engine.Hosting;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Units;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Startup;
@@ -11,7 +12,7 @@ namespace Orbitide.Game.Startup;
 /// <summary>
 /// The game's keys of the run status line: the screens on show, the level, the progress, the balances,
 /// the battles won and lost since the status was set up, and the battle under way (both sides' health,
-/// towers and units, and its result once it has ended).
+/// towers and units, and its result once it has ended), and the settings in force.
 /// </summary>
 public sealed class GameRunStatus : IStatusContributor
 {
@@ -54,6 +55,9 @@ public sealed class GameRunStatus : IStatusContributor
         writer.WriteNumber("lost", lost);
         writer.WriteEndObject();
         WriteBattle(writer);
+        writer.WriteStartObject("settings");
+        SettingsWriter.WriteProperties(writer, SettingsManager.Current);
+        writer.WriteEndObject();
     }
 
     private void WriteScreens(Utf8JsonWriter writer)

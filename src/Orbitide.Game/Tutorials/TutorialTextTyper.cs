@@ -6,6 +6,7 @@ using Orbitide.Engine.Routines;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Tutorials;
 
@@ -115,7 +116,19 @@ public sealed class TutorialTextTyper : Behaviour
     private IEnumerator Typing()
     {
         string text = fullText;
-        var wait = new WaitForSeconds(LetterInterval);
+        float speed = SettingsManager.GuideSpeedMultiplier;
+        if (speed <= 0f)
+        {
+            // Instant: the whole message at once, with no ticking.
+            if (Text is not null)
+            {
+                Text.Value = text;
+            }
+            typingRoutine = null;
+            StopTyping();
+            yield break;
+        }
+        var wait = new WaitForSeconds(LetterInterval / speed);
         for (int i = 0; i < text.Length; i++)
         {
             int visible = VisibleLength(text, i);

@@ -79,11 +79,11 @@ public class LaunchOptionsParserTests
         { ["--headless", "--seconds", "2.5"], new LaunchOptions { Headless = true, Seconds = 2.5 } },
         { ["--seconds", "1e2", "--frames", "7"], new LaunchOptions { Seconds = 100, Frames = 7 } },
         { ["--frames=5", "--step:1"], new LaunchOptions { Frames = 5, Step = 1 } },
-        { ["--window", "1280X720"], new LaunchOptions { WindowWidth = 1280, WindowHeight = 720 } },
-        { ["--window", "64x16384"], new LaunchOptions { WindowWidth = 64, WindowHeight = 16384 } },
+        { ["--window", "1280X720"], new LaunchOptions { WindowWidth = 1280, WindowHeight = 720, WindowSizeGiven = true } },
+        { ["--window", "64x16384"], new LaunchOptions { WindowWidth = 64, WindowHeight = 16384, WindowSizeGiven = true } },
         {
             ["--screenshot", "shots/last.png", "--window", "800x600", "--frames", "300"],
-            new LaunchOptions { ScreenshotPath = "shots/last.png", WindowWidth = 800, WindowHeight = 600, Frames = 300 }
+            new LaunchOptions { ScreenshotPath = "shots/last.png", WindowWidth = 800, WindowHeight = 600, WindowSizeGiven = true, Frames = 300 }
         },
     };
 

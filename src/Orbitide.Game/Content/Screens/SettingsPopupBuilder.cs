@@ -1,16 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Content.Screens;
 
 /// <summary>
-/// The settings popup: a panel over a dimmed screen, with a title, a close button and one row per switch.
-/// A row is pressed as a whole; tapping the dimmed area closes the popup as the close button does.
+/// The settings popup: a panel over a dimmed screen, with a title, a close button and a scrolling list of
+/// rows under section titles: switches, volume sliders with their mutes, and choices stepped with arrows.
+/// A switch row is pressed as a whole; tapping the dimmed area closes the popup as the close button does.
 /// </summary>
 internal static class SettingsPopupBuilder
 {
@@ -18,49 +21,46 @@ internal static class SettingsPopupBuilder
 
     public static SettingsPopupUI Build()
     {
-        ScreenTheme theme = ScreenTheme.Current;
         SettingsPopupLook look = Look;
+        SettingsTexts texts = look.Texts;
         SettingsPopupUI popup = DimmedPopup.Build<SettingsPopupUI>(look.Transition, look.PanelSize, out RectTransform panel, out ButtonUI outside);
         DimmedPopup.Title(panel, look.Title, look.TitleSize, look.RowsTop * 0.5f);
         popup.SetCloseButtons(DimmedPopup.CloseButton(panel.Transform, look.CloseButtonSize, look.CloseIcon), outside);
 
-        float top = -look.RowsTop;
-        popup.SoundsToggle = BuildRow(panel.Transform, look.Sounds, look, theme, top);
-        top -= look.RowSize.Y + look.RowSpacing;
-        popup.MusicToggle = BuildRow(panel.Transform, look.Music, look, theme, top);
-        top -= look.RowSize.Y + look.RowSpacing;
-        popup.VibrationsToggle = BuildRow(panel.Transform, look.Vibration, look, theme, top);
+        RectTransform area = UIKit.Place("List", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.RowsTop),
+            new Vector2(look.PanelSize.X, look.PanelSize.Y - look.RowsTop - look.RowsBottom), new Vector2(0.5f, 1f));
+        MetaKit.ScrollView(area, out RectTransform content);
+        VerticalLayoutGroup layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = look.RowSpacing;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        var rows = new SettingsRows(content.Transform, look);
+
+        rows.Section(texts.AudioSection);
+        popup.SoundsToggle = rows.Switch(look.Sounds.Label, look.Sounds.Icon);
+        popup.MusicToggle = rows.Switch(look.Music.Label, look.Music.Icon);
+        popup.Add(rows.Volume(texts.MasterVolume, look.VolumeSample, s => s.MasterVolume, (s, v) => s.MasterVolume = v, s => s.MasterMuted, (s, v) => s.MasterMuted = v));
+        popup.Add(rows.Volume(texts.MusicVolume, null, s => s.MusicVolume, (s, v) => s.MusicVolume = v, s => s.MusicMuted, (s, v) => s.MusicMuted = v));
+        popup.Add(rows.Volume(texts.EffectsVolume, look.VolumeSample, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v, s => s.EffectsMuted, (s, v) => s.EffectsMuted = v));
+        popup.Add(rows.Bound(texts.MuteWhenUnfocused, s => s.MuteWhenUnfocused, (s, v) => s.MuteWhenUnfocused = v));
+        popup.Add(rows.Bound(texts.PauseWhenUnfocused, s => s.PauseWhenUnfocused, (s, v) => s.PauseWhenUnfocused = v));
+
+        rows.Section(texts.DisplaySection);
+        popup.Add(rows.Bound(texts.FullScreen, s => s.FullScreen, (s, v) => s.FullScreen = v));
+        int[] caps = SettingsParameters.Instance.FrameRateCaps;
+        string[] capNames = Array.ConvertAll(caps, cap => cap == 0 ? texts.Unlimited : cap.ToString(CultureInfo.InvariantCulture));
+        popup.Add(rows.Choice(texts.FrameRateCap, capNames, s => Array.IndexOf(caps, s.FrameRateCap), (s, i) => s.FrameRateCap = caps[i]));
+        popup.Add(rows.Bound(texts.VerticalSync, s => s.VerticalSync, (s, v) => s.VerticalSync = v));
+
+        rows.Section(texts.ComfortSection);
+        popup.Add(rows.Bound(texts.ReduceMotion, s => s.ReduceMotion, (s, v) => s.ReduceMotion = v));
+        popup.Add(rows.Bound(texts.ColorBlindPalette, s => s.ColorBlindPalette, (s, v) => s.ColorBlindPalette = v));
+        popup.Add(rows.Choice(texts.TextSize, texts.TextSizes, s => (int)s.TextSize, (s, i) => s.TextSize = (ETextSize)i));
+        popup.Add(rows.Choice(texts.GuideSpeed, texts.GuideSpeeds, s => (int)s.GuideSpeed, (s, i) => s.GuideSpeed = (EGuideSpeed)i));
+
+        rows.Section(texts.ControlsSection);
+        popup.VibrationsToggle = rows.Switch(look.Vibration.Label, look.Vibration.Icon);
         return popup;
-    }
-
-    private static ToggleUI BuildRow(Transform panel, SettingsRowLook row, SettingsPopupLook look, ScreenTheme theme, float top)
-    {
-        RectTransform element = UIKit.Place(row.Label + "Row", panel, new Vector2(0.5f, 1f), new Vector2(0f, top), look.RowSize, new Vector2(0.5f, 1f));
-        UIKit.Face(element, theme.PanelRaised, theme.ButtonRadius);
-        ButtonUI button = UIKit.Button<ButtonUI>(element);
-        float padding = (look.RowSize.Y - look.IconSize) * 0.5f;
-        UIKit.Icon(UIKit.Place("Icon", element.Transform, new Vector2(0f, 0.5f), new Vector2(padding, 0f), new Vector2(look.IconSize), new Vector2(0f, 0.5f)), row.Icon, theme.Accent);
-        UIKit.Label(UIKit.Place("Label", element.Transform, new Vector2(0f, 0.5f), new Vector2(padding * 2f + look.IconSize, 0f),
-            new Vector2(look.RowSize.X - look.SwitchSize.X - look.IconSize - padding * 4f, look.RowSize.Y), new Vector2(0f, 0.5f)),
-            row.Label, theme.BoldFont, look.LabelSize, theme.Text, TextAnchor.MiddleLeft);
-
-        RectTransform switchArea = UIKit.Place("Switch", element.Transform, new Vector2(1f, 0.5f), new Vector2(-padding, 0f), look.SwitchSize, new Vector2(1f, 0.5f));
-        GameObject on = BuildSwitchState(switchArea.Transform, "On", theme.Accent, look.SwitchSize, knobRight: true, theme);
-        GameObject off = BuildSwitchState(switchArea.Transform, "Off", look.SwitchOff, look.SwitchSize, knobRight: false, theme);
-        ToggleUI toggle = element.GameObject.AddComponent<ToggleUI>();
-        toggle.Button = button;
-        toggle.ActiveState = on;
-        toggle.InactiveState = off;
-        return toggle;
-    }
-
-    private static GameObject BuildSwitchState(Transform parent, string name, Color track, Vector2 size, bool knobRight, ScreenTheme theme)
-    {
-        RectTransform state = UIKit.Stretch(name, parent);
-        UIKit.Panel(state, track, size.Y * 0.5f);
-        float knob = size.Y - 12f;
-        float side = knobRight ? 1f : 0f;
-        UIKit.Circle(UIKit.Place("Knob", state.Transform, new Vector2(side, 0.5f), new Vector2(knobRight ? -6f : 6f, 0f), new Vector2(knob), new Vector2(side, 0.5f)), theme.Text, 128);
-        return state.GameObject;
     }
 }

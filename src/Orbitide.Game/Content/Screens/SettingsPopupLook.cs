@@ -2,12 +2,13 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
+using Orbitide.Game.Audio;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
 
-/// <summary>The authored look of the settings popup, in "Screens/SettingsPopupUI".</summary>
+/// <summary>The authored look and words of the settings popup, in "Screens/SettingsPopupUI".</summary>
 public sealed class SettingsPopupLook : IValidatable
 {
     public required ScreenTransitionSettings Transition { get; init; }
@@ -26,8 +27,11 @@ public sealed class SettingsPopupLook : IValidatable
 
     public required float RowSpacing { get; init; }
 
-    /// <summary>From the panel's top edge down to the first row's top edge.</summary>
+    /// <summary>From the panel's top edge down to the top of the scrolling list.</summary>
     public required float RowsTop { get; init; }
+
+    /// <summary>Between the list's bottom and the panel's bottom edge.</summary>
+    public required float RowsBottom { get; init; }
 
     public required float IconSize { get; init; }
 
@@ -35,9 +39,33 @@ public sealed class SettingsPopupLook : IValidatable
 
     public required Vector2 SwitchSize { get; init; }
 
-    /// <summary>The track of a switch that is off.</summary>
+    /// <summary>The track of a switch that is off, and of a slider's empty part.</summary>
     [JsonConverter(typeof(HexColorConverter))]
     public required Color SwitchOff { get; init; }
+
+    /// <summary>The slider's track; its knob is as high as the track's height plus the row's padding.</summary>
+    public required Vector2 SliderSize { get; init; }
+
+    /// <summary>The round mute and arrow buttons.</summary>
+    public required float SmallButtonSize { get; init; }
+
+    /// <summary>The width of a choice's value between its arrows, and of a volume's percentage.</summary>
+    public required float ValueWidth { get; init; }
+
+    public required float SectionTitleSize { get; init; }
+
+    public required float SectionHeight { get; init; }
+
+    public required string MutedIcon { get; init; }
+
+    public required string UnmutedIcon { get; init; }
+
+    public required string PreviousIcon { get; init; }
+
+    public required string NextIcon { get; init; }
+
+    /// <summary>Played at the new level while a master or effects slider moves.</summary>
+    public required AudioID VolumeSample { get; init; }
 
     public required SettingsRowLook Sounds { get; init; }
 
@@ -45,12 +73,22 @@ public sealed class SettingsPopupLook : IValidatable
 
     public required SettingsRowLook Vibration { get; init; }
 
+    public required SettingsTexts Texts { get; init; }
+
     public void Validate(AssetValidator v)
     {
         v.FileExists(nameof(CloseIcon), CloseIcon);
+        v.FileExists(nameof(MutedIcon), MutedIcon);
+        v.FileExists(nameof(UnmutedIcon), UnmutedIcon);
+        v.FileExists(nameof(PreviousIcon), PreviousIcon);
+        v.FileExists(nameof(NextIcon), NextIcon);
         v.Positive(nameof(TitleSize), TitleSize);
         v.Positive(nameof(CloseButtonSize), CloseButtonSize);
         v.Positive(nameof(IconSize), IconSize);
         v.Positive(nameof(LabelSize), LabelSize);
+        v.Positive(nameof(SmallButtonSize), SmallButtonSize);
+        v.Positive(nameof(ValueWidth), ValueWidth);
+        v.Positive(nameof(SectionTitleSize), SectionTitleSize);
+        v.Positive(nameof(SectionHeight), SectionHeight);
     }
 }

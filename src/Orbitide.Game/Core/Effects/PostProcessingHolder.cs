@@ -1,6 +1,7 @@
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Tweening;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Core.Effects;
 
@@ -56,11 +57,12 @@ public sealed class PostProcessingHolder : Behaviour
 
     /// <summary>
     /// A brightness flash: the exposure jumps to <paramref name="value"/> stops above the authored one and
-    /// eases back over <paramref name="duration"/> seconds. A flash still running ends at once first.
+    /// eases back over <paramref name="duration"/> seconds. A flash still running ends at once first. None
+    /// with reduced motion, which also spares players sensitive to flashing light.
     /// </summary>
     public void AnimatePostExposure(float value, float duration)
     {
-        if (settings is null)
+        if (settings is null || SettingsManager.ReduceMotion)
         {
             return;
         }

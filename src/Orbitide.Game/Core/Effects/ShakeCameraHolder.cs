@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Tweening;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Core.Effects;
 
@@ -40,8 +41,13 @@ public sealed class ShakeCameraHolder : StaticComponent<ShakeCameraHolder>
         Frequency = parameters.ShakeFrequency;
     }
 
+    /// <summary>Nothing moves while the player asked for reduced motion.</summary>
     public void Shake()
     {
+        if (SettingsManager.ReduceMotion)
+        {
+            return;
+        }
         shakeAnimation?.Kill();
         Transform.LocalPosition = restPosition;
         shakeAnimation = Tweens.Value(0f, 1f, Duration, Swing, this)

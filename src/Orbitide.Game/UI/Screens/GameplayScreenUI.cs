@@ -2,9 +2,11 @@ using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Platform;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Settings;
 using Orbitide.Game.Tutorials;
 using Orbitide.Game.UI.Gameplay;
 
@@ -24,6 +26,7 @@ public sealed class GameplayScreenUI : ScreenUI
 
     private Tween? damageFlash;
     private bool hadBattle;
+    private bool wasFocused = true;
 
     /// <summary>The hand's panel; the player's planet takes it from here.</summary>
     public CardsPanel? CardsPanel { get; internal set; }
@@ -113,7 +116,10 @@ public sealed class GameplayScreenUI : ScreenUI
     protected override void Update()
     {
         HideWithoutBattle();
-        bool back = Input.GetKeyDown(Key.Escape);
+        // Losing the window's focus pauses as Esc does, when the player wants that; an open popup stays.
+        bool focusLost = wasFocused && !Application.IsFocused;
+        wasFocused = Application.IsFocused;
+        bool back = Input.GetKeyDown(Key.Escape) || (focusLost && SettingsManager.Current.PauseWhenUnfocused);
         bool toggle = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P);
         if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is not { IsActiveAndEnabled: true } pause)
         {
@@ -171,7 +177,7 @@ public sealed class GameplayScreenUI : ScreenUI
             return;
         }
         damageFlash?.Kill();
-        indicator.Alpha = 1f;
+        indicator.Alpha = SettingsManager.FlashScale;
         damageFlash = Tweens.To(() => indicator.Alpha, value => indicator.Alpha = value, 0f, DamageFlashDuration, indicator).SetEase(Ease.InQuad);
     }
 }

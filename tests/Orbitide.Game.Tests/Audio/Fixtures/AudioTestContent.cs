@@ -1,3 +1,5 @@
+using Orbitide.Game.Tests.Core.Fixtures;
+
 namespace Orbitide.Game.Tests.Audio.Fixtures;
 
 /// <summary>
@@ -21,6 +23,11 @@ public static class AudioTestContent
 
     public static void Write(TestAssetFolder content, string gameplayMusics = FourBattleTracks)
     {
+        // The manager plays at the player's volumes, tuned by the shipped settings file.
+        if (!File.Exists(Path.Combine(content.Root, BattleContent.SettingsParametersFile)))
+        {
+            content.CopyShippedFile(BattleContent.SettingsParametersFile);
+        }
         content
             .Write("Audio/Sounds/Blip1.json", Tone("Blip1", 440, 0.25))
             .Write("Audio/Sounds/Blip2.json", Tone("Blip2", 550, 0.25))

@@ -31,6 +31,8 @@ public sealed class BattleContent
     {
         this.game = game;
         folder = game.UseAssetFolder();
+        // Sounds, flashes and the run status read the player's settings, tuned by the shipped file.
+        folder.CopyShippedFile(SettingsParametersFile);
         folder.Write("Parameters/BattleParameters.json", """{ "keyboardRotationSpeed": 90 }""");
         folder.Write("Parameters/SkillsSystem.json", """{ "parameters": { "skillLevels": [1] } }""");
         WriteGeneralParameters(healthStep: 0f, damageStep: 0f);
@@ -39,6 +41,8 @@ public sealed class BattleContent
         File.Copy(Path.Combine(AssetDatabase.DefaultRoot, GoldSprite), gold);
         BareTowers.Register();
     }
+
+    public const string SettingsParametersFile = "Parameters/SettingsParameters.json";
 
     public TestAssetFolder Folder => folder;
 

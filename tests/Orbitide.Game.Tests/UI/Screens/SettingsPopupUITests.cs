@@ -1,9 +1,13 @@
 using Orbitide.Game.Audio;
+using System.Numerics;
 using Orbitide.Engine.Input;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.UI;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
 
@@ -53,6 +57,49 @@ public sealed class SettingsPopupUITests : IDisposable
         Assert.True(audio.IsMusicEnabled);
     }
 
+    [Fact]
+    public void AVolumeFollowsItsSlider_WithASampleAtTheNewLevel_AndItsMuteSwitchesItOff()
+    {
+        SettingsPopupUI popup = StartAndOpen();
+        SettingsVolume effects = popup.Volumes[2];
+        Rect track = effects.Slider!.RectTransform.ScreenRect;
+        int soundsBefore = Global.AudioManager!.Listener.Transform.ChildCount;
+
+        game.Host.InputDevice.PressPointer(new Vector2(track.XMin + track.Width * 0.25f, track.Center.Y));
+        game.Host.RunFrames(1);
+        game.Host.InputDevice.MovePointer(new Vector2(track.XMin + track.Width * 0.5f, track.Center.Y));
+        game.Host.RunFrames(1);
+        game.Host.InputDevice.ReleasePointer();
+        game.Host.RunFrames(1);
+
+        Assert.InRange(SettingsManager.Current.EffectsVolume, 48, 52);
+        Assert.Equal(SettingsManager.Current.EffectsVolume + "%", effects.Percent!.Value);
+        Assert.True(Global.AudioManager.Listener.Transform.ChildCount > soundsBefore, "no sample was played");
+
+        Tap(effects.Mute!);
+        Assert.True(SettingsManager.Current.EffectsMuted);
+        Assert.Equal(0f, SettingsManager.EffectsVolume);
+    }
+
+    [Fact]
+    public void AChoiceStepsThroughItsValuesBothWays_AndWrapsRound()
+    {
+        SettingsPopupUI popup = StartAndOpen();
+        SettingsChoice frameRate = popup.Choices[0];
+        Assert.Equal("120", frameRate.Value!.Value);
+
+        TapButton(frameRate.Next!);
+        Assert.Equal((144, "144"), (SettingsManager.Current.FrameRateCap, frameRate.Value.Value));
+        TapButton(frameRate.Next!);
+        TapButton(frameRate.Next!);
+        Assert.Equal((60, "60"), (SettingsManager.Current.FrameRateCap, frameRate.Value.Value));
+        TapButton(frameRate.Previous!);
+        Assert.Equal((0, "Unlimited"), (SettingsManager.Current.FrameRateCap, frameRate.Value.Value));
+        Assert.Equal(0, Application.TargetFrameRate);
+    }
+
+    private void TapButton(ButtonUI button) => game.Host.Tap(button.RectTransform.ScreenRect.Center);
+
     private SettingsPopupUI StartAndOpen()
     {
         GameStartup.Run();
@@ -62,7 +109,22 @@ public sealed class SettingsPopupUITests : IDisposable
         return popup;
     }
 
-    private void Tap(ToggleUI toggle) => game.Host.Tap(toggle.Button!.RectTransform.ScreenRect.Center);
+    /// <summary>Scrolls the list until the row is in view, as a player would, then taps it.</summary>
+    private void Tap(ToggleUI toggle)
+    {
+        ScrollRect list = toggle.GetComponentInParent<ScrollRect>()!;
+        RectTransform row = toggle.Button!.RectTransform;
+        if (!Contains(list.RectTransform.ScreenRect, row.ScreenRect))
+        {
+            list.VerticalNormalizedPosition = row.ScreenRect.Center.Y < list.RectTransform.ScreenRect.Center.Y ? 0f : 1f;
+            game.Host.RunFrames(1);
+        }
+        Assert.True(Contains(list.RectTransform.ScreenRect, row.ScreenRect), $"{toggle.GameObject.Name} could not be scrolled into view");
+        game.Host.Tap(row.ScreenRect.Center);
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     private static (bool Sounds, bool Music, bool Vibration) States(SettingsPopupUI popup) =>
         (popup.SoundsToggle!.State, popup.MusicToggle!.State, popup.VibrationsToggle!.State);
