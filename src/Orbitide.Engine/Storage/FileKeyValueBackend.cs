@@ -22,9 +22,6 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
     /// </summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
-    // Bounds the search for a free "corrupt" name; reaching it means something else is badly wrong.
-    private const int MaxAsideAttempts = 1000;
-
     private readonly TimeProvider _time;
     private readonly List<string> _keyBuffer = new();
     private bool _loadedFromBackup;
@@ -66,17 +63,17 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
         _keepBackup = backupLoaded;
         if (backupFailure != null)
         {
-            Log.Warning($"Settings backup {BackupPath} could not be read ({backupFailure}); {MoveAside(BackupPath)}.");
+            Log.Warning($"Save backup {BackupPath} could not be read ({backupFailure}); {MoveAside(BackupPath)}.");
         }
 
-        string outcome = backupLoaded ? $"restored the backup {BackupPath}" : "starting with empty settings";
+        string outcome = backupLoaded ? $"restored the backup {BackupPath}" : "starting with nothing saved";
         if (mainFailure != null)
         {
-            Log.Warning($"Settings file {FilePath} could not be read ({mainFailure}); {mainAside}; {outcome}.");
+            Log.Warning($"Save file {FilePath} could not be read ({mainFailure}); {mainAside}; {outcome}.");
         }
         else if (backupLoaded)
         {
-            Log.Warning($"Settings file {FilePath} is missing; {outcome}.");
+            Log.Warning($"Save file {FilePath} is missing; {outcome}.");
         }
     }
 
@@ -101,7 +98,7 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
                 if (stream.Length > MaxFileBytes)
                 {
                     // It would be set aside as damage at the next start; keep the file that can still be read.
-                    throw new IOException($"the settings would take {Bytes(stream.Length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold");
+                    throw new IOException($"the save would take {Bytes(stream.Length)}, more than the {Megabytes(MaxFileBytes)} a save file may hold");
                 }
 
                 stream.Flush(flushToDisk: true);
@@ -123,7 +120,7 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
         catch (Exception exception)
         {
             // Whatever failed (the disk, the path, a value the writer refuses), the old file was never touched.
-            TryDelete(TemporaryPath);
+            AtomicFile.TryDelete(TemporaryPath);
             failure = exception.Message;
             return false;
         }
@@ -144,7 +141,7 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
             long length = new FileInfo(path).Length;
             if (length > MaxFileBytes)
             {
-                failure = $"it is {Bytes(length)}, more than the {Megabytes(MaxFileBytes)} a settings file may hold";
+                failure = $"it is {Bytes(length)}, more than the {Megabytes(MaxFileBytes)} a save file may hold";
                 return false;
             }
 
@@ -169,9 +166,9 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
     /// </summary>
     private void RemoveLeftoverTemporaryFile()
     {
-        if (File.Exists(TemporaryPath) && TryDelete(TemporaryPath))
+        if (File.Exists(TemporaryPath) && AtomicFile.TryDelete(TemporaryPath))
         {
-            Log.Warning($"Removed {TemporaryPath}, left over from a save that did not finish; the saved settings were not affected.");
+            Log.Warning($"Removed {TemporaryPath}, left over from a save that did not finish; the saved data was not affected.");
         }
     }
 
@@ -180,7 +177,7 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
     {
         if (Directory.Exists(path))
         {
-            Log.Warning($"{path} is a directory, where the settings keep a file; {MoveAside(path)}.");
+            Log.Warning($"{path} is a directory, where the save keeps a file; {MoveAside(path)}.");
         }
     }
 
@@ -188,58 +185,6 @@ public sealed class FileKeyValueBackend : IKeyValueBackend
 
     private static string Bytes(long bytes) => bytes.ToString("N0", CultureInfo.InvariantCulture) + " bytes";
 
-    /// <summary>
-    /// Renames a bad file (or a directory in a file's place) to a unique timestamped name next to it and says,
-    /// for the log, what became of it.
-    /// </summary>
-    private string MoveAside(string path)
-    {
-        string stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string baseName = path + ".corrupt-" + stamp;
-        for (int attempt = 1; attempt <= MaxAsideAttempts; attempt++)
-        {
-            string candidate = attempt == 1 ? baseName : baseName + "-" + attempt.ToString(CultureInfo.InvariantCulture);
-            if (File.Exists(candidate) || Directory.Exists(candidate))
-            {
-                continue;
-            }
-
-            try
-            {
-                if (Directory.Exists(path))
-                {
-                    Directory.Move(path, candidate);
-                }
-                else
-                {
-                    File.Move(path, candidate, overwrite: false);
-                }
-
-                return "kept it as " + candidate;
-            }
-            catch (IOException) when (File.Exists(candidate) || Directory.Exists(candidate))
-            {
-                // Someone took the name between the check and the move: try the next one.
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                return $"could not move it aside ({exception.Message}), so it was left in place";
-            }
-        }
-
-        return "could not find a free name to move it aside, so it was left in place";
-    }
-
-    private static bool TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    /// <summary>Sets a bad file (or a directory in a file's place) aside and says, for the log, what became of it.</summary>
+    private string MoveAside(string path) => AtomicFile.MoveAside(path, _time);
 }

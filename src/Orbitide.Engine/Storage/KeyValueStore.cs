@@ -139,7 +139,7 @@ public sealed class KeyValueStore
     {
         if (_failuresInARow++ == 0)
         {
-            Log.Error($"Could not save the settings to {_backend.Location}: {failure}");
+            Log.Error($"Could not save to {_backend.Location}: {failure}");
         }
 
         SaveFailed?.Invoke(failure);
@@ -149,7 +149,7 @@ public sealed class KeyValueStore
     {
         if (_failuresInARow > 0)
         {
-            Log.Info($"The settings are saved again, after {_failuresInARow} failed saves.");
+            Log.Info($"Saving works again, after {_failuresInARow} failed saves.");
             _failuresInARow = 0;
         }
     }

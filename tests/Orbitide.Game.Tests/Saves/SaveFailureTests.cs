@@ -32,7 +32,7 @@ public sealed class SaveFailureTests : IDisposable
         SaveFailureNotice notice = FindNotice();
         byte[] before = File.ReadAllBytes(data.Main);
 
-        // More than a settings file may hold: the writer refuses it after writing the temporary file.
+        // More than a save file may hold: the writer refuses it after writing the temporary file.
         GameStorage.Store.SetString("Notes", new string('x', 17 * 1024 * 1024));
         ECurrencyType.Soft.Add(5);
         ECurrencyType.Soft.Add(5);
@@ -40,7 +40,7 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(data.Main));
         Assert.False(File.Exists(data.Temporary));
         Assert.Equal(10, ECurrencyType.Soft.GetAmount());
-        Assert.StartsWith("Progress could not be saved: the settings would take 17,", notice.ShownMessage);
+        Assert.StartsWith("Progress could not be saved: the save would take 17,", notice.ShownMessage);
         Assert.True(notice.InfoObject!.ActiveInHierarchy);
         LogAssert.Single(game.Errors, data.Main, "more than the 16 MB");
         game.RunSeconds(notice.ShowDuration + 1);
