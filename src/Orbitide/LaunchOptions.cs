@@ -29,5 +29,6 @@ public sealed record LaunchOptions
 
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+    public bool Version { get; init; }
     public bool Help { get; init; }
 }

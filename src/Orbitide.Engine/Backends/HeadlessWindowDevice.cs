@@ -40,6 +40,10 @@ public sealed class HeadlessWindowDevice : IWindowDevice
     {
     }
 
+    public void ShowMessage(string message)
+    {
+    }
+
     public void Dispose()
     {
     }

@@ -10,15 +10,21 @@ public sealed class RaylibWindowDevice : IWindowDevice
     private string? screenshotPath;
     private bool disposed;
 
+    /// <exception cref="WindowUnavailableException">No display, or the window library could not open one.</exception>
     public RaylibWindowDevice(int width, int height, string title)
     {
+        string? problem = DisplayProbe.FindProblem();
+        if (problem is not null)
+        {
+            throw new WindowUnavailableException($"The game window cannot open: {problem}.");
+        }
         // Raylib's own warnings duplicate what the engine reports in its words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+            throw new WindowUnavailableException("The game window could not be opened.");
         }
         // Escape belongs to the game (back, pause); only the close button and the quit shortcut close.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -55,6 +61,31 @@ public sealed class RaylibWindowDevice : IWindowDevice
     public void RequestScreenshot(string path) => screenshotPath = path;
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+
+    public void ShowMessage(string message)
+    {
+        // A frame that failed half-way may have left a target, a shader or a clip switched on.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Raylib.SetTargetFPS(30);
+        while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape) && !Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            int fontSize = Math.Max(16, Height / 40);
+            int margin = fontSize * 2;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 32, 255));
+            int y = margin;
+            foreach (string line in MessageLayout.Wrap(message, Width - margin * 2, text => Raylib.MeasureText(text, fontSize)))
+            {
+                Raylib.DrawText(line, margin, y, fontSize, Raylib_cs.Color.RayWhite);
+                y += fontSize * 3 / 2;
+            }
+            Raylib.EndDrawing();
+        }
+    }
 
     public void Dispose()
     {
