@@ -126,6 +126,7 @@ public static class GameLauncher
             return new EngineHost(hostOptions, new HeadlessWindowDevice(), new ScriptedInputDevice());
         }
         var window = new RaylibWindowDevice(options.WindowWidth, options.WindowHeight, "Orbitide");
+        window.SetIcons(WindowIcon.Files());
         AudioSystem.Device = AudioDeviceFactory.Open(headless: false);
         return new EngineHost(hostOptions, window, new RaylibInputDevice(window));
     }

@@ -47,8 +47,9 @@ public static partial class DisplayProbe
         {
             return $"the X display '{display}' does not answer";
         }
+        bool hasGlx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
         _ = XCloseDisplay(connection);
-        return null;
+        return hasGlx ? null : $"the X display '{display}' has no OpenGL (its GLX extension is missing)";
     }
 
     // A null name makes Xlib read DISPLAY itself, exactly as the window library will.
@@ -57,4 +58,7 @@ public static partial class DisplayProbe
 
     [LibraryImport(X11Library)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -62,6 +62,39 @@ public sealed class RaylibWindowDevice : IWindowDevice
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
 
+    /// <summary>
+    /// Gives the window its icon, one PNG per size; the desktop picks the size it shows. A file that cannot be
+    /// read is skipped with a warning: a window without its icon still plays.
+    /// </summary>
+    public unsafe void SetIcons(IReadOnlyList<string> pngPaths)
+    {
+        var images = new List<Image>(pngPaths.Count);
+        foreach (string path in pngPaths)
+        {
+            Image image = File.Exists(path) ? Raylib.LoadImage(path) : default;
+            if (image.Width == 0)
+            {
+                Log.Warning($"The window icon '{path}' could not be read.");
+                continue;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images.Add(image);
+        }
+        if (images.Count > 0)
+        {
+            // The window library copies the pixels, so the images go as soon as it has them.
+            Image[] loaded = images.ToArray();
+            fixed (Image* first = loaded)
+            {
+                Raylib.SetWindowIcons(first, loaded.Length);
+            }
+        }
+        foreach (Image image in images)
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public void ShowMessage(string message)
     {
         // A frame that failed half-way may have left a target, a shader or a clip switched on.
