@@ -1,16 +1,18 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace Orbitide.Engine.Backends;
 
 /// <summary>
 /// Finds out, without touching the window library, whether a window can open. On Linux the window library
-/// speaks X11 only, and it crashes the process instead of failing when there is no X display to talk to, so
-/// the display is opened (and closed again) here first through Xlib, which only ever answers yes or no.
+/// speaks X11 only, and it crashes the process instead of failing when there is no X server to talk to. So
+/// the server's socket is tried here first, in managed code: calling Xlib from this process ahead of the
+/// window library upsets the library's own use of it.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
-    private const string X11Library = "libX11.so.6";
-    private const string OpenGlLibrary = "libGL.so.1";
+    private const int TcpPortBase = 6000;
+    private static readonly TimeSpan TcpTimeout = TimeSpan.FromSeconds(3);
 
     /// <summary>What keeps a window from opening, as a phrase for a message; null when one can open.</summary>
     public static string? FindProblem()
@@ -27,38 +29,58 @@ public static partial class DisplayProbe
                 ? "no display (DISPLAY is not set)"
                 : "no X11 display (DISPLAY is not set; a Wayland desktop needs XWayland)";
         }
-
-        if (!NativeLibrary.TryLoad(OpenGlLibrary, out IntPtr openGl))
+        if (!TryParse(display, out string host, out int number))
         {
-            return $"the OpenGL library {OpenGlLibrary} is not installed";
+            return $"the display name '{display}' cannot be read";
         }
-        NativeLibrary.Free(openGl);
-
-        IntPtr connection;
-        try
-        {
-            connection = XOpenDisplay(IntPtr.Zero);
-        }
-        catch (DllNotFoundException)
-        {
-            return $"the X11 library {X11Library} is not installed";
-        }
-        if (connection == IntPtr.Zero)
-        {
-            return $"the X display '{display}' does not answer";
-        }
-        bool hasGlx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
-        _ = XCloseDisplay(connection);
-        return hasGlx ? null : $"the X display '{display}' has no OpenGL (its GLX extension is missing)";
+        return Answers(host, number) ? null : $"the X display '{display}' does not answer";
     }
 
-    // A null name makes Xlib read DISPLAY itself, exactly as the window library will.
-    [LibraryImport(X11Library)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    /// <summary>Reads "[host]:number[.screen]"; "unix" or no host means this machine's socket.</summary>
+    internal static bool TryParse(string display, out string host, out int number)
+    {
+        int colon = display.LastIndexOf(':');
+        host = colon > 0 ? display[..colon] : string.Empty;
+        number = 0;
+        if (colon < 0)
+        {
+            return false;
+        }
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        return int.TryParse(dot < 0 ? rest : rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
 
-    [LibraryImport(X11Library)]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static bool Answers(string host, int number)
+    {
+        if (host.Length == 0 || host == "unix")
+        {
+            // Xlib tries the abstract socket first, then the file.
+            string path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
+            return Connects(new UnixDomainSocketEndPoint("\0" + path)) || Connects(new UnixDomainSocketEndPoint(path));
+        }
+        try
+        {
+            using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            return socket.ConnectAsync(host, TcpPortBase + number).Wait(TcpTimeout);
+        }
+        catch (Exception exception) when (exception is SocketException or AggregateException)
+        {
+            return false;
+        }
+    }
 
-    [LibraryImport(X11Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+    private static bool Connects(UnixDomainSocketEndPoint endPoint)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(endPoint);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 }
