@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Platform;
 using Orbitide.Engine.UI;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
@@ -30,6 +31,11 @@ internal static class SettingsPopupBuilder
         popup.MusicToggle = BuildRow(panel.Transform, look.Music, look, theme, top);
         top -= look.RowSize.Y + look.RowSpacing;
         popup.VibrationsToggle = BuildRow(panel.Transform, look.Vibration, look, theme, top);
+
+        // Which build is running, for a player reporting a problem.
+        RectTransform version = UIKit.Place("Version", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, look.VersionBottom),
+            new Vector2(look.RowSize.X, look.VersionSize * 1.5f), new Vector2(0.5f, 0f));
+        UIKit.Label(version, $"Orbitide {Application.Version}", theme.RegularFont, look.VersionSize, theme.TextMuted, TextAnchor.MiddleCenter);
         return popup;
     }
 

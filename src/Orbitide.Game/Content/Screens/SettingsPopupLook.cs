@@ -39,6 +39,12 @@ public sealed class SettingsPopupLook : IValidatable
     [JsonConverter(typeof(HexColorConverter))]
     public required Color SwitchOff { get; init; }
 
+    /// <summary>The font size of the version line at the panel's foot.</summary>
+    public required float VersionSize { get; init; }
+
+    /// <summary>From the panel's bottom edge up to the version line's bottom edge.</summary>
+    public required float VersionBottom { get; init; }
+
     public required SettingsRowLook Sounds { get; init; }
 
     public required SettingsRowLook Music { get; init; }
@@ -52,5 +58,6 @@ public sealed class SettingsPopupLook : IValidatable
         v.Positive(nameof(CloseButtonSize), CloseButtonSize);
         v.Positive(nameof(IconSize), IconSize);
         v.Positive(nameof(LabelSize), LabelSize);
+        v.Positive(nameof(VersionSize), VersionSize);
     }
 }

@@ -2,6 +2,7 @@ using Orbitide.Game.Audio;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
+using Orbitide.Engine.UI;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 using Orbitide.Game.UI;
@@ -51,6 +52,15 @@ public sealed class SettingsPopupUITests : IDisposable
         Assert.False(audio.IsMusicEnabled);
         Tap(popup.MusicToggle);
         Assert.True(audio.IsMusicEnabled);
+    }
+
+    [Fact]
+    public void ThePopupNamesTheVersionThatIsRunning()
+    {
+        SettingsPopupUI popup = StartAndOpen();
+
+        Assert.Contains(popup.GetComponentsInChildren<Text>(includeInactive: false),
+            text => text.Value == $"Orbitide {Application.Version}");
     }
 
     private SettingsPopupUI StartAndOpen()
