@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Orbitide.Engine.Platform;
+using Orbitide.Tests.Shared;
 
 namespace Orbitide.Game.Tests.Executable;
 
@@ -24,17 +25,22 @@ public sealed class RefusedLaunchTests : IDisposable
         Unset,
         NoServer,
         WaylandOnly,
+        RefusesUs,
+        WithoutOpenGl,
     }
 
     [Theory]
     [InlineData(Display.Unset, "no display (DISPLAY is not set)")]
     [InlineData(Display.NoServer, "does not answer")]
     [InlineData(Display.WaylandOnly, "XWayland")]
+    [InlineData(Display.RefusesUs, "refused the connection")]
+    [InlineData(Display.WithoutOpenGl, "has no OpenGL")]
     public void A_window_that_cannot_open_is_named_in_one_line_instead_of_a_crash(Display display, string cause)
     {
+        using XvfbServer? server = Server(display);
         foreach (string[] arguments in new[] { new[] { "--frames", "1" }, ["--frames", "1", "--screenshot", Path.Combine(scratch, "shot.png")] })
         {
-            var (code, _, error) = GameProcess.Run([.. arguments, "--data-dir", DataDir], Environment(display));
+            var (code, _, error) = GameProcess.Run([.. arguments, "--data-dir", DataDir], Environment(display, server));
 
             Assert.True(code == 1, $"exit {code}, error: {error}");
             string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -121,12 +127,47 @@ public sealed class RefusedLaunchTests : IDisposable
         Assert.Equal(version, Application.Version);
     }
 
-    private static Dictionary<string, string?> Environment(Display display) => display switch
+    /// <summary>A server that wants a cookie the game is not given, or one without the GLX extension.</summary>
+    private XvfbServer? Server(Display display)
+    {
+        string[]? arguments = display switch
+        {
+            Display.RefusesUs => ["-auth", WriteCookieFile()],
+            Display.WithoutOpenGl => ["-extension", "GLX"],
+            _ => null,
+        };
+        if (arguments is null)
+        {
+            return null;
+        }
+        return XvfbServer.TryStart(out string? problem, arguments) ?? throw new InvalidOperationException(problem);
+    }
+
+    private Dictionary<string, string?> Environment(Display display, XvfbServer? server) => display switch
     {
         Display.Unset => new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
         Display.NoServer => new() { ["DISPLAY"] = ":" + FreeDisplayNumber(), ["WAYLAND_DISPLAY"] = null },
-        _ => new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" },
+        Display.WaylandOnly => new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" },
+        _ => new() { ["DISPLAY"] = server!.Display, ["XAUTHORITY"] = Path.Combine(scratch, "no-cookies") },
     };
+
+    /// <summary>An authority file with one cookie (family "wild", any display), the form X servers read with -auth.</summary>
+    private string WriteCookieFile()
+    {
+        string path = Path.Combine(scratch, "server-cookies");
+        using var writer = new BinaryWriter(File.Create(path));
+        void Field(byte[] bytes)
+        {
+            writer.Write(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness((ushort)bytes.Length));
+            writer.Write(bytes);
+        }
+        writer.Write(System.Buffers.Binary.BinaryPrimitives.ReverseEndianness((ushort)65535));
+        Field([]);
+        Field([]);
+        Field("MIT-MAGIC-COOKIE-1"u8.ToArray());
+        Field(Guid.NewGuid().ToByteArray());
+        return path;
+    }
 
     private static int FreeDisplayNumber()
     {
