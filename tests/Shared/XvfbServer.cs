@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Orbitide.Tests.Shared;
 
@@ -28,25 +29,57 @@ public sealed class XvfbServer : IDisposable
             problem = "Real-window tests need a display (DISPLAY) or Xvfb on the PATH (apt-get install xvfb).";
             return null;
         }
-        // Xvfb picks a free display number itself and names it on standard output once it accepts clients,
-        // so servers started side by side never race for one number.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string argument in new[] { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }.Concat(extraArguments))
+        // A number of our own, never one a server of this run has used: killed servers leave their lock behind,
+        // and the graphics driver in a test process that met a display before does not like meeting it again.
+        for (int number = 140 + Environment.ProcessId % 50; number < 400; number++)
         {
-            start.ArgumentList.Add(argument);
-        }
-        Process process = Process.Start(start)!;
-        _ = process.StandardError.ReadToEndAsync();
-        Task<string?> line = process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(line.Result, out int number))
-        {
-            process.Kill();
+            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+            {
+                continue;
+            }
+            var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string argument in new[] { $":{number}", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }.Concat(extraArguments))
+            {
+                start.ArgumentList.Add(argument);
+            }
+            Process process = Process.Start(start)!;
+            bool listening = WaitUntilListening($"/tmp/.X11-unix/X{number}");
+            // Another process may have taken the number meanwhile: then this server has already given up.
+            if (listening && !process.HasExited)
+            {
+                problem = null;
+                return new XvfbServer(process, $":{number}");
+            }
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
             process.Dispose();
-            problem = "The private Xvfb did not start.";
-            return null;
         }
-        problem = null;
-        return new XvfbServer(process, $":{number}");
+        problem = "No private Xvfb could be started.";
+        return null;
+    }
+
+    /// <summary>The socket file appears before the server accepts clients, so wait for a real connection.</summary>
+    private static bool WaitUntilListening(string socketPath)
+    {
+        for (int attempt = 0; attempt < 200; attempt++)
+        {
+            if (File.Exists(socketPath))
+            {
+                try
+                {
+                    using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                    socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+                    return true;
+                }
+                catch (SocketException)
+                {
+                }
+            }
+            Thread.Sleep(50);
+        }
+        return false;
     }
 
     public void Dispose()

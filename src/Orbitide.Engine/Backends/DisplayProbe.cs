@@ -20,8 +20,16 @@ public static class DisplayProbe
     private const byte QueryExtensionOpcode = 98;
     private static readonly TimeSpan ReplyTimeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>What keeps a window from opening, as a phrase for a message; null when one can open.</summary>
-    public static string? FindProblem()
+    private static readonly Lazy<string?> Problem = new(Probe);
+
+    /// <summary>
+    /// What keeps a window from opening, as a phrase for a message; null when one can open. Asked once per
+    /// process: the display does not come and go within a run, and tools that open several windows in one
+    /// process then meet the server once more than the window library does, not once per window.
+    /// </summary>
+    public static string? FindProblem() => Problem.Value;
+
+    private static string? Probe()
     {
         if (!OperatingSystem.IsLinux())
         {
