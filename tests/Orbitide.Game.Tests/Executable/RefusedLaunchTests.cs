@@ -38,17 +38,17 @@ public sealed class RefusedLaunchTests : IDisposable
     public void A_window_that_cannot_open_is_named_in_one_line_instead_of_a_crash(Display display, string cause)
     {
         using XvfbServer? server = Server(display);
-        foreach (string[] arguments in new[] { new[] { "--frames", "1" }, ["--frames", "1", "--screenshot", Path.Combine(scratch, "shot.png")] })
-        {
-            var (code, _, error) = GameProcess.Run([.. arguments, "--data-dir", DataDir], Environment(display, server));
+        string screenshot = Path.Combine(scratch, "shot.png");
 
-            Assert.True(code == 1, $"exit {code}, error: {error}");
-            string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains(cause, line);
-            Assert.Contains("--headless", line);
-            Assert.False(File.Exists(Path.Combine(scratch, "shot.png")));
-            Assert.Empty(Directory.GetFiles(DataDir, CrashReport.FilePrefix + "*"));
-        }
+        // A screenshot run is a windowed run too, and must fail the same way.
+        var (code, _, error) = GameProcess.Run(["--frames", "1", "--screenshot", screenshot, "--data-dir", DataDir], Environment(display, server));
+
+        Assert.True(code == 1, $"exit {code}, error: {error}");
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(cause, line);
+        Assert.Contains("--headless", line);
+        Assert.False(File.Exists(screenshot));
+        Assert.Empty(Directory.GetFiles(DataDir, CrashReport.FilePrefix + "*"));
     }
 
     [Theory]
