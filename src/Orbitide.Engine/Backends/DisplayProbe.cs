@@ -24,8 +24,7 @@ public static class DisplayProbe
 
     /// <summary>
     /// What keeps a window from opening, as a phrase for a message; null when one can open. Asked once per
-    /// process: the display does not come and go within a run, and tools that open several windows in one
-    /// process then meet the server once more than the window library does, not once per window.
+    /// process: the display does not come and go within a run.
     /// </summary>
     public static string? FindProblem() => Problem.Value;
 
