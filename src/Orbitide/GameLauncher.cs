@@ -1,20 +1,22 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Audio;
 using Orbitide.Engine.Backends;
+using Orbitide.Engine.Diagnostics;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
-using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Storage;
 
 namespace Orbitide;
 
-/// <summary>Starts a run with options that have already been checked, and reports how it went.</summary>
+/// <summary>
+/// Starts a run with options that have already been checked, and reports how it went. A run holds the lock
+/// of its data directory from start to end; anything that fails once the directory is ours leaves a crash
+/// report there.
+/// </summary>
 public static class GameLauncher
 {
-    public static int Run(LaunchOptions options) => Run(options, Console.Out, Console.Error);
-
-    public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
+    public static int Run(LaunchOptions options, IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
         string? dataDirectory = Application.ResolveDataDirectory(options.DataDir);
         if (dataDirectory is null)
@@ -27,49 +29,68 @@ public static class GameLauncher
             error.WriteLine(problem);
             return ExitCodes.StartupFailed;
         }
-        Application.Initialize(dataDirectory, options.Headless);
+        dataDirectory = Path.GetFullPath(dataDirectory);
 
+        using DataDirectoryLock? directoryLock = DataDirectoryLock.TryAcquire(dataDirectory, out bool heldElsewhere, out problem);
+        if (directoryLock is null)
+        {
+            error.WriteLine(heldElsewhere ? $"Orbitide is already running with data directory {dataDirectory}" : problem);
+            return ExitCodes.StartupFailed;
+        }
+
+        var history = new LogHistorySink(Log.Sink, CrashReport.LogLines);
+        Log.Sink = history;
+        var crashes = new CrashReporter(dataDirectory, arguments, history, error);
+        try
+        {
+            Application.Initialize(dataDirectory, options.Headless);
+            return RunGame(options, dataDirectory, output, error, crashes);
+        }
+        catch (Exception exception)
+        {
+            return crashes.Report(exception, started: false, window: null);
+        }
+        finally
+        {
+            Log.Sink = history.Inner;
+            Application.Shutdown();
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, string dataDirectory, TextWriter output, TextWriter error, CrashReporter crashes)
+    {
         EngineHost host;
         try
         {
             host = CreateHost(options);
         }
-        catch (InvalidOperationException exception)
+        catch (WindowUnavailableException exception)
         {
-            error.WriteLine(exception.Message);
+            error.WriteLine($"{exception.Message} Run with --headless to play without a window.");
             return ExitCodes.StartupFailed;
         }
 
-        using (host)
+        bool started = false;
+        try
         {
-            IStatusContributor? status;
-            Presentation presentation;
-            try
-            {
-                Resources.Database = new AssetDatabase(AssetDatabase.DefaultRoot);
-                presentation = Presentation.Attach(host);
-            }
-            catch (Exception exception) when (exception is AssetLoadException or ShaderCompileException or FileNotFoundException)
-            {
-                error.WriteLine(exception.Message);
-                return ExitCodes.StartupFailed;
-            }
-            using (presentation)
-            {
-                try
-                {
-                    status = ContentBootstrap.Start(KeyValueStore.OpenFile(dataDirectory), options.Autoplay);
-                    WindowSettings.Restore(host.Window, options);
-                }
-                catch (AssetLoadException exception)
-                {
-                    error.WriteLine(exception.Message);
-                    return ExitCodes.StartupFailed;
-                }
-                RunToEnd(host, options, status, output, error);
-            }
+            Resources.Database = new AssetDatabase(AssetDatabase.DefaultRoot);
+            using Presentation presentation = Presentation.Attach(host);
+            IStatusContributor status = ContentBootstrap.Start(KeyValueStore.OpenFile(dataDirectory), options.Autoplay);
+            WindowSettings.Restore(host.Window, options);
+            started = true;
+            RunToEnd(host, options, status, output, error);
+            return ExitCodes.Success;
         }
-        return ExitCodes.Success;
+        catch (Exception exception)
+        {
+            // A scripted run (a frame or time limit) never waits for someone to read a message.
+            bool someoneWatches = options.Frames is null && options.Seconds is null;
+            return crashes.Report(exception, started, someoneWatches ? host.Window : null);
+        }
+        finally
+        {
+            host.Dispose();
+        }
     }
 
     private static void RunToEnd(EngineHost host, LaunchOptions options, IStatusContributor? status, TextWriter output, TextWriter error)
@@ -107,6 +128,7 @@ public static class GameLauncher
             return new EngineHost(hostOptions, new HeadlessWindowDevice(), new ScriptedInputDevice());
         }
         var window = new RaylibWindowDevice(options.WindowWidth, options.WindowHeight, "Orbitide");
+        window.SetIcons(WindowIcon.Files());
         AudioSystem.Device = AudioDeviceFactory.Open(headless: false);
         return new EngineHost(hostOptions, window, new RaylibInputDevice(window));
     }

@@ -32,5 +32,6 @@ public sealed record LaunchOptions
 
     /// <summary>"--window" was given: its size wins over the one the settings remember, for this run.</summary>
     public bool WindowSizeGiven { get; init; }
+    public bool Version { get; init; }
     public bool Help { get; init; }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
+using Orbitide.Engine.Timing;
 
 namespace Orbitide;
 
@@ -13,9 +14,15 @@ public sealed class LaunchOptionsParser
 {
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
-    public const double MaxStep = 1.0;
+
+    /// <summary>A shorter step would barely advance the clock, so a run would take forever to reach its end.</summary>
+    public const double MinStep = 0.001;
+
+    /// <summary>The clock never advances a frame by more, so a longer step would silently be cut to this.</summary>
+    public const double MaxStep = FrameClock.DefaultMaximumDeltaTime;
 
     private const string ProgramName = "Orbitide";
+    private const string StepRange = "0.001 to 1/3";
 
     private readonly Option<bool> _headless = Flag("--headless",
         "no window and no audio device; the same frame loop at a fixed step, as fast as it can");
@@ -24,7 +31,7 @@ public sealed class LaunchOptionsParser
     private readonly Option<double?> _seconds = Valued<double?>("--seconds", "S",
         "stop after S seconds of unscaled game time", ParseSeconds);
     private readonly Option<double?> _step = Valued<double?>("--step", "S",
-        "the fixed frame length of a headless run (default 1/60 s, at most 1 s)", ParseStep);
+        $"the fixed frame length of a headless run, from {StepRange} s (default 1/60 s)", ParseStep);
     private readonly Option<string?> _dataDir = Valued<string?>("--data-dir", "DIR",
         "where saves, backups and the analytics log live", ParseDirectory);
     private readonly Option<bool> _autoplay = Flag("--autoplay",
@@ -36,6 +43,7 @@ public sealed class LaunchOptionsParser
     private readonly Option<(int Width, int Height)?> _window = Valued<(int Width, int Height)?>("--window", "WxH",
         $"initial window size (default {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight}, each side {MinWindowSide} to {MaxWindowSide})",
         ParseWindow);
+    private readonly Option<bool> _version = Flag("--version", "print the game's version");
     private readonly Option<bool> _help = Flag("--help", "show these options");
 
     private readonly Command _command;
@@ -50,7 +58,7 @@ public sealed class LaunchOptionsParser
         _command = new Command(ProgramName);
         foreach (var option in new Option[]
                  {
-                     _headless, _frames, _seconds, _step, _dataDir, _autoplay, _status, _screenshot, _window, _help,
+                     _headless, _frames, _seconds, _step, _dataDir, _autoplay, _status, _screenshot, _window, _version, _help,
                  })
         {
             _command.Options.Add(option);
@@ -92,9 +100,15 @@ public sealed class LaunchOptionsParser
             WindowWidth = window?.Width ?? LaunchOptions.DefaultWindowWidth,
             WindowHeight = window?.Height ?? LaunchOptions.DefaultWindowHeight,
             WindowSizeGiven = window is not null,
+            Version = result.GetValue(_version),
             Help = result.GetValue(_help),
         };
-        return options.Help ? ParseOutcome.ShowHelp(options, Usage) : ParseOutcome.Run(options, Usage);
+        if (options.Help)
+        {
+            return ParseOutcome.ShowHelp(options, Usage);
+        }
+
+        return options.Version ? ParseOutcome.ShowVersion(options, Usage) : ParseOutcome.Run(options, Usage);
     }
 
     private void RejectScreenshotWhenHeadless(CommandResult command)
@@ -130,25 +144,31 @@ public sealed class LaunchOptionsParser
         return null;
     }
 
-    private static double? ParseSeconds(string name, string text, ArgumentResult result) =>
-        ParseDuration(name, text, double.PositiveInfinity, result);
-
-    private static double? ParseStep(string name, string text, ArgumentResult result) =>
-        ParseDuration(name, text, MaxStep, result);
-
-    private static double? ParseDuration(string name, string text, double max, ArgumentResult result)
+    private static double? ParseSeconds(string name, string text, ArgumentResult result)
     {
-        if (double.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
-                CultureInfo.InvariantCulture, out var seconds)
-            && double.IsFinite(seconds) && seconds > 0 && seconds <= max)
+        if (TryParseSeconds(text, out var seconds) && seconds > 0)
         {
             return seconds;
         }
 
-        var range = double.IsPositiveInfinity(max) ? "above 0" : $"above 0 and at most {max.ToString(CultureInfo.InvariantCulture)}";
-        result.AddError($"{name} needs a number of seconds {range}, got '{text}'.");
+        result.AddError($"{name} needs a number of seconds above 0, got '{text}'.");
         return null;
     }
+
+    private static double? ParseStep(string name, string text, ArgumentResult result)
+    {
+        if (TryParseSeconds(text, out var seconds) && seconds >= MinStep && seconds <= MaxStep)
+        {
+            return seconds;
+        }
+
+        result.AddError($"{name} needs a number of seconds from {StepRange}, got '{text}'.");
+        return null;
+    }
+
+    private static bool TryParseSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out seconds)
+        && double.IsFinite(seconds);
 
     private static (int Width, int Height)? ParseWindow(string name, string text, ArgumentResult result)
     {

@@ -30,6 +30,9 @@ public sealed class ParseOutcome
     public static ParseOutcome ShowHelp(LaunchOptions options, string usage) =>
         new(ParseOutcomeKind.ShowHelp, options, null, usage);
 
+    public static ParseOutcome ShowVersion(LaunchOptions options, string usage) =>
+        new(ParseOutcomeKind.ShowVersion, options, null, usage);
+
     public static ParseOutcome Failed(string error, string usage) =>
         new(ParseOutcomeKind.Error, null, error, usage);
 }

@@ -1,3 +1,5 @@
+using Orbitide.Engine.Platform;
+
 namespace Orbitide;
 
 public static class Program
@@ -21,8 +23,11 @@ public static class Program
             case ParseOutcomeKind.ShowHelp:
                 output.Write(outcome.Usage);
                 return outcome.ExitCode;
+            case ParseOutcomeKind.ShowVersion:
+                output.WriteLine($"Orbitide {Application.Version}");
+                return outcome.ExitCode;
             default:
-                return GameLauncher.Run(outcome.Options!);
+                return GameLauncher.Run(outcome.Options!, args, output, error);
         }
     }
 }

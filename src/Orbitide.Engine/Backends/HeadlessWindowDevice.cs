@@ -53,6 +53,10 @@ public sealed class HeadlessWindowDevice : IWindowDevice
     {
     }
 
+    public void ShowMessage(string message)
+    {
+    }
+
     public void Dispose()
     {
     }

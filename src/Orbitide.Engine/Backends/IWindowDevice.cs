@@ -55,4 +55,10 @@ public interface IWindowDevice : IDisposable
 
     /// <summary>Frames per second the window paces itself to; 0 means unpaced.</summary>
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>
+    /// Shows a plain message in place of the game and returns when the player closes the window or presses
+    /// Esc or Enter; for when the game itself can no longer draw. Headless: does nothing.
+    /// </summary>
+    void ShowMessage(string message);
 }

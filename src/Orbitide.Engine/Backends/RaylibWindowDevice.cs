@@ -11,15 +11,21 @@ public sealed class RaylibWindowDevice : IWindowDevice
     private string? screenshotPath;
     private bool disposed;
 
+    /// <exception cref="WindowUnavailableException">No display, or the window library could not open one.</exception>
     public RaylibWindowDevice(int width, int height, string title)
     {
+        string? problem = DisplayProbe.FindProblem();
+        if (problem is not null)
+        {
+            throw new WindowUnavailableException($"The game window cannot open: {problem}.");
+        }
         // Raylib's own warnings duplicate what the engine reports in its words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+            throw new WindowUnavailableException("The game window could not be opened.");
         }
         // Escape belongs to the game (back, pause); only the close button and the quit shortcut close.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -103,6 +109,64 @@ public sealed class RaylibWindowDevice : IWindowDevice
     }
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+
+    /// <summary>
+    /// Gives the window its icon, one PNG per size; the desktop picks the size it shows. A file that cannot be
+    /// read is skipped with a warning: a window without its icon still plays.
+    /// </summary>
+    public unsafe void SetIcons(IReadOnlyList<string> pngPaths)
+    {
+        var images = new List<Image>(pngPaths.Count);
+        foreach (string path in pngPaths)
+        {
+            Image image = File.Exists(path) ? Raylib.LoadImage(path) : default;
+            if (image.Width == 0)
+            {
+                Log.Warning($"The window icon '{path}' could not be read.");
+                continue;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            images.Add(image);
+        }
+        if (images.Count > 0)
+        {
+            // The window library copies the pixels, so the images go as soon as it has them.
+            Image[] loaded = images.ToArray();
+            fixed (Image* first = loaded)
+            {
+                Raylib.SetWindowIcons(first, loaded.Length);
+            }
+        }
+        foreach (Image image in images)
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void ShowMessage(string message)
+    {
+        // A frame that failed half-way may have left a target, a shader or a clip switched on.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Raylib.SetTargetFPS(30);
+        while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape) && !Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            int fontSize = Math.Max(16, Height / 40);
+            int margin = fontSize * 2;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 32, 255));
+            int y = margin;
+            foreach (string line in MessageLayout.Wrap(message, Width - margin * 2, text => Raylib.MeasureText(text, fontSize)))
+            {
+                Raylib.DrawText(line, margin, y, fontSize, Raylib_cs.Color.RayWhite);
+                y += fontSize * 3 / 2;
+            }
+            Raylib.EndDrawing();
+        }
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
 
 namespace Orbitide.Engine.Hosting;
@@ -19,6 +20,7 @@ public static class RunStatusWriter
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
+            writer.WriteString("version", Application.Version);
             FrameStatistics statistics = host.Statistics;
             writer.WriteNumber("frames", statistics.Frames);
             writer.WriteNumber("gameSeconds", Math.Round(host.Loop.Clock.GameTime, 3));

@@ -107,6 +107,39 @@ public static class AnalyticsService
             _overflowReported = false;
             IsActive = false;
             Pending.Clear();
+            if (filePath != null)
+            {
+                EndTornLastLine(filePath);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A crash or a full disk can cut the last line short; ending it keeps the next event on a line of its own,
+    /// so only the cut line is unreadable.
+    /// </summary>
+    private static void EndTornLastLine(string filePath)
+    {
+        try
+        {
+            using var stream = new FileStream(filePath, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+            if (stream.Length == 0)
+            {
+                return;
+            }
+            stream.Seek(-1, SeekOrigin.End);
+            if (stream.ReadByte() != '\n')
+            {
+                stream.WriteByte((byte)'\n');
+            }
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // No log yet: the first event creates it.
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            ReportWriteFailure(exception.Message);
         }
     }
 
@@ -131,8 +164,9 @@ public static class AnalyticsService
 
         try
         {
-            // Opened per event: events are rare, and a line is complete on disk as soon as it is reported.
-            using var stream = new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // Opened per event for appending, and the whole line goes in one write: events are rare, and a line
+            // is complete on disk as soon as it is reported.
+            using var stream = new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
             stream.Write(Line.WrittenSpan);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

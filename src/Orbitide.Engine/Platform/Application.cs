@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Orbitide.Engine.Platform;
 
@@ -9,6 +10,13 @@ namespace Orbitide.Engine.Platform;
 public static class Application
 {
     public const int DefaultTargetFrameRate = 120;
+
+    /// <summary>
+    /// The release version, such as "1.0.0". The build gives every assembly the same one, so the engine's
+    /// own answers for the whole program, in tests and tools too.
+    /// </summary>
+    public static string Version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     /// <summary>Absolute path of the directory for saves, backups and the analytics log.</summary>
     public static string DataDirectory { get; private set; } = string.Empty;
@@ -77,17 +85,19 @@ public static class Application
         string probe = Path.Combine(fullPath, $".write-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
         {
-            using (var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.WriteByte(0);
-            }
-
-            File.Delete(probe);
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.WriteByte(0);
+            // On a full disk the byte is refused only here, after the file was created.
+            stream.Flush(flushToDisk: true);
         }
         catch (Exception exception) when (IsPathFailure(exception))
         {
             error = $"The data directory '{fullPath}' is not writable: {exception.Message}";
             return false;
+        }
+        finally
+        {
+            DeleteProbe(probe);
         }
 
         error = null;
@@ -109,6 +119,18 @@ public static class Application
         Screen.Reset();
         Haptics.Reset();
         AnalyticsService.Reset(null);
+    }
+
+    /// <summary>Best effort: the probe goes on every path, and one that cannot be deleted changes nothing the caller reports.</summary>
+    private static void DeleteProbe(string probe)
+    {
+        try
+        {
+            File.Delete(probe);
+        }
+        catch (Exception exception) when (IsPathFailure(exception))
+        {
+        }
     }
 
     private static bool IsPathFailure(Exception exception) =>

@@ -117,6 +117,23 @@ public sealed class AnalyticsServiceTests : IDisposable
         Assert.False(File.Exists(FilePath));
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("{\"event\":\"a\"}\n", "{\"event\":\"a\"}\n")]
+    [InlineData("{\"event\":\"a\"}\n{\"time\":\"2026-12", "{\"event\":\"a\"}\n{\"time\":\"2026-12\n")]
+    public void A_last_line_cut_short_is_ended_at_start_so_the_next_event_stands_on_its_own(string before, string after)
+    {
+        File.WriteAllText(FilePath, before);
+
+        AnalyticsService.Reset(FilePath, _clock);
+
+        Assert.Equal(after, File.ReadAllText(FilePath));
+        AnalyticsService.Activate("key");
+        AnalyticsService.ReportEvent("next", "{}");
+        using JsonDocument next = JsonDocument.Parse(File.ReadAllLines(FilePath)[^1]);
+        Assert.Equal("next", next.RootElement.GetProperty("event").GetString());
+    }
+
     [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_never_throws()
     {

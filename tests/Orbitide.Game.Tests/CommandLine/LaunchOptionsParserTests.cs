@@ -5,7 +5,7 @@ public class LaunchOptionsParserTests
     private static readonly string[] DocumentedOptions =
     [
         "--headless", "--frames", "--seconds", "--step", "--data-dir", "--autoplay", "--status", "--screenshot",
-        "--window", "--help",
+        "--window", "--version", "--help",
     ];
 
     private readonly LaunchOptionsParser _parser = new();
@@ -31,7 +31,13 @@ public class LaunchOptionsParserTests
     [InlineData("--seconds", "--seconds", "1,5")]
     [InlineData("--step", "--step", "0")]
     [InlineData("--step", "--step", "1.5")]
+    [InlineData("--step", "--step", "1")]
+    [InlineData("--step", "--step", "0.34")]
+    [InlineData("--step", "--step", "0.0009")]
+    [InlineData("--step", "--step", "1e-300")]
     [InlineData("--step", "--step", "-0.01")]
+    [InlineData("1", "--version", "1")]
+    [InlineData("--bogus", "--version", "--bogus")]
     [InlineData("--data-dir", "--data-dir", "")]
     [InlineData("--data-dir", "--data-dir", "   ")]
     [InlineData("--screenshot", "--screenshot", "")]
@@ -78,7 +84,9 @@ public class LaunchOptionsParserTests
         },
         { ["--headless", "--seconds", "2.5"], new LaunchOptions { Headless = true, Seconds = 2.5 } },
         { ["--seconds", "1e2", "--frames", "7"], new LaunchOptions { Seconds = 100, Frames = 7 } },
-        { ["--frames=5", "--step:1"], new LaunchOptions { Frames = 5, Step = 1 } },
+        { ["--frames=5", "--step:0.25"], new LaunchOptions { Frames = 5, Step = 0.25 } },
+        { ["--headless", "--step", "0.001"], new LaunchOptions { Headless = true, Step = 0.001 } },
+        { ["--headless", "--step", "0.3333333333333333"], new LaunchOptions { Headless = true, Step = 1.0 / 3.0 } },
         { ["--window", "1280X720"], new LaunchOptions { WindowWidth = 1280, WindowHeight = 720, WindowSizeGiven = true } },
         { ["--window", "64x16384"], new LaunchOptions { WindowWidth = 64, WindowHeight = 16384, WindowSizeGiven = true } },
         {
@@ -110,6 +118,14 @@ public class LaunchOptionsParserTests
         Assert.Null(options.Frames);
         Assert.Null(options.Seconds);
         Assert.Null(options.DataDir);
+    }
+
+    [Fact]
+    public void Version_is_its_own_request_and_help_beats_it()
+    {
+        Assert.Equal(ParseOutcomeKind.ShowVersion, _parser.Parse(["--version"]).Kind);
+        Assert.Equal(ParseOutcomeKind.ShowVersion, _parser.Parse(["--headless", "--version"]).Kind);
+        Assert.Equal(ParseOutcomeKind.ShowHelp, _parser.Parse(["--version", "--help"]).Kind);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Platform;
 using Orbitide.Tests.Shared;
 
 using System.Text.Json;
@@ -29,13 +30,14 @@ public sealed class LaunchTests : IClassFixture<DisplayFixture>, IDisposable
         using JsonDocument status = JsonDocument.Parse(line);
         string[] keys =
         {
-            "frames", "gameSeconds", "wallSeconds", "scene", "screens", "level", "completedLevels", "balances",
+            "version", "frames", "gameSeconds", "wallSeconds", "scene", "screens", "level", "completedLevels", "balances",
             "battles", "battle", "exceptions", "allocatedBytes", "steadyFrameAllocatedBytes",
         };
         foreach (string key in keys)
         {
             Assert.True(status.RootElement.TryGetProperty(key, out _), $"missing key '{key}' in {line}");
         }
+        Assert.Equal(Application.Version, status.RootElement.GetProperty("version").GetString());
         Assert.Equal(30, status.RootElement.GetProperty("frames").GetInt32());
         Assert.Equal(0.5, status.RootElement.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.Equal(0, status.RootElement.GetProperty("exceptions").GetInt32());

@@ -3,6 +3,7 @@ using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Platform;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
@@ -13,7 +14,7 @@ namespace Orbitide.Game.Content.Screens;
 /// <summary>
 /// The settings popup: a panel over a dimmed screen, with a title, a close button and a scrolling list of
 /// rows under section titles: switches, volume sliders with their mutes, and choices stepped with arrows.
-/// A switch row is pressed as a whole; tapping the dimmed area closes the popup as the close button does.
+/// The game's version stands at the panel's foot. A switch row is pressed as a whole; tapping the dimmed area closes the popup as the close button does.
 /// </summary>
 internal static class SettingsPopupBuilder
 {
@@ -61,6 +62,10 @@ internal static class SettingsPopupBuilder
 
         rows.Section(texts.ControlsSection);
         popup.VibrationsToggle = rows.Switch(look.Vibration.Label, look.Vibration.Icon);
+
+        RectTransform version = UIKit.Place("Version", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, look.VersionBottom),
+            new Vector2(look.RowSize.X, look.VersionSize * 1.5f), new Vector2(0.5f, 0f));
+        UIKit.Label(version, $"Orbitide {Application.Version}", ScreenTheme.Current.RegularFont, look.VersionSize, ScreenTheme.Current.TextMuted, TextAnchor.MiddleCenter);
         return popup;
     }
 }

@@ -67,6 +67,12 @@ public sealed class SettingsPopupLook : IValidatable
     /// <summary>Played at the new level while a master or effects slider moves.</summary>
     public required AudioID VolumeSample { get; init; }
 
+    /// <summary>The font size of the version line at the panel's foot.</summary>
+    public required float VersionSize { get; init; }
+
+    /// <summary>From the panel's bottom edge up to the version line's bottom edge.</summary>
+    public required float VersionBottom { get; init; }
+
     public required SettingsRowLook Sounds { get; init; }
 
     public required SettingsRowLook Music { get; init; }
@@ -90,5 +96,6 @@ public sealed class SettingsPopupLook : IValidatable
         v.Positive(nameof(ValueWidth), ValueWidth);
         v.Positive(nameof(SectionTitleSize), SectionTitleSize);
         v.Positive(nameof(SectionHeight), SectionHeight);
+        v.Positive(nameof(VersionSize), VersionSize);
     }
 }

@@ -2,9 +2,9 @@ using Orbitide.Game.Audio;
 using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Engine.UI;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Scenes;
+using Orbitide.Engine.UI;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 using Orbitide.Game.Settings;
@@ -96,6 +96,15 @@ public sealed class SettingsPopupUITests : IDisposable
         TapButton(frameRate.Previous!);
         Assert.Equal((0, "Unlimited"), (SettingsManager.Current.FrameRateCap, frameRate.Value.Value));
         Assert.Equal(0, Application.TargetFrameRate);
+    }
+
+    [Fact]
+    public void ThePopupNamesTheVersionThatIsRunning()
+    {
+        SettingsPopupUI popup = StartAndOpen();
+
+        Assert.Contains(popup.GetComponentsInChildren<Text>(includeInactive: false),
+            text => text.Value == $"Orbitide {Application.Version}");
     }
 
     private void TapButton(ButtonUI button) => game.Host.Tap(button.RectTransform.ScreenRect.Center);
