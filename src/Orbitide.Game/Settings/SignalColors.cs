@@ -1,4 +1,5 @@
 using Orbitide.Engine.Mathematics;
+using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
 
 namespace Orbitide.Game.Settings;
@@ -19,4 +20,8 @@ public static class SignalColors
     /// <summary>The colour of a side: the authored player colour for the player, the opponent's for any other team.</summary>
     public static Color Team(ETeam team, Color player, Color opponent) =>
         team == ETeam.Player ? Pick(ESignal.Player, player) : Pick(ESignal.Opponent, opponent);
+
+    /// <summary>The palette the opponent's planet wears: the level's own, or the opponent's team palette.</summary>
+    public static PlanetPalette OpponentPlanet(PlanetPalette authored) =>
+        ColorBlind ? SignalPalette.Instance.OpponentPlanet.Value : authored;
 }

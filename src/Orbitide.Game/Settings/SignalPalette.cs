@@ -43,6 +43,12 @@ public sealed class SignalPalette : ParametersAsset<SignalPalette>, IValidatable
     [JsonConverter(typeof(HexColorConverter))]
     public required Color Victory { get; init; }
 
+    /// <summary>
+    /// What the opponent's planet wears in every battle, in place of the level's own palette, some of which a
+    /// red-green deficient eye sees in the player's blue.
+    /// </summary>
+    public required AssetRef<PlanetPalette> OpponentPlanet { get; init; }
+
     [JsonConverter(typeof(HexColorConverter))]
     public required Color Defeat { get; init; }
 

@@ -5,6 +5,7 @@ using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Projectiles;
 using Orbitide.Game.Content.Screens;
 using Orbitide.Game.Content.Towers;
+using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
 using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
@@ -110,6 +111,17 @@ public sealed class SignalPaletteTests : IDisposable
     }
 
     [Fact]
+    public void TheRivalsPlanet_WearsTheOpponentsTeamPalette_WhileTheSwitchIsOn()
+    {
+        PlanetPalette amethyst = Resources.Load<PlanetPalette>("Configs/Planets/Palettes/Amethyst");
+        Assert.Same(amethyst, SignalColors.OpponentPlanet(amethyst));
+
+        SettingsManager.Change(static s => s.ColorBlindPalette = true);
+
+        Assert.Same(Resources.Load<PlanetPalette>("Configs/Planets/Palettes/OpponentTeam"), SignalColors.OpponentPlanet(amethyst));
+    }
+
+    [Fact]
     public void ATintedReadOut_FollowsTheSwitchAtOnce_KeepingItsTransparency()
     {
         var bar = new GameObject("Bar");
@@ -134,7 +146,7 @@ public sealed class SignalPaletteTests : IDisposable
     {
         string text = File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Parameters", "SignalPalette.json"))
             .Replace("\"damage\": \"#FF7A1A\"", "\"damage\": " + damage, StringComparison.Ordinal);
-        game.UseAssetFolder().Write("Parameters/SignalPalette.json", text);
+        game.UseAssetFolder().CopyShipped("Configs/Planets/Palettes").Write("Parameters/SignalPalette.json", text);
 
         var error = Assert.Throws<AssetLoadException>(() => SignalPalette.Instance);
 
