@@ -22,6 +22,9 @@ public enum ESignal
     /// <summary>The dot that asks for the player's attention in the lobby.</summary>
     Alert = 7,
 
+    /// <summary>The "!" on an alert dot.</summary>
+    AlertMark = 11,
+
     /// <summary>The screen-edge flash of a hit on the player's planet.</summary>
     Damage = 8,
 

@@ -38,6 +38,9 @@ public sealed class SignalPalette : ParametersAsset<SignalPalette>, IValidatable
     public required Color Alert { get; init; }
 
     [JsonConverter(typeof(HexColorConverter))]
+    public required Color AlertMark { get; init; }
+
+    [JsonConverter(typeof(HexColorConverter))]
     public required Color Damage { get; init; }
 
     [JsonConverter(typeof(HexColorConverter))]
@@ -62,6 +65,7 @@ public sealed class SignalPalette : ParametersAsset<SignalPalette>, IValidatable
         ESignal.Heal => Heal,
         ESignal.Explosion => Explosion,
         ESignal.Alert => Alert,
+        ESignal.AlertMark => AlertMark,
         ESignal.Damage => Damage,
         ESignal.Victory => Victory,
         ESignal.Defeat => Defeat,

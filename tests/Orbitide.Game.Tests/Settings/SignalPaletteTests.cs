@@ -39,6 +39,12 @@ public sealed class SignalPaletteTests : IDisposable
         { ESignal.Victory, ESignal.Defeat },
     };
 
+    /// <summary>Signals drawn on one another, held to the background's contrast.</summary>
+    public static TheoryData<ESignal, ESignal> SignalsOnSignals => new()
+    {
+        { ESignal.AlertMark, ESignal.Alert },
+    };
+
     /// <summary>Each signal against what it is drawn on, by the theme colour's name.</summary>
     public static TheoryData<ESignal, string> SignalsOnBackgrounds => new()
     {
@@ -57,6 +63,15 @@ public sealed class SignalPaletteTests : IDisposable
         SignalPalette palette = SignalPalette.Instance;
 
         AssertContrast(palette.Of(first), palette.Of(second), PairContrast, $"{first} against {second}");
+    }
+
+    [Theory]
+    [MemberData(nameof(SignalsOnSignals))]
+    public void AMarkOnASignal_StaysLegible_ForEveryEye(ESignal mark, ESignal under)
+    {
+        SignalPalette palette = SignalPalette.Instance;
+
+        AssertContrast(palette.Of(mark), palette.Of(under), BackgroundContrast, $"{mark} on {under}");
     }
 
     [Theory]

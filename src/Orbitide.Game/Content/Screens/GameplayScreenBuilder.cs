@@ -63,7 +63,8 @@ internal static class GameplayScreenBuilder
         PlayerInfoPanelUI opponentPanel = BuildInfoPanel(opponent, ETeam.Opponent, panel.OpponentName, panel.OpponentBar, panel.OpponentAvatars[0], look, theme);
         screen.AvatarIcon = opponentPanel.Avatar;
         screen.Sprites = Array.ConvertAll(panel.OpponentAvatars, static avatar => SpriteLoader.Load(avatar.Sprite));
-        screen.AvatarTints = Array.ConvertAll(panel.OpponentAvatars, static avatar => avatar.Tint);
+        // With the colour-blind palette every rival wears the opponent's colour, as its planet does.
+        screen.AvatarTints = Array.ConvertAll(panel.OpponentAvatars, static avatar => SignalColors.Pick(ESignal.Opponent, avatar.Tint));
 
         BuildMissionPanel(frame, look, theme);
 

@@ -53,7 +53,8 @@ internal static class LobbyDailyBuilder
         RectTransform alert = UIKit.Place("Alert", parent, new Vector2(1f), new Vector2(-dot * 0.2f, -dot * 0.2f), new Vector2(dot), new Vector2(1f));
         Color color = MetaPagesLook.Current.Alert;
         SignalTint.Attach(UIKit.Circle(alert, color), ESignal.Alert, color);
-        UIKit.Label(UIKit.Stretch("Mark", alert.Transform), "!", ScreenTheme.Current.BlackFont, dot * 0.75f, Color.White, TextAnchor.MiddleCenter);
+        Text mark = UIKit.Label(UIKit.Stretch("Mark", alert.Transform), "!", ScreenTheme.Current.BlackFont, dot * 0.75f, Color.White, TextAnchor.MiddleCenter);
+        SignalTint.Attach(mark, ESignal.AlertMark, Color.White);
         alert.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         alert.GameObject.AddComponent<TIndicator>();
     }
