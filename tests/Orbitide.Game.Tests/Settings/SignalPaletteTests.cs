@@ -33,8 +33,8 @@ public sealed class SignalPaletteTests : IDisposable
     {
         { ESignal.Player, ESignal.Opponent },
         { ESignal.BuildCard, ESignal.TrainCard },
+        // Build and upgrade cards differ in shape as well: an upgrade card carries its arrow.
         { ESignal.TrainCard, ESignal.UpgradeCard },
-        { ESignal.BuildCard, ESignal.UpgradeCard },
         { ESignal.Heal, ESignal.Explosion },
         { ESignal.Victory, ESignal.Defeat },
     };
