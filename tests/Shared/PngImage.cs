@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace Orbitide.Tests.Shared;
 
-/// <summary>Just enough of a PNG reader for screenshots: 8-bit RGB or RGBA, non-interlaced.</summary>
+/// <summary>Just enough of a PNG reader and writer for screenshots: 8-bit RGB or RGBA, non-interlaced.</summary>
 public sealed class PngImage
 {
     private readonly byte[] pixels;
@@ -46,6 +46,42 @@ public sealed class PngImage
             }
         }
         return seen.Count;
+    }
+
+    /// <summary>A copy with every pixel's colour replaced; transparency is kept.</summary>
+    public PngImage Map(Func<byte, byte, byte, (byte R, byte G, byte B)> map)
+    {
+        byte[] mapped = (byte[])pixels.Clone();
+        for (int i = 0; i < mapped.Length; i += Channels)
+        {
+            (mapped[i], mapped[i + 1], mapped[i + 2]) = map(mapped[i], mapped[i + 1], mapped[i + 2]);
+        }
+        return new PngImage(Width, Height, Channels, mapped);
+    }
+
+    /// <summary>Writes the image as a PNG, every row unfiltered.</summary>
+    public void Save(string path)
+    {
+        int stride = Width * Channels;
+        using var raw = new MemoryStream();
+        using (var deflater = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            for (int y = 0; y < Height; y++)
+            {
+                deflater.WriteByte(0);
+                deflater.Write(pixels, y * stride, stride);
+            }
+        }
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = 8;
+        header[9] = (byte)(Channels == 4 ? 6 : 2);
+        using FileStream file = File.Create(path);
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+        WriteChunk(file, "IHDR", header);
+        WriteChunk(file, "IDAT", raw.ToArray());
+        WriteChunk(file, "IEND", []);
     }
 
     public static PngImage Load(string path)
@@ -117,6 +153,32 @@ public sealed class PngImage
             }
         }
         return result;
+    }
+
+    private static void WriteChunk(Stream file, string type, byte[] data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        file.Write(word);
+        byte[] typed = [.. System.Text.Encoding.ASCII.GetBytes(type), .. data];
+        file.Write(typed);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(typed));
+        file.Write(word);
+    }
+
+    /// <summary>The chunk checksum PNG asks for (CRC-32, reflected polynomial 0xEDB88320).</summary>
+    private static uint Crc32(byte[] data)
+    {
+        uint crc = 0xFFFFFFFFu;
+        foreach (byte value in data)
+        {
+            crc ^= value;
+            for (int bit = 0; bit < 8; bit++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+        return ~crc;
     }
 
     private static int Paeth(int a, int b, int c)

@@ -3,6 +3,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Projectiles;
 
@@ -44,7 +45,7 @@ public abstract class ProjectileLook : IValidatable
     public float Radius => radius;
 
     /// <summary>The player's colour for the player, the opponent's for any other side.</summary>
-    public Color TeamColor(ETeam team) => team == ETeam.Player ? playerColor : opponentColor;
+    public Color TeamColor(ETeam team) => SignalColors.Team(team, playerColor, opponentColor);
 
     public virtual void Validate(AssetValidator v)
     {

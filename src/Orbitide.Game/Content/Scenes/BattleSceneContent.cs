@@ -12,6 +12,7 @@ using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Core.Skills;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Scenes;
 
@@ -92,6 +93,7 @@ public static class BattleSceneContent
     private static Planet BuildPlanet(Transform root, bool isPlayer, BattleSceneContentPlanet layout, Vector3 position, int levelNumber)
     {
         BattlePlanetLook look = layout.LookFor(levelNumber);
+        PlanetPalette palette = isPlayer ? look.Palette : SignalColors.OpponentPlanet(look.Palette);
         GameObject planetObject = Child(root, isPlayer ? "PlayerPlanet" : "OpponentPlanet");
         planetObject.Transform.Position = position;
         Planet planet = planetObject.AddComponent<Planet>();
@@ -105,26 +107,26 @@ public static class BattleSceneContent
         Transform pivot = Child(planetObject.Transform, "RotationPivot").Transform;
         planet.RotationPivot = pivot;
         SkillEffectsBuilder.Dress(planetObject.AddComponent<PlanetSkills>(), pivot, layout.Radius);
-        GameObject visual = BuildPlanetLook(pivot, layout.Radius, look);
+        GameObject visual = BuildPlanetLook(pivot, layout.Radius, look, palette);
         planet.Visual = visual;
         planet.HitAnimations = [visual.AddComponent<HitAnimation>()];
 
         planet.Slots = Ring(pivot, "Slot", layout.SlotCount, layout.Radius + SlotLift, faceOutwards: true);
         planet.OrbitalPoints = Ring(planetObject.Transform, "OrbitalPoint", layout.OrbitalPointCount, layout.OrbitRadius, faceOutwards: false);
-        planet.ExplosionVfx = Burst(planetObject.Transform, "Explosion", look.Palette.AtmosphereColor, count: 160, speed: new FloatRange(3f, 9f), size: new FloatRange(0.2f, 0.6f));
-        planet.ShatteredState = BuildShattered(pivot, layout.Radius, look);
+        planet.ExplosionVfx = Burst(planetObject.Transform, "Explosion", palette.AtmosphereColor, count: 160, speed: new FloatRange(3f, 9f), size: new FloatRange(0.2f, 0.6f));
+        planet.ShatteredState = BuildShattered(pivot, layout.Radius, look, palette);
         Color molten = look.Look.Shattered.CrackColor;
         planet.PlanetPartExplosionVfx = [new Template<GameObject>("FragmentExplosion", () => FragmentExplosion(molten))];
         return planet;
     }
 
     /// <summary>The whole planet: its look's faceted surface in its palette, scaled to the battle's radius, one draw call.</summary>
-    private static GameObject BuildPlanetLook(Transform pivot, float radius, BattlePlanetLook look)
+    private static GameObject BuildPlanetLook(Transform pivot, float radius, BattlePlanetLook look, PlanetPalette palette)
     {
         GameObject visual = Child(pivot, "Visual");
         visual.Transform.LocalRotation = Mathf.Euler(look.Tilt.X, look.Tilt.Y, look.Tilt.Z);
         visual.Transform.LocalScale = new Vector3(radius / look.Look.Radius);
-        PlanetLook.BuildSurface(look.Look, look.Palette, visual);
+        PlanetLook.BuildSurface(look.Look, palette, visual);
         return visual;
     }
 
@@ -132,14 +134,14 @@ public static class BattleSceneContent
     /// The same surface broken into its plates, each where it sat in the whole planet, hidden until the planet
     /// shatters. It turns with the planet, so the plates take over exactly from the surface they replace.
     /// </summary>
-    private static GameObject BuildShattered(Transform pivot, float radius, BattlePlanetLook look)
+    private static GameObject BuildShattered(Transform pivot, float radius, BattlePlanetLook look, PlanetPalette palette)
     {
         GameObject shattered = Child(pivot, "Shattered");
         PlanetLookConfig config = look.Look;
         float scale = radius / config.Radius;
         Quaternion tilt = Mathf.Euler(look.Tilt.X, look.Tilt.Y, look.Tilt.Z);
-        PlanetLook.PlateMaterials(config, look.Palette, out Material crust, out Material cracks);
-        foreach (PlanetShard shard in PlanetShards.Split(PlanetSurface.Build(config, look.Palette, config.Subdivisions), config.Shattered, config.Seed))
+        PlanetLook.PlateMaterials(config, palette, out Material crust, out Material cracks);
+        foreach (PlanetShard shard in PlanetShards.Split(PlanetSurface.Build(config, palette, config.Subdivisions), config.Shattered, config.Seed))
         {
             GameObject fragment = PlanetLook.BuildPlate(shard, shattered.Transform, crust, cracks);
             fragment.Transform.LocalPosition = Vector3.Transform(shard.Center * scale, tilt);

@@ -4,6 +4,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Gameplay;
 
@@ -77,7 +78,7 @@ internal static class GameplayCardBuilder
         RectTransform arrow = UIKit.Place("UpgradeArrow", face.Transform, new Vector2(1f), new Vector2(-look.ArrowSize * 0.3f, -look.ArrowSize * 0.3f), new Vector2(look.ArrowSize), new Vector2(1f));
         Image arrowImage = arrow.GameObject.AddComponent<Image>();
         arrowImage.Sprite = SpriteLoader.Load(look.UpgradeArrowIcon);
-        arrowImage.Color = look.UpgradeTint;
+        SignalTint.Attach(arrowImage, ESignal.UpgradeCard, look.UpgradeTint);
         arrowImage.RaycastTarget = false;
         card.UpgradeArrow = arrow.GameObject;
 

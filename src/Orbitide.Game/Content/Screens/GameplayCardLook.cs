@@ -5,6 +5,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -69,7 +70,11 @@ public sealed class GameplayCardLook : IValidatable
         throw new InvalidOperationException($"The card look has no icon for {type}.");
     }
 
-    public Color TintOf(ECardType type) => type.IsBuild() ? BuildTint : (int)type < (int)ECardType.UpgradeSpaceports ? TrainTint : UpgradeTint;
+    /// <summary>The tint of a kind's icons, asked when a card shows, so a palette change applies from the next hand.</summary>
+    public Color TintOf(ECardType type) =>
+        type.IsBuild() ? SignalColors.Pick(ESignal.BuildCard, BuildTint)
+        : (int)type < (int)ECardType.UpgradeSpaceports ? SignalColors.Pick(ESignal.TrainCard, TrainTint)
+        : SignalColors.Pick(ESignal.UpgradeCard, UpgradeTint);
 
     public void Validate(AssetValidator v)
     {

@@ -6,6 +6,7 @@ using Orbitide.Engine.UI;
 using Orbitide.Game.Core;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Tutorials;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Gameplay;
 using Orbitide.Game.UI.Screens;
@@ -45,7 +46,9 @@ internal static class GameplayScreenBuilder
     private static CanvasGroup BuildDamageIndicator(Transform root, GameplayScreenLook look)
     {
         RectTransform flash = UIKit.Stretch("DamageIndicator", root);
-        UIKit.Panel(flash, Color.Clear, look.DamageWidth * 1.5f, look.DamageColor, look.DamageWidth);
+        // A white border tinted by the image, so the colour-blind switch recolours it at once.
+        Image border = UIKit.Panel(flash, Color.Clear, look.DamageWidth * 1.5f, Color.White, look.DamageWidth);
+        SignalTint.Attach(border, ESignal.Damage, look.DamageColor);
         CanvasGroup group = flash.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
@@ -60,7 +63,8 @@ internal static class GameplayScreenBuilder
         PlayerInfoPanelUI opponentPanel = BuildInfoPanel(opponent, ETeam.Opponent, panel.OpponentName, panel.OpponentBar, panel.OpponentAvatars[0], look, theme);
         screen.AvatarIcon = opponentPanel.Avatar;
         screen.Sprites = Array.ConvertAll(panel.OpponentAvatars, static avatar => SpriteLoader.Load(avatar.Sprite));
-        screen.AvatarTints = Array.ConvertAll(panel.OpponentAvatars, static avatar => avatar.Tint);
+        // With the colour-blind palette every rival wears the opponent's colour, as its planet does.
+        screen.AvatarTints = Array.ConvertAll(panel.OpponentAvatars, static avatar => SignalColors.Pick(ESignal.Opponent, avatar.Tint));
 
         BuildMissionPanel(frame, look, theme);
 
@@ -137,7 +141,8 @@ internal static class GameplayScreenBuilder
         UIKit.Panel(plate, theme.Panel.WithAlpha(theme.Panel.A * 0.9f), theme.ButtonRadius, theme.PanelBorder, theme.BorderWidth, theme.ShadowSize * 0.5f, theme.Shadow);
 
         RectTransform disc = UIKit.Place("AvatarDisc", element.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(avatarSize), new Vector2(0f, 0.5f));
-        UIKit.Circle(disc, barColor, 256);
+        ESignal side = team == ETeam.Player ? ESignal.Player : ESignal.Opponent;
+        SignalTint.Attach(UIKit.Circle(disc, barColor, 256), side, barColor);
         RectTransform inner = UIKit.Stretch("Inner", disc.Transform, theme.BorderWidth * 1.5f);
         UIKit.Circle(inner, theme.Panel, 256);
         Image avatarImage = UIKit.Icon(UIKit.Stretch("Avatar", disc.Transform, avatarSize * 0.08f), avatar.Sprite, avatar.Tint);
@@ -156,7 +161,7 @@ internal static class GameplayScreenBuilder
         ProgressBarUI backBar = GameplayWidgets.Bar(back, panel.BarTrack, panel.BackBar);
         RectTransform front = UIKit.Place("FrontBar", plate.Transform, Vector2.Zero, barPosition, barSize, Vector2.Zero);
         RectTransform frontFill = UIKit.Stretch("Fill", front.Transform);
-        UIKit.Panel(frontFill, barColor, panel.BarHeight * 0.5f);
+        SignalTint.Attach(UIKit.Panel(frontFill, Color.White, panel.BarHeight * 0.5f), side, barColor);
         ProgressBarUI frontBar = front.GameObject.AddComponent<ProgressBarUI>();
         frontBar.Fill = frontFill;
 

@@ -4,6 +4,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Gameplay;
 using Orbitide.Game.UI.Screens;
@@ -30,8 +31,8 @@ internal static class LevelCompletedScreenBuilder
         animator.Content = panel;
 
         float y = -look.TitleSize * 0.4f;
-        screen.VictoryStates = Heading(panel.Transform, "Victory", look.VictoryTitle, look.VictoryText, look.VictoryColor, look, theme, y);
-        screen.FailStates = Heading(panel.Transform, "Defeat", look.DefeatTitle, look.DefeatText, look.DefeatColor, look, theme, y);
+        screen.VictoryStates = Heading(panel.Transform, "Victory", look.VictoryTitle, look.VictoryText, SignalColors.Pick(ESignal.Victory, look.VictoryColor), look, theme, y);
+        screen.FailStates = Heading(panel.Transform, "Defeat", look.DefeatTitle, look.DefeatText, SignalColors.Pick(ESignal.Defeat, look.DefeatColor), look, theme, y);
         y -= look.TitleSize * 1.5f + look.TextSize * 2.4f;
 
         RectTransform rewardsTitle = UIKit.Place("RewardsTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.TextSize * 1.4f), new Vector2(0.5f, 1f));

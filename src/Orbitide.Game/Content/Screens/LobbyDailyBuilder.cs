@@ -4,6 +4,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.DailyQuests.UI;
 using Orbitide.Game.DailyRewards.UI;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Lobby;
 
@@ -50,8 +51,10 @@ internal static class LobbyDailyBuilder
     {
         float dot = buttonSize * 0.3f;
         RectTransform alert = UIKit.Place("Alert", parent, new Vector2(1f), new Vector2(-dot * 0.2f, -dot * 0.2f), new Vector2(dot), new Vector2(1f));
-        UIKit.Circle(alert, new Color(1f, 0.3f, 0.35f, 1f));
-        UIKit.Label(UIKit.Stretch("Mark", alert.Transform), "!", ScreenTheme.Current.BlackFont, dot * 0.75f, Color.White, TextAnchor.MiddleCenter);
+        Color color = MetaPagesLook.Current.Alert;
+        SignalTint.Attach(UIKit.Circle(alert, color), ESignal.Alert, color);
+        Text mark = UIKit.Label(UIKit.Stretch("Mark", alert.Transform), "!", ScreenTheme.Current.BlackFont, dot * 0.75f, Color.White, TextAnchor.MiddleCenter);
+        SignalTint.Attach(mark, ESignal.AlertMark, Color.White);
         alert.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         alert.GameObject.AddComponent<TIndicator>();
     }

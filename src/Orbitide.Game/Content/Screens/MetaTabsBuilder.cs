@@ -1,9 +1,11 @@
 using System.Numerics;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core.Meta.Cards.UI;
 using Orbitide.Game.Core.Meta.Skills.UI;
 using Orbitide.Game.Core.Meta.Talents.UI;
 using Orbitide.Game.MetaSystem;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Lobby;
 using Orbitide.Game.UI.Screens;
@@ -53,8 +55,9 @@ internal static class MetaTabsBuilder
     {
         MetaPagesLook look = MetaPagesLook.Current;
         RectTransform dot = UIKit.Place("Alert", tab.Transform, new Vector2(1f), new Vector2(-14f, -14f), new Vector2(34f), new Vector2(1f));
-        UIKit.Glow(UIKit.Stretch("Glow", dot.Transform, -18f), look.Alert.WithAlpha(0.6f));
-        UIKit.Circle(dot, look.Alert);
+        Color glow = look.Alert.WithAlpha(0.6f);
+        SignalTint.Attach(UIKit.Glow(UIKit.Stretch("Glow", dot.Transform, -18f), glow), ESignal.Alert, glow);
+        SignalTint.Attach(UIKit.Circle(dot, look.Alert), ESignal.Alert, look.Alert);
         CanvasGroup group = dot.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         T indicator = dot.GameObject.AddComponent<T>();

@@ -3,6 +3,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core.Meta.Talents.UI;
+using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Lobby;
 
@@ -66,7 +67,7 @@ internal static class TalentsPageBuilder
         UIKit.Circle(dim, theme.Shadow);
         dim.Transform.SetAsLastSibling();
         RectTransform alert = UIKit.Place("Alert", tile.Transform, new Vector2(1f), new Vector2(-size * 0.08f), new Vector2(size * 0.26f), new Vector2(1f));
-        UIKit.Circle(alert, look.Alert);
+        SignalTint.Attach(UIKit.Circle(alert, look.Alert), ESignal.Alert, look.Alert);
         node.AlertMarker = alert.GameObject;
         // The closed look dims the icon, so it sits over it.
         node.InactiveState.Transform.SetAsLastSibling();

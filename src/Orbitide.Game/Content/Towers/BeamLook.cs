@@ -3,6 +3,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Towers;
 
@@ -64,7 +65,7 @@ public sealed class BeamLook : IValidatable
     public Color CoreColor => coreColor;
 
     /// <summary>The player's colour for the player, the opponent's for any other side.</summary>
-    public Color TeamColor(ETeam team) => team == ETeam.Player ? playerColor : opponentColor;
+    public Color TeamColor(ETeam team) => SignalColors.Team(team, playerColor, opponentColor);
 
     public void Validate(AssetValidator v)
     {

@@ -10,7 +10,8 @@ namespace Orbitide.Game.Content.Towers;
 /// </summary>
 internal static class TowerMaterials
 {
-    private static readonly Dictionary<(ETowerPaint Paint, float Glow, ETeam Team), Material> materials = new();
+    // Keyed by the colour drawn, so towers built after a palette change get its colours.
+    private static readonly Dictionary<(ETowerPaint Paint, float Glow, Color Color), Material> materials = new();
     private static readonly Dictionary<ETowerPartMesh, Mesh> meshes = new();
 
     static TowerMaterials()
@@ -26,17 +27,17 @@ internal static class TowerMaterials
     public static Material Get(TowerPalette palette, ETowerPaint paint, float glow, ETeam team)
     {
         ETeam side = paint == ETowerPaint.Hull ? ETeam.Neutral : team;
-        if (materials.TryGetValue((paint, glow, side), out Material? material))
+        Color color = paint == ETowerPaint.Hull ? palette.Hull : palette.TeamColor(side);
+        if (materials.TryGetValue((paint, glow, color), out Material? material))
         {
             return material;
         }
-        Color color = paint == ETowerPaint.Hull ? palette.Hull : palette.TeamColor(side);
         material = new Material(color, $"Tower {paint} {side} {glow}")
         {
             EmissionColor = color * glow,
             RimStrength = palette.RimStrength,
         };
-        materials[(paint, glow, side)] = material;
+        materials[(paint, glow, color)] = material;
         return material;
     }
 

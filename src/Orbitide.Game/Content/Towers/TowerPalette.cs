@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Core;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Towers;
 
@@ -34,20 +35,20 @@ public sealed class TowerPalette : IValidatable
     public Color Hull => LookValues.ToColor(hull);
 
     [JsonIgnore]
-    public Color Explosion => LookValues.ToColor(explosion);
+    public Color Explosion => SignalColors.Pick(ESignal.Explosion, LookValues.ToColor(explosion));
 
     [JsonIgnore]
     public Color LevelUp => LookValues.ToColor(levelUp);
 
     [JsonIgnore]
-    public Color Heal => LookValues.ToColor(heal);
+    public Color Heal => SignalColors.Pick(ESignal.Heal, LookValues.ToColor(heal));
 
     /// <summary>Edge light of every tower material.</summary>
     [JsonIgnore]
     public float RimStrength => rimStrength;
 
     /// <summary>The player's colour for the player; the opponent's for any other team.</summary>
-    public Color TeamColor(ETeam team) => LookValues.ToColor(team == ETeam.Player ? player : opponent);
+    public Color TeamColor(ETeam team) => SignalColors.Team(team, LookValues.ToColor(player), LookValues.ToColor(opponent));
 
     public void Validate(AssetValidator v)
     {
