@@ -82,11 +82,29 @@ public sealed class EngineHost : IDisposable
         }
         lastFrameSeconds = now;
         Statistics.BeginFrame();
-        Loop.Tick(delta);
+        if (Loop.FrameSteps is { } steps)
+        {
+            RunDictatedFrames(steps, delta);
+        }
+        else
+        {
+            Loop.Tick(delta);
+        }
         AudioSystem.Update(Loop.Clock.UnscaledDeltaTime);
         HandleDesktopShortcuts();
         AfterFrame?.Invoke();
         Statistics.EndFrame(wallClock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>The frames a step source asks for; only the last of them is drawn.</summary>
+    private void RunDictatedFrames(IFrameSteps steps, double measured)
+    {
+        int count = Math.Max(1, steps.FramesFor(measured));
+        for (int i = 0; i < count; i++)
+        {
+            Loop.Render = i == count - 1 && !Window.IsHeadless ? renderFrame : null;
+            Loop.Tick(steps.NextStep(measured));
+        }
     }
 
     public void Dispose()

@@ -60,6 +60,9 @@ public sealed class EngineLoop
     /// <summary>Draws the frame; null in a run that draws nothing.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>What decides the frame steps instead of the host's clock; null leaves them to the host.</summary>
+    public IFrameSteps? FrameSteps { get; set; }
+
     /// <summary>Makes this loop the one the static facades talk to (hosts switching between runs).</summary>
     public void MakeCurrent() => current = this;
 
