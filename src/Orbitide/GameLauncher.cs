@@ -5,7 +5,11 @@ using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Rendering;
+using System.Globalization;
+using Orbitide.Engine.Diagnostics;
 using Orbitide.Engine.Storage;
+using Orbitide.Game;
+using Orbitide.Game.Replays;
 
 namespace Orbitide;
 
@@ -16,6 +20,13 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
+        // A replay is read and checked before anything else happens, so a bad file changes nothing.
+        ReplayFile? replay = null;
+        if (options.ReplayPath is { } replayPath && !ReplayLoader.TryLoad(replayPath, out replay, out string? replayProblem))
+        {
+            error.WriteLine(replayProblem);
+            return ExitCodes.BadCommandLine;
+        }
         string? dataDirectory = Application.ResolveDataDirectory(options.DataDir);
         if (dataDirectory is null)
         {
@@ -56,9 +67,22 @@ public static class GameLauncher
             }
             using (presentation)
             {
+                KeyValueStore store;
+                if (replay is null)
+                {
+                    SeedRun(options.Seed);
+                    BattleSession.StartRecording(new ReplayLibrary(dataDirectory));
+                    store = KeyValueStore.OpenFile(dataDirectory);
+                }
+                else
+                {
+                    // The replay plays on the progress it recorded, in memory: the player's own files stay as they are.
+                    store = ReplayLoader.OpenProgress(replay);
+                    BattleSession.StartPlayback(new ReplayPlayer(replay, followsRealTime: !options.Headless));
+                }
                 try
                 {
-                    status = ContentBootstrap.Start(KeyValueStore.OpenFile(dataDirectory), options.Autoplay);
+                    status = ContentBootstrap.Start(store, options.Autoplay);
                 }
                 catch (AssetLoadException exception)
                 {
@@ -68,7 +92,30 @@ public static class GameLauncher
                 RunToEnd(host, options, status, output, error);
             }
         }
-        return ExitCodes.Success;
+        return BattleSession.Player is { } player ? ReportReplay(player, output) : ExitCodes.Success;
+    }
+
+    /// <summary>The seed of the run: the one asked for, or one picked now and logged so the run can be had again.</summary>
+    private static void SeedRun(long? seed)
+    {
+        long runSeed = seed ?? SharedRandom.PickSeed();
+        SharedRandom.Seed(runSeed);
+        if (seed is null)
+        {
+            Log.Info($"Run seed {runSeed.ToString(CultureInfo.InvariantCulture)} (run again with --seed {runSeed.ToString(CultureInfo.InvariantCulture)}).");
+        }
+    }
+
+    /// <summary>A replay's one line: it matched (0), it diverged (1), or the run stopped before its end (1).</summary>
+    private static int ReportReplay(ReplayPlayer player, TextWriter output)
+    {
+        if (player.Outcome == EReplayOutcome.Playing)
+        {
+            output.WriteLine($"replay stopped at frame {player.PlayedFrames} of {player.Replay.FrameCount}, before its end");
+            return ExitCodes.StartupFailed;
+        }
+        output.WriteLine(player.Verdict);
+        return player.Outcome == EReplayOutcome.Matches ? ExitCodes.Success : ExitCodes.StartupFailed;
     }
 
     private static void RunToEnd(EngineHost host, LaunchOptions options, IStatusContributor? status, TextWriter output, TextWriter error)

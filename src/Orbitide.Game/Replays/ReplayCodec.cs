@@ -1,12 +1,13 @@
 using System.IO.Compression;
 using System.Text;
+using Orbitide.Engine.Timing;
 
 namespace Orbitide.Game.Replays;
 
 /// <summary>
 /// The replay file: the magic "ORBITRPL", the format version (16 bits) and the game version (a short
 /// string) stay readable, so a file of another version is named as such before anything else is read; the
-/// rest is deflated: seed, kind, number, clock, the saved progress, the frames, the result and the final
+/// rest is deflated: seed, kind, number, the game clock and the frame clock, the saved progress, the frames, the result and the final
 /// hash, then an end mark. Reading checks every field and fails with a <see cref="ReplayFormatException"/>
 /// that says in one line what is wrong.
 /// </summary>
@@ -32,6 +33,7 @@ public static class ReplayCodec
         body.Write((byte)replay.Kind);
         body.Write(replay.Number);
         body.Write(replay.ClockTicks);
+        WriteClock(body, replay.Clock);
         body.Write(replay.Progress.Length);
         body.Write(replay.Progress);
         body.Write(replay.FrameCount);
@@ -106,6 +108,7 @@ public static class ReplayCodec
         {
             throw new ReplayFormatException("its clock is not a date");
         }
+        FrameClockState frameClock = ReadClock(body);
         byte[] progress = ReadBlock(body, MaxProgressBytes, "saved progress");
         int frameCount = body.ReadInt32();
         byte[] frames = ReadBlock(body, MaxFrameBytes, "frames");
@@ -127,6 +130,7 @@ public static class ReplayCodec
             Kind = kind,
             Number = number,
             ClockTicks = clock,
+            Clock = frameClock,
             Progress = progress,
             FrameCount = frameCount,
             Frames = frames,
@@ -134,6 +138,33 @@ public static class ReplayCodec
             FinalHash = hash,
         };
     }
+
+    private static void WriteClock(BinaryWriter body, FrameClockState clock)
+    {
+        body.Write(clock.DeltaTime);
+        body.Write(clock.UnscaledDeltaTime);
+        body.Write(clock.TimeScale);
+        body.Write(clock.GameTime);
+        body.Write(clock.UnscaledTime);
+        body.Write(clock.FixedTime);
+        body.Write(clock.FixedAccumulator);
+    }
+
+    private static FrameClockState ReadClock(BinaryReader body)
+    {
+        var clock = new FrameClockState(
+            body.ReadSingle(), body.ReadSingle(), body.ReadSingle(),
+            body.ReadDouble(), body.ReadDouble(), body.ReadDouble(), body.ReadDouble());
+        bool sound = IsTime(clock.DeltaTime) && IsTime(clock.UnscaledDeltaTime) && IsTime(clock.TimeScale)
+            && IsTime(clock.GameTime) && IsTime(clock.UnscaledTime) && IsTime(clock.FixedTime) && double.IsFinite(clock.FixedAccumulator);
+        if (!sound)
+        {
+            throw new ReplayFormatException("its frame clock is not a time");
+        }
+        return clock;
+    }
+
+    private static bool IsTime(double value) => double.IsFinite(value) && value >= 0d;
 
     private static byte[] ReadBlock(BinaryReader body, int limit, string name)
     {

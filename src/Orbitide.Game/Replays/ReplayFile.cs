@@ -1,8 +1,10 @@
+using Orbitide.Engine.Timing;
+
 namespace Orbitide.Game.Replays;
 
 /// <summary>
 /// One recorded battle: who recorded it (format and game version), how it started (the battle's seed, what
-/// was played, the clock and the whole saved progress the battle took, equipped skills included), every
+/// was played, the clocks and the whole saved progress the battle took, equipped skills included), every
 /// frame's step and actions (<see cref="Frames"/>, in the encoding of <see cref="ReplayFrameWriter"/>) and
 /// how it ended. It holds data only: nothing in it is ever run or opened as a path.
 /// </summary>
@@ -21,6 +23,9 @@ public sealed class ReplayFile
 
     /// <summary>The game clock when the battle started, in ticks of local time.</summary>
     public required long ClockTicks { get; init; }
+
+    /// <summary>The frame clock as the battle found it: its times decide how later steps round and when fixed steps fall.</summary>
+    public required FrameClockState Clock { get; init; }
 
     /// <summary>The saved progress as the battle found it, in the settings file's format.</summary>
     public required byte[] Progress { get; init; }

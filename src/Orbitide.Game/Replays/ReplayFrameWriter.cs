@@ -24,6 +24,16 @@ public sealed class ReplayFrameWriter
 
     public int FrameCount => frameCount;
 
+    /// <summary>Empties the buffer for the next battle, keeping its memory.</summary>
+    public void Reset()
+    {
+        length = 0;
+        frameCount = 0;
+        flagsAt = -1;
+        countAt = -1;
+        flags = 0;
+    }
+
     /// <summary>Starts the next frame with its step and, when due, the check of the state it begins with.</summary>
     public void BeginFrame(float step, uint? check)
     {

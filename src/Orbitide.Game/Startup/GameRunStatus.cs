@@ -4,6 +4,7 @@ using Orbitide.Engine.Hosting;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Units;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Replays;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Startup;
@@ -11,7 +12,8 @@ namespace Orbitide.Game.Startup;
 /// <summary>
 /// The game's keys of the run status line: the screens on show, the level, the progress, the balances,
 /// the battles won and lost since the status was set up, and the battle under way (both sides' health,
-/// towers and units, and its result once it has ended).
+/// towers and units, and its result once it has ended), the run's seed, the hash of the rule state, and
+/// how the replay went in a run that plays one back.
 /// </summary>
 public sealed class GameRunStatus : IStatusContributor
 {
@@ -54,6 +56,16 @@ public sealed class GameRunStatus : IStatusContributor
         writer.WriteNumber("lost", lost);
         writer.WriteEndObject();
         WriteBattle(writer);
+        writer.WriteNumber("seed", SharedRandom.RunSeed);
+        writer.WriteString("stateHash", StateHash.Format(StateHash.Compute()));
+        if (BattleSession.Player is { } replay)
+        {
+            writer.WriteString("replay", replay.Verdict);
+        }
+        else
+        {
+            writer.WriteNull("replay");
+        }
     }
 
     private void WriteScreens(Utf8JsonWriter writer)

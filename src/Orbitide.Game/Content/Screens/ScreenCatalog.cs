@@ -38,7 +38,14 @@ internal static class ScreenCatalog
 
         // The battle ends through these: its screen goes, and after the pause the result comes.
         BattleHooks.HideGameplayScreen = static () => Global.UIController?.HideScreen<GameplayScreenUI>();
-        BattleHooks.ShowLevelCompletedScreen = static (success, rewards) => LevelCompletedScreenUI.Open(success, rewards);
+        // A replay ends on the battle itself: its result is the replay bar's to show.
+        BattleHooks.ShowLevelCompletedScreen = static (success, rewards) =>
+        {
+            if (!BattleActions.IsPlayback)
+            {
+                LevelCompletedScreenUI.Open(success, rewards);
+            }
+        };
         MetaScreenCatalog.Register();
     }
 }
