@@ -72,6 +72,10 @@ public static class GameLauncher
                 {
                     SeedRun(options.Seed);
                     BattleSession.StartRecording(new ReplayLibrary(dataDirectory));
+                    if (!options.Headless)
+                    {
+                        BattleSession.Watcher = new ReplayWatcher(dataDirectory, options.WindowWidth, options.WindowHeight).Watch;
+                    }
                     store = KeyValueStore.OpenFile(dataDirectory);
                 }
                 else

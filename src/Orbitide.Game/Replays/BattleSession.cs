@@ -30,6 +30,7 @@ public static class BattleSession
             isSubscribed = false;
             LastBattle = null;
             BattleRecorded = null;
+            Watcher = null;
         });
     }
 
@@ -42,8 +43,23 @@ public static class BattleSession
     /// <summary>The last battle that ended in this run, with its seed and where its replay was saved.</summary>
     public static RecordedBattle? LastBattle { get; private set; }
 
+    /// <summary>Opens a saved replay for watching (the executable starts it in a window of its own); none where that cannot be done.</summary>
+    public static Action<string>? Watcher { get; set; }
+
     /// <summary>Raised when a battle of a recording run has ended (its replay saved or not).</summary>
     public static event Action<RecordedBattle>? BattleRecorded;
+
+    /// <summary>Whether <paramref name="battle"/> has a replay that can be watched from here.</summary>
+    public static bool CanWatch(RecordedBattle? battle) => battle?.ReplayPath is not null && Watcher is not null;
+
+    /// <summary>Opens the replay of <paramref name="battle"/>, when it can be watched.</summary>
+    public static void Watch(RecordedBattle? battle)
+    {
+        if (battle?.ReplayPath is { } path && Watcher is { } watcher)
+        {
+            watcher(path);
+        }
+    }
 
     /// <summary>Records every battle of the run into <paramref name="replays"/>.</summary>
     public static void StartRecording(ReplayLibrary replays)

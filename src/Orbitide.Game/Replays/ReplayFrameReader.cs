@@ -28,19 +28,25 @@ public sealed class ReplayFrameReader
 
     public bool IsAtEnd => position >= frames.Length;
 
-    /// <summary>Checks a whole frame stream: exactly <paramref name="frameCount"/> sound frames, nothing after.</summary>
-    public static void Validate(byte[] frames, int frameCount)
+    /// <summary>
+    /// Checks a whole frame stream: exactly <paramref name="frameCount"/> sound frames, nothing after.
+    /// Answers the seconds the frames took.
+    /// </summary>
+    public static double Validate(byte[] frames, int frameCount)
     {
         var reader = new ReplayFrameReader(frames);
         var frame = new ReplayFrame();
+        double seconds = 0d;
         for (int i = 0; i < frameCount; i++)
         {
             reader.Read(frame);
+            seconds += frame.Step;
         }
         if (!reader.IsAtEnd)
         {
             throw new ReplayFormatException("it has data after its last frame");
         }
+        return seconds;
     }
 
     /// <summary>Decodes the next frame into <paramref name="frame"/>.</summary>

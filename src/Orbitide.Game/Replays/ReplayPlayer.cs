@@ -25,12 +25,14 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
     private bool isHeld;
     private bool isStarted;
     private double budget;
+    private int dueFrames;
 
     public ReplayPlayer(ReplayFile replay, bool followsRealTime)
     {
         this.replay = replay;
         reader = new ReplayFrameReader(replay.Frames);
         FollowsRealTime = followsRealTime;
+        LengthSeconds = ReplayFrameReader.Validate(replay.Frames, replay.FrameCount);
     }
 
     public ReplayFile Replay => replay;
@@ -44,6 +46,12 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
     public int DivergedAt { get; private set; }
 
     public int PlayedFrames => playedFrames;
+
+    /// <summary>The real seconds the frames played so far took when they were recorded.</summary>
+    public double PlayedSeconds { get; private set; }
+
+    /// <summary>The real seconds the whole recording took.</summary>
+    public double LengthSeconds { get; }
 
     /// <summary>How far through the recording the playback is, 0 to 1.</summary>
     public float Progress => (float)playedFrames / replay.FrameCount;
@@ -95,42 +103,43 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
     {
         if (!FollowsRealTime)
         {
+            dueFrames = 1;
             return 1;
         }
+        dueFrames = 0;
         if (IsPaused)
         {
             budget = 0d;
             return 1;
         }
         budget += measuredSeconds * Speed;
-        int count = 0;
         double planned = 0d;
-        // Steps repeat from frame to frame, so the current one stands for the next few.
-        double step = Math.Max(frame.Step, 1e-4);
-        while (count < MaxFramesPerPicture && planned + step <= budget)
+        // The average step stands for the next few: steps barely change from one frame to the next.
+        double step = Math.Max(LengthSeconds / replay.FrameCount, 1e-4);
+        while (dueFrames < MaxFramesPerPicture && planned + step <= budget)
         {
             planned += step;
-            count++;
+            dueFrames++;
         }
         budget -= planned;
-        return Math.Max(count, 1);
+        // A window faster than the recording shows some pictures twice: a held frame passes no time.
+        return Math.Max(dueFrames, 1);
     }
 
     public double NextStep(double measuredSeconds)
     {
-        isHeld = IsPaused && FollowsRealTime;
-        if (isHeld || Outcome != EReplayOutcome.Playing)
+        isHeld = dueFrames == 0 || Outcome != EReplayOutcome.Playing;
+        if (isHeld)
         {
             frame.Actions.Clear();
             frame.Turn = null;
-            isHeld = true;
             return 0d;
         }
+        dueFrames--;
         if (playedFrames >= replay.FrameCount)
         {
             // The recording ended with the battle; a battle still going here went another way.
             End(EReplayOutcome.Diverged, playedFrames);
-            isHeld = true;
             return 0d;
         }
         reader.Read(frame);
@@ -139,6 +148,7 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
             End(EReplayOutcome.Diverged, playedFrames);
         }
         playedFrames++;
+        PlayedSeconds += frame.Step;
         return frame.Step;
     }
 

@@ -147,5 +147,9 @@ public sealed class GameController : StaticComponent<GameController>
         Global.AudioManager?.PlayGameplayMusic();
         // A screen without a template is not shown: the gameplay screen appears once the battle registers one.
         Global.UIController?.ShowScreen<GameplayScreenUI>();
+        if (BattleSession.Player is { FollowsRealTime: true })
+        {
+            Global.UIController?.ShowScreen<ReplayBarUI>();
+        }
     }
 }

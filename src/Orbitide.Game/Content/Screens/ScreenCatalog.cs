@@ -24,6 +24,7 @@ internal static class ScreenCatalog
         _ = GameplayScreenBuilder.Look;
         _ = PausePopupBuilder.Look;
         _ = LevelCompletedScreenBuilder.Look;
+        _ = ReplayBarBuilder.Look;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
@@ -35,6 +36,7 @@ internal static class ScreenCatalog
         ScreenTemplates.Register(GameplayScreenBuilder.Build);
         ScreenTemplates.Register(PausePopupBuilder.Build);
         ScreenTemplates.Register(LevelCompletedScreenBuilder.Build);
+        ScreenTemplates.Register(ReplayBarBuilder.Build);
 
         // The battle ends through these: its screen goes, and after the pause the result comes.
         BattleHooks.HideGameplayScreen = static () => Global.UIController?.HideScreen<GameplayScreenUI>();
