@@ -82,7 +82,13 @@ public static class GameLauncher
                 {
                     // The replay plays on the progress it recorded, in memory: the player's own files stay as they are.
                     store = ReplayLoader.OpenProgress(replay);
-                    BattleSession.StartPlayback(new ReplayPlayer(replay, followsRealTime: !options.Headless));
+                    var playback = new ReplayPlayer(replay, followsRealTime: !options.Headless);
+                    if (options.Headless)
+                    {
+                        // Verifying ends with the verdict; watching goes on until the player leaves.
+                        playback.Ended += static _ => Application.Quit();
+                    }
+                    BattleSession.StartPlayback(playback);
                 }
                 try
                 {

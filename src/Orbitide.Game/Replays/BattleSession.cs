@@ -1,4 +1,3 @@
-using Orbitide.Engine.Platform;
 using Orbitide.Game.Core;
 using Orbitide.Game.Saves;
 using Orbitide.Game.TimeManagement;
@@ -10,7 +9,7 @@ namespace Orbitide.Game.Replays;
 /// before any part of the battle exists: the rule generator is reseeded for the battle, and the battle is
 /// recorded when the run records (<see cref="StartRecording"/>) or played from its recording when the run
 /// replays one (<see cref="StartPlayback"/>). When the battle ends its replay is saved, or the playback
-/// judged; a headless playback then ends the run.
+/// judged.
 /// </summary>
 public static class BattleSession
 {
@@ -77,10 +76,6 @@ public static class BattleSession
     {
         player = replay;
         TimeManager.Source = new FrozenClock(replay.Replay.ClockTicks);
-        if (!replay.FollowsRealTime)
-        {
-            replay.Ended += static _ => Application.Quit();
-        }
         SubscribeOnce();
     }
 
