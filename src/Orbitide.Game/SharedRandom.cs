@@ -22,7 +22,8 @@ public static class SharedRandom
     static SharedRandom()
     {
         GameStatics.RegisterReset(static () => Seed(0));
-        Seed(PickSeed());
+        // The executable seeds every run; anything else that plays (tests, the bench) plays the same every time.
+        Seed(0);
     }
 
     /// <summary>The seed every generator of this run derives from.</summary>
