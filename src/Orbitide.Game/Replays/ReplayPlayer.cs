@@ -83,6 +83,11 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
         EngineLoop.Current.Clock.Restore(replay.Clock);
         BattleActions.Playback = this;
         EngineLoop.Current.FrameSteps = this;
+        if (!FollowsRealTime)
+        {
+            // A verification draws nothing and no pointer comes: the interface's layout and pointer pass have nothing to do.
+            EngineLoop.Current.AfterInput = null;
+        }
     }
 
     /// <summary>The battle ended: it matches when it ended on the recorded frame, with the recorded result and state.</summary>
