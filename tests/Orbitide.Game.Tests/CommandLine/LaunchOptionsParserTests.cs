@@ -5,7 +5,7 @@ public class LaunchOptionsParserTests
     private static readonly string[] DocumentedOptions =
     [
         "--headless", "--frames", "--seconds", "--step", "--data-dir", "--autoplay", "--status", "--screenshot",
-        "--window", "--help",
+        "--window", "--seed", "--replay", "--help",
     ];
 
     private readonly LaunchOptionsParser _parser = new();
@@ -37,6 +37,12 @@ public class LaunchOptionsParserTests
     [InlineData("--screenshot", "--screenshot", "")]
     [InlineData("--screenshot", "--screenshot", "shots/")]
     [InlineData("--screenshot", "--headless", "--screenshot", "last.png")]
+    [InlineData("--seed", "--seed", "-1")]
+    [InlineData("--seed", "--seed", "12a")]
+    [InlineData("--seed", "--seed", "9223372036854775808")]
+    [InlineData("--replay", "--replay", "")]
+    [InlineData("--seed", "--replay", "battle.replay", "--seed", "3")]
+    [InlineData("--autoplay", "--replay", "battle.replay", "--autoplay")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--bogus", "--help", "--bogus")]
     [InlineData("foo", "foo")]
@@ -77,6 +83,9 @@ public class LaunchOptionsParserTests
             }
         },
         { ["--headless", "--seconds", "2.5"], new LaunchOptions { Headless = true, Seconds = 2.5 } },
+        { ["--seed", "0"], new LaunchOptions { Seed = 0 } },
+        { ["--seed", "9223372036854775807", "--autoplay"], new LaunchOptions { Seed = long.MaxValue, Autoplay = true } },
+        { ["--replay", "replays/a b.replay", "--headless", "--status"], new LaunchOptions { ReplayPath = "replays/a b.replay", Headless = true, Status = true } },
         { ["--seconds", "1e2", "--frames", "7"], new LaunchOptions { Seconds = 100, Frames = 7 } },
         { ["--frames=5", "--step:1"], new LaunchOptions { Frames = 5, Step = 1 } },
         { ["--window", "1280X720"], new LaunchOptions { WindowWidth = 1280, WindowHeight = 720 } },
