@@ -96,10 +96,16 @@ public sealed class EngineHost : IDisposable
         Statistics.EndFrame(wallClock.Elapsed.TotalSeconds);
     }
 
-    /// <summary>The frames a step source asks for; only the last of them is drawn.</summary>
+    /// <summary>The frames a step source asks for, only the last of them drawn; none is a held frame.</summary>
     private void RunDictatedFrames(IFrameSteps steps, double measured)
     {
-        int count = Math.Max(1, steps.FramesFor(measured));
+        int count = steps.FramesFor(measured);
+        if (count <= 0)
+        {
+            Loop.Render = Window.IsHeadless ? null : renderFrame;
+            Loop.TickHeld();
+            return;
+        }
         for (int i = 0; i < count; i++)
         {
             Loop.Render = i == count - 1 && !Window.IsHeadless ? renderFrame : null;

@@ -6,9 +6,10 @@ namespace Orbitide.Game.Replays;
 /// <summary>
 /// Plays a recorded battle back: it dictates every frame's step, gives the recorded actions in place of
 /// the player's, and compares the state with the recording's checks as it goes and with its result and
-/// final hash at the end. The first difference is the frame where the replay diverged. Windowed, it can
-/// be paused (frames are then held, with no time passing and nothing of the recording used) and sped up.
-/// The player's own input stays ignored for the rest of the run.
+/// final hash at the end. The first difference is the frame where the replay diverged. Windowed, it keeps
+/// to real time times its speed, and can be paused: a picture with no recorded frame due is a held frame,
+/// in which the game does not run at all, so the game's frames are exactly the recorded ones. The player's
+/// own input stays ignored for the rest of the run.
 /// </summary>
 public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
 {
@@ -22,10 +23,9 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
     private readonly ReplayFrameReader reader;
     private readonly ReplayFrame frame = new();
     private int playedFrames;
-    private bool isHeld;
+    private bool isOver;
     private bool isStarted;
     private double budget;
-    private int dueFrames;
 
     public ReplayPlayer(ReplayFile replay, bool followsRealTime)
     {
@@ -108,44 +108,39 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
     {
         if (!FollowsRealTime)
         {
-            dueFrames = 1;
             return 1;
         }
-        dueFrames = 0;
         if (IsPaused)
         {
             budget = 0d;
-            return 1;
+            return 0;
         }
         budget += measuredSeconds * Speed;
+        int count = 0;
         double planned = 0d;
         // The average step stands for the next few: steps barely change from one frame to the next.
         double step = Math.Max(LengthSeconds / replay.FrameCount, 1e-4);
-        while (dueFrames < MaxFramesPerPicture && planned + step <= budget)
+        while (count < MaxFramesPerPicture && planned + step <= budget)
         {
             planned += step;
-            dueFrames++;
+            count++;
         }
         budget -= planned;
-        // A window faster than the recording shows some pictures twice: a held frame passes no time.
-        return Math.Max(dueFrames, 1);
+        // None due: a window faster than the recording shows the picture again.
+        return count;
     }
 
     public double NextStep(double measuredSeconds)
     {
-        isHeld = dueFrames == 0 || Outcome != EReplayOutcome.Playing;
-        if (isHeld)
+        if (isOver)
         {
-            frame.Actions.Clear();
-            frame.Turn = null;
-            return 0d;
+            return measuredSeconds;
         }
-        dueFrames--;
         if (playedFrames >= replay.FrameCount)
         {
             // The recording ended with the battle; a battle still going here went another way.
             End(EReplayOutcome.Diverged, playedFrames);
-            return 0d;
+            return measuredSeconds;
         }
         reader.Read(frame);
         if (frame.Check is uint check && (uint)StateHash.Compute() != check)
@@ -159,7 +154,7 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
 
     public void TakeActions(List<BattleAction> into)
     {
-        if (!isHeld)
+        if (!isOver)
         {
             into.AddRange(frame.Actions);
         }
@@ -168,7 +163,7 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
     public bool TryGetTurn(out float degrees)
     {
         degrees = frame.Turn ?? 0f;
-        return !isHeld && frame.Turn.HasValue;
+        return !isOver && frame.Turn.HasValue;
     }
 
     private void End(EReplayOutcome outcome, int atFrame)
@@ -180,7 +175,7 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
         Outcome = outcome;
         DivergedAt = outcome == EReplayOutcome.Diverged ? atFrame : 0;
         // The player's input stays ignored: what follows is the end of the recorded battle running out in real time.
-        isHeld = true;
+        isOver = true;
         frame.Actions.Clear();
         frame.Turn = null;
         if (EngineLoop.HasCurrent && ReferenceEquals(EngineLoop.Current.FrameSteps, this))

@@ -10,7 +10,7 @@ namespace Orbitide.Game.Tests.Replays;
 /// <summary>
 /// A battle recorded as the bot plays it (cards, turns, a skill, and a pause through which it leaves) and then
 /// played back in a fresh run from nothing but its file: the playback ends on the recorded frame with the
-/// recorded result and state.
+/// recorded result and state, whether verified as fast as it goes or watched at a speed with pauses.
 /// </summary>
 public sealed class ReplayRoundTripTests : IDisposable
 {
@@ -57,12 +57,7 @@ public sealed class ReplayRoundTripTests : IDisposable
             EBattleActionType.Pause, EBattleActionType.Resume, EBattleActionType.Leave,
         }, actions);
 
-        game.Relaunch();
-        GameStorage.Store = KeyValueStore.FromSnapshot(replay.Progress, out _)!;
-        var player = new ReplayPlayer(replay, followsRealTime: false);
-        BattleSession.StartPlayback(player);
-        GameStartup.Run();
-
+        ReplayPlayer player = StartPlayback(replay, followsRealTime: false);
         game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
 
         Assert.Equal("replay matches", player.Verdict);
@@ -70,8 +65,44 @@ public sealed class ReplayRoundTripTests : IDisposable
         Assert.Equal(0, game.Host.Loop.ExceptionCount);
     }
 
+    // Watched at a speed, or paused a while on the way: held frames pass no time and take nothing from the recording.
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(4f, 0)]
+    [InlineData(2f, 90)]
+    public void AWatchedReplay_AtAnySpeedAndAfterAPause_StillMatches(float speed, int pausedFrames)
+    {
+        ReplayFile replay = RecordALeftBattle();
+
+        ReplayPlayer player = StartPlayback(replay, followsRealTime: true);
+        player.Speed = speed;
+        game.RunUntil(() => player.PlayedFrames > 200, 60, "the playback under way");
+        player.IsPaused = pausedFrames > 0;
+        int held = player.PlayedFrames;
+        game.RunFrames(pausedFrames);
+        Assert.Equal(held, player.PlayedFrames);
+        player.IsPaused = false;
+        game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
+
+        Assert.Equal("replay matches", player.Verdict);
+    }
+
     [Fact]
     public void AReplayWhoseStartingProgressDiffers_DivergesAtTheFirstCheck()
+    {
+        ReplayFile replay = RecordALeftBattle();
+        KeyValueStore store = KeyValueStore.FromSnapshot(replay.Progress, out _)!;
+        // A richer player: the balances are part of the state every check compares.
+        store.SetString(SavesManager.PrefsKey, """{"isFirstLevelCompleted":true,"currenciesData":{"currencyDatas":[{"Currency":0,"Amount":999}]}}""");
+
+        ReplayPlayer player = StartPlayback(replay, followsRealTime: false, store);
+        game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
+
+        Assert.Equal("replay diverged at frame 0", player.Verdict);
+    }
+
+    /// <summary>A battle of a returning player that the bot gives up after twenty seconds.</summary>
+    private ReplayFile RecordALeftBattle()
     {
         game.SkipLobbyIntroductions();
         Global.SavesManager.CompleteFirstLevel();
@@ -80,20 +111,18 @@ public sealed class ReplayRoundTripTests : IDisposable
         GameStartup.Run();
         AutoplayBot.Attach().BattleTimeLimit = 20f;
         game.RunUntil(() => BattleSession.LastBattle is not null, 400, "the battle ending");
-        ReplayFile replay = Read(BattleSession.LastBattle!.ReplayPath!);
+        return Read(BattleSession.LastBattle!.ReplayPath!);
+    }
 
+    /// <summary>A fresh run that plays the replay from its own progress, or from <paramref name="store"/>.</summary>
+    private ReplayPlayer StartPlayback(ReplayFile replay, bool followsRealTime, KeyValueStore? store = null)
+    {
         game.Relaunch();
-        KeyValueStore store = KeyValueStore.FromSnapshot(replay.Progress, out _)!;
-        // A richer player: the balances are part of the state every check compares.
-        store.SetString(SavesManager.PrefsKey, """{"isFirstLevelCompleted":true,"currenciesData":{"currencyDatas":[{"Currency":0,"Amount":999}]}}""");
-        GameStorage.Store = store;
-        var player = new ReplayPlayer(replay, followsRealTime: false);
+        GameStorage.Store = store ?? KeyValueStore.FromSnapshot(replay.Progress, out _)!;
+        var player = new ReplayPlayer(replay, followsRealTime);
         BattleSession.StartPlayback(player);
         GameStartup.Run();
-
-        game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
-
-        Assert.Equal("replay diverged at frame 0", player.Verdict);
+        return player;
     }
 
     private static ReplayFile Read(string path)

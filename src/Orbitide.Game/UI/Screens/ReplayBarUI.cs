@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
+using Orbitide.Engine.Timing;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Replays;
 
@@ -9,10 +10,12 @@ namespace Orbitide.Game.UI.Screens;
 /// <summary>
 /// The bar over a battle watched from its replay: play and pause (also Space or P), the speed ×1, ×2 or ×4
 /// (also F), a progress line with the time played, and leave (also Esc), which ends the run. At the end it
-/// says whether the replay matched its recording. The battle itself takes no input meanwhile.
+/// says whether the replay matched its recording. The battle itself takes no input meanwhile. While the
+/// replay is paused the game does not run at all, so the bar answers from the held frames as well.
 /// </summary>
 public sealed class ReplayBarUI : ScreenUI
 {
+    private readonly Action answer;
     private ReplayPlayer? player;
     private bool? shownPaused;
     private float shownSpeed = float.NaN;
@@ -51,6 +54,11 @@ public sealed class ReplayBarUI : ScreenUI
 
     public string DivergedFormat { get; internal set; } = "{0}";
 
+    public ReplayBarUI()
+    {
+        answer = Answer;
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -64,6 +72,10 @@ public sealed class ReplayBarUI : ScreenUI
         PlayButton?.Clicked.Unsubscribe(TogglePause);
         SpeedButton?.Clicked.Unsubscribe(NextSpeed);
         LeaveButton?.Clicked.Unsubscribe(Leave);
+        if (EngineLoop.Current.WhileHeld == answer)
+        {
+            EngineLoop.Current.WhileHeld = null;
+        }
         base.OnDestroy();
     }
 
@@ -71,6 +83,7 @@ public sealed class ReplayBarUI : ScreenUI
     {
         base.Show();
         player = BattleSession.Player;
+        EngineLoop.Current.WhileHeld = answer;
         if (player is not null && Title is not null)
         {
             ReplayFile replay = player.Replay;
@@ -79,7 +92,10 @@ public sealed class ReplayBarUI : ScreenUI
         }
     }
 
-    protected override void Update()
+    protected override void Update() => Answer();
+
+    /// <summary>The keys, then what the bar shows.</summary>
+    private void Answer()
     {
         if (player is null)
         {
