@@ -123,6 +123,7 @@ public static class BalanceCommand
         Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.win_rate: {tally.WinRate:0.###}"));
         Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.mean_battle_s: {tally.MeanSeconds:0.##} s"));
         Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.battles_per_s: {tally.Played / wall:0.##} battles/s"));
+        Console.WriteLine(FormattableString.Invariant($"Run seeds {firstSeed} to {firstSeed + battles - 1}; replays of lost battles in {folder}"));
         ReportLosses(losses);
         if (tally.Draws > 0)
         {
