@@ -111,18 +111,18 @@ public sealed class LaunchOptionsParser
         }
     }
 
-    // A replay brings its own seed and its own player.
+    // A replay brings its own seed, its own player and its own clock (so --frames, not --seconds, bounds it).
     private void RejectPlayingDuringReplay(CommandResult command)
     {
         if (command.GetResult(_replay) is null)
         {
             return;
         }
-        foreach (var option in new Option[] { _seed, _autoplay })
+        foreach (var option in new Option[] { _seed, _autoplay, _seconds })
         {
             if (command.GetResult(option) is not null)
             {
-                command.AddError($"{option.Name} cannot be combined with {_replay.Name}: a replay plays its recorded battle.");
+                command.AddError($"{option.Name} cannot be combined with {_replay.Name}: a replay plays its recorded battle on its recorded clock.");
             }
         }
     }

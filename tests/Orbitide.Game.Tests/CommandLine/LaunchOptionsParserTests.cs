@@ -43,6 +43,7 @@ public class LaunchOptionsParserTests
     [InlineData("--replay", "--replay", "")]
     [InlineData("--seed", "--replay", "battle.replay", "--seed", "3")]
     [InlineData("--autoplay", "--replay", "battle.replay", "--autoplay")]
+    [InlineData("--seconds", "--replay", "battle.replay", "--seconds", "30")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--bogus", "--help", "--bogus")]
     [InlineData("foo", "foo")]
