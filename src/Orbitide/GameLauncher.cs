@@ -81,6 +81,8 @@ public static class GameLauncher
                 else
                 {
                     // The replay plays on the progress it recorded, in memory: the player's own files stay as they are.
+                    // Its run takes the battle's seed, which the status then shows.
+                    SharedRandom.Seed(replay.Seed);
                     store = ReplayLoader.OpenProgress(replay);
                     var playback = new ReplayPlayer(replay, followsRealTime: !options.Headless);
                     if (options.Headless)
