@@ -118,13 +118,16 @@ public static class GameLauncher
         }
     }
 
-    /// <summary>A replay's one line: it matched (0), it diverged (1), or the run stopped before its end (1).</summary>
+    /// <summary>
+    /// A replay's one line: it matched (0) or diverged (1). A run that stopped before the replay's end failed
+    /// to verify it (1) when headless; watched, the player simply left (0).
+    /// </summary>
     private static int ReportReplay(ReplayPlayer player, TextWriter output)
     {
         if (player.Outcome == EReplayOutcome.Playing)
         {
             output.WriteLine($"replay stopped at frame {player.PlayedFrames} of {player.Replay.FrameCount}, before its end");
-            return ExitCodes.StartupFailed;
+            return player.FollowsRealTime ? ExitCodes.Success : ExitCodes.StartupFailed;
         }
         output.WriteLine(player.Verdict);
         return player.Outcome == EReplayOutcome.Matches ? ExitCodes.Success : ExitCodes.StartupFailed;

@@ -78,15 +78,16 @@ public sealed class ReplayLaunchTests : IClassFixture<DisplayFixture>, IDisposab
         Dictionary<string, byte[]> before = Snapshot(dataDir);
 
         var (exitCode, output, error) = GameProcess.Run(["--headless", "--replay", replay, "--status", "--data-dir", dataDir]);
-        var (windowExit, _, windowError) = GameProcess.Run(["--replay", replay, "--window", "540x960", "--frames", "120", "--data-dir", dataDir]);
+        var (windowExit, windowOutput, windowError) = GameProcess.Run(["--replay", replay, "--window", "540x960", "--frames", "120", "--data-dir", dataDir]);
 
         Assert.True(exitCode == 0, error + output);
         string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("replay matches", lines[^1].Trim());
         using JsonDocument status = JsonDocument.Parse(lines[0]);
         Assert.Equal("replay matches", status.RootElement.GetProperty("replay").GetString());
-        // The window closed after its frames, before the replay's end: it says so and exits with 1.
-        Assert.True(windowExit == 1, windowError);
+        // The window closed after its frames, before the replay's end, as a player leaving would: it says so.
+        Assert.True(windowExit == 0, windowError);
+        Assert.StartsWith("replay stopped at frame", windowOutput.Trim());
         Assert.Equal(before.Keys.Order(), Snapshot(dataDir).Keys.Order());
         foreach ((string file, byte[] bytes) in Snapshot(dataDir))
         {
