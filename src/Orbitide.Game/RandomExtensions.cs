@@ -4,8 +4,11 @@ namespace Orbitide.Game;
 public static class RandomExtensions
 {
     /// <summary>A uniformly chosen element; the default (none) for an empty list.</summary>
-    public static T? GetRandom<T>(this IReadOnlyList<T> list) =>
-        list.Count == 0 ? default : list[SharedRandom.Range(0, list.Count)];
+    public static T? GetRandom<T>(this IReadOnlyList<T> list) => list.GetRandom(SharedRandom.Generator);
+
+    /// <summary>A uniformly chosen element drawn from <paramref name="random"/>; the default (none) for an empty list.</summary>
+    public static T? GetRandom<T>(this IReadOnlyList<T> list, Random random) =>
+        list.Count == 0 ? default : list[random.Next(0, list.Count)];
 
     /// <summary>
     /// Element i with probability weights[i] / sum of weights. Negative weights count as 0, as do missing

@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     /// <summary>PNG written from the last windowed frame before exiting.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The run seed every random generator derives from; null picks one and logs it.</summary>
+    public long? Seed { get; init; }
+
+    /// <summary>A recorded battle to play back instead of a run of the game.</summary>
+    public string? ReplayPath { get; init; }
+
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 

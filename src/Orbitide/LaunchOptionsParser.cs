@@ -44,6 +44,10 @@ public sealed class LaunchOptionsParser
         $"initial window size (default {LaunchOptions.DefaultWindowWidth}x{LaunchOptions.DefaultWindowHeight}, each side {MinWindowSide} to {MaxWindowSide})",
         ParseWindow);
     private readonly Option<bool> _version = Flag("--version", "print the game's version");
+    private readonly Option<long?> _seed = Valued<long?>("--seed", "N",
+        "seed every random generator of the run from N (a whole number from 0); equal seed, options and save give an equal end", ParseSeed);
+    private readonly Option<string?> _replay = Valued<string?>("--replay", "FILE",
+        "play a recorded battle back (headless: verify it; windowed: watch it)", ParseFile);
     private readonly Option<bool> _help = Flag("--help", "show these options");
 
     private readonly Command _command;
@@ -58,13 +62,14 @@ public sealed class LaunchOptionsParser
         _command = new Command(ProgramName);
         foreach (var option in new Option[]
                  {
-                     _headless, _frames, _seconds, _step, _dataDir, _autoplay, _status, _screenshot, _window, _version, _help,
+                     _headless, _frames, _seconds, _step, _dataDir, _autoplay, _status, _screenshot, _window, _seed, _replay, _version, _help,
                  })
         {
             _command.Options.Add(option);
         }
 
         _command.Validators.Add(RejectScreenshotWhenHeadless);
+        _command.Validators.Add(RejectPlayingDuringReplay);
         Usage = BuildUsage(_command.Options);
     }
 
@@ -97,6 +102,8 @@ public sealed class LaunchOptionsParser
             Autoplay = result.GetValue(_autoplay),
             Status = result.GetValue(_status),
             ScreenshotPath = result.GetValue(_screenshot),
+            Seed = result.GetValue(_seed),
+            ReplayPath = result.GetValue(_replay),
             WindowWidth = window?.Width ?? LaunchOptions.DefaultWindowWidth,
             WindowHeight = window?.Height ?? LaunchOptions.DefaultWindowHeight,
             WindowSizeGiven = window is not null,
@@ -116,6 +123,22 @@ public sealed class LaunchOptionsParser
         if (command.GetResult(_screenshot) is not null && command.GetResult(_headless) is not null)
         {
             command.AddError($"{_screenshot.Name} needs a window, so it cannot be combined with {_headless.Name}.");
+        }
+    }
+
+    // A replay brings its own seed, its own player and its own clock (so --frames, not --seconds, bounds it).
+    private void RejectPlayingDuringReplay(CommandResult command)
+    {
+        if (command.GetResult(_replay) is null)
+        {
+            return;
+        }
+        foreach (var option in new Option[] { _seed, _autoplay, _seconds })
+        {
+            if (command.GetResult(option) is not null)
+            {
+                command.AddError($"{option.Name} cannot be combined with {_replay.Name}: a replay plays its recorded battle on its recorded clock.");
+            }
         }
     }
 
@@ -141,6 +164,17 @@ public sealed class LaunchOptionsParser
         }
 
         result.AddError($"{name} needs a whole number of frames above 0, got '{text}'.");
+        return null;
+    }
+
+    private static long? ParseSeed(string name, string text, ArgumentResult result)
+    {
+        if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+        {
+            return seed;
+        }
+
+        result.AddError($"{name} needs a whole number from 0 to {long.MaxValue.ToString(CultureInfo.InvariantCulture)}, got '{text}'.");
         return null;
     }
 

@@ -6,6 +6,7 @@ using Orbitide.Engine.Storage;
 using Orbitide.Game;
 using Orbitide.Game.Autoplay;
 using Orbitide.Game.Core.AI;
+using Orbitide.Game.Replays;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
 
@@ -17,6 +18,7 @@ namespace Orbitide.Bench.Balance;
 /// presses start (once the missions are open it first plays those it holds keys for, as a player would). The bot
 /// plays the player's side through the real interface, or hands it to the computer's controller as the battle
 /// begins. The run ends when the battle does, or counts as a draw once the battle has lasted the time limit.
+/// Every battle is played from a run seed of its own and recorded, so a lost one can be watched again.
 /// </summary>
 public static class HeadlessBattle
 {
@@ -32,9 +34,12 @@ public static class HeadlessBattle
     /// </summary>
     public const double Step = 1d / 30d;
 
-    public static BattleOutcome Play(BalanceSetup setup)
+    /// <summary>Plays one battle from run seed <paramref name="seed"/>, recording it into <paramref name="replays"/>.</summary>
+    public static BattleOutcome Play(BalanceSetup setup, long seed, ReplayLibrary replays)
     {
         GameStatics.ResetForTests();
+        SharedRandom.Seed(seed);
+        BattleSession.StartRecording(replays);
         Resources.Database ??= new AssetDatabase(AssetDatabase.DefaultRoot);
         KeyValueStore store = KeyValueStore.InMemory();
         store.SetString(SavesManager.PrefsKey, JsonSerializer.Serialize(new { isFirstLevelCompleted = true, completedLevels = setup.Level - 1 }));
@@ -70,7 +75,7 @@ public static class HeadlessBattle
                 LobbyTimeoutSeconds + TimeLimitSeconds);
             double seconds = host.Loop.Clock.GameTime - (startedAt ?? host.Loop.Clock.GameTime);
             BattleResult result = won switch { true => BattleResult.Won, false => BattleResult.Lost, null => BattleResult.Draw };
-            return new BattleOutcome(result, seconds, host.Loop.ExceptionCount);
+            return new BattleOutcome(result, seconds, host.Loop.ExceptionCount, seed, BattleSession.LastBattle?.ReplayPath);
         }
     }
 }

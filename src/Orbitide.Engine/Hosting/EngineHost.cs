@@ -85,11 +85,35 @@ public sealed class EngineHost : IDisposable
         }
         lastFrameSeconds = now;
         Statistics.BeginFrame();
-        Loop.Tick(delta);
+        if (Loop.FrameSteps is { } steps)
+        {
+            RunDictatedFrames(steps, delta);
+        }
+        else
+        {
+            Loop.Tick(delta);
+        }
         AudioSystem.Update(Loop.Clock.UnscaledDeltaTime);
         HandleDesktopShortcuts();
         AfterFrame?.Invoke();
         Statistics.EndFrame(wallClock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>The frames a step source asks for, only the last of them drawn; none is a held frame.</summary>
+    private void RunDictatedFrames(IFrameSteps steps, double measured)
+    {
+        int count = steps.FramesFor(measured);
+        if (count <= 0)
+        {
+            Loop.Render = Window.IsHeadless ? null : renderFrame;
+            Loop.TickHeld();
+            return;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            Loop.Render = i == count - 1 && !Window.IsHeadless ? renderFrame : null;
+            Loop.Tick(steps.NextStep(measured));
+        }
     }
 
     public void Dispose()

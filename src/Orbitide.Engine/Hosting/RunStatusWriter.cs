@@ -12,7 +12,7 @@ namespace Orbitide.Engine.Hosting;
 public static class RunStatusWriter
 {
     /// <summary>The game's keys, written as null until a contributor supplies them.</summary>
-    public static readonly string[] GameKeys = { "screens", "level", "completedLevels", "balances", "battles", "battle", "settings" };
+    public static readonly string[] GameKeys = { "screens", "level", "completedLevels", "balances", "battles", "battle", "settings", "seed", "stateHash", "replay" };
 
     public static string Write(EngineHost host, IStatusContributor? game)
     {

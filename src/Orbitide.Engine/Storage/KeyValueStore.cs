@@ -29,6 +29,33 @@ public sealed class KeyValueStore
     /// <summary>A store that never touches the disk.</summary>
     public static KeyValueStore InMemory() => new(new InMemoryKeyValueBackend());
 
+    /// <summary>
+    /// A store that never touches the disk, holding the values of a <see cref="ToSnapshot"/>; null, with the
+    /// reason, when the bytes are not one.
+    /// </summary>
+    public static KeyValueStore? FromSnapshot(ReadOnlySpan<byte> snapshot, out string? error)
+    {
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        if (!PrefsJson.TryParse(snapshot, values, out error))
+        {
+            return null;
+        }
+        var store = InMemory();
+        foreach (KeyValuePair<string, StoredValue> pair in values)
+        {
+            store._values[pair.Key] = pair.Value;
+        }
+        return store;
+    }
+
+    /// <summary>Every value as it is now, in the format of the settings file, whether saved or not.</summary>
+    public byte[] ToSnapshot()
+    {
+        using var stream = new MemoryStream();
+        PrefsJson.Write(stream, _values, new List<string>(_values.Count));
+        return stream.ToArray();
+    }
+
     public int Count => _values.Count;
 
     /// <summary>

@@ -60,6 +60,12 @@ public sealed class EngineLoop
     /// <summary>Draws the frame; null in a run that draws nothing.</summary>
     public Action? Render { get; set; }
 
+    /// <summary>What decides the frame steps instead of the host's clock; null leaves them to the host.</summary>
+    public IFrameSteps? FrameSteps { get; set; }
+
+    /// <summary>Runs in a held frame, after the pointer events: what still answers while the game stands still.</summary>
+    public Action? WhileHeld { get; set; }
+
     /// <summary>Makes this loop the one the static facades talk to (hosts switching between runs).</summary>
     public void MakeCurrent() => current = this;
 
@@ -92,6 +98,20 @@ public sealed class EngineLoop
 
         Routines.RunEndOfFramePhase();
         Destroyer.Flush();
+    }
+
+    /// <summary>
+    /// A frame in which the game stands still (a paused replay): input is polled, the pointer events and
+    /// <see cref="WhileHeld"/> run, and the picture is drawn again. No time passes and no behaviour, routine
+    /// or tween runs, so the game's own frames stay exactly those of <see cref="Tick"/>.
+    /// </summary>
+    public void TickHeld()
+    {
+        current = this;
+        Input.Poll(InputDevice);
+        AfterInput?.Invoke();
+        WhileHeld?.Invoke();
+        Render?.Invoke();
     }
 
     /// <summary>Logs a failure in game code with its context and counts it; the frame goes on.</summary>

@@ -37,6 +37,22 @@ public sealed class FrameClock
         set => timeScale = float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Time scale must be a finite number of at least 0.");
     }
 
+    /// <summary>The clock's times as they stand.</summary>
+    public FrameClockState Capture() =>
+        new(DeltaTime, UnscaledDeltaTime, timeScale, GameTime, UnscaledTime, FixedTime, fixedAccumulator);
+
+    /// <summary>Puts the clock at the times of <paramref name="state"/>; the frame count goes on counting.</summary>
+    public void Restore(FrameClockState state)
+    {
+        DeltaTime = state.DeltaTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        TimeScale = state.TimeScale;
+        GameTime = state.GameTime;
+        UnscaledTime = state.UnscaledTime;
+        FixedTime = state.FixedTime;
+        fixedAccumulator = state.FixedAccumulator;
+    }
+
     /// <summary>Starts a frame that took <paramref name="rawSeconds"/> of real time.</summary>
     public void BeginFrame(double rawSeconds)
     {

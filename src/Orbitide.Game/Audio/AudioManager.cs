@@ -84,7 +84,7 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         }
         if (lastMusicIndex == -1)
         {
-            lastMusicIndex = SharedRandom.Range(0, gameplayMusics.Length);
+            lastMusicIndex = SharedRandom.Effects.Next(0, gameplayMusics.Length);
         }
         PlayMusic(gameplayMusics[lastMusicIndex]);
         lastMusicIndex = (lastMusicIndex + 1) % gameplayMusics.Length;
@@ -214,9 +214,9 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         AudioSource source = Object.Instantiate(soundObjects, listener.Transform);
         // A reused object still holds its last sound's settings, so every one is set again.
         source.GameObject.Name = config.Name;
-        source.Clip = clips.GetRandom();
+        source.Clip = clips.GetRandom(SharedRandom.Effects);
         source.Volume = config.Volume * level;
-        source.Pitch = config.RandomPitch > 0f ? 1f + (SharedRandom.Value() * 2f - 1f) * config.RandomPitch : 1f;
+        source.Pitch = config.RandomPitch > 0f ? 1f + (SharedRandom.EffectValue() * 2f - 1f) * config.RandomPitch : 1f;
         return source;
     }
 

@@ -63,7 +63,7 @@ public sealed class AutoplayBot : Behaviour
     protected override void Awake()
     {
         parameters = AutoplayParameters.Instance;
-        random = new Random(parameters.Seed);
+        random = SharedRandom.CreateStream(parameters.Seed);
         picker = new AutoplayCardPicker(random, parameters.SaveChance);
         BattleTimeLimit = parameters.BattleTimeLimit;
     }

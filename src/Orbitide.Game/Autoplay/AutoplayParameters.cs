@@ -35,7 +35,7 @@ public sealed class AutoplayParameters : ParametersAsset<AutoplayParameters>, IV
     /// <summary>How long the bot looks at a battle's result before it continues, so the rewards have popped in.</summary>
     public required float ResultViewSeconds { get; init; }
 
-    /// <summary>The seed of the bot's own choices; the game's random stream is left alone.</summary>
+    /// <summary>The stream of the bot's own choices, mixed with the run seed; the game's random stream is left alone.</summary>
     public required int Seed { get; init; }
 
     public void Validate(AssetValidator v)

@@ -434,22 +434,25 @@ public sealed class Planet : Behaviour, IDamageable
         {
             return;
         }
-        float turn;
-        if (IsPlayer && isPressed)
-        {
-            turn = DragTurn();
-        }
-        else if (IsPlayer && KeyboardDirection() != 0f)
-        {
-            turn = KeyboardDirection() * Global.BattleParameters.KeyboardRotationSpeed * Time.DeltaTime;
-        }
-        else
+        float? turn = IsPlayer ? BattleActions.Turn(PlayerTurn()) : null;
+        if (turn is not float degrees)
         {
             Turn(IsPlayer ? -RotationSpeed * Time.DeltaTime : RotationSpeed * Time.DeltaTime);
             return;
         }
-        Turn(turn);
-        EventBus.PlanetRotated.Raise(turn);
+        Turn(degrees);
+        EventBus.PlanetRotated.Raise(degrees);
+    }
+
+    /// <summary>The player's own turn this frame, by drag or keys; none when the planet is left to spin.</summary>
+    private float? PlayerTurn()
+    {
+        if (isPressed)
+        {
+            return DragTurn();
+        }
+        float direction = KeyboardDirection();
+        return direction != 0f ? direction * Global.BattleParameters.KeyboardRotationSpeed * Time.DeltaTime : null;
     }
 
     /// <summary>The finger's turn around the pivot as seen on screen since the last step, the short way round.</summary>

@@ -2,6 +2,7 @@ using Orbitide.Game.Services.Analytics;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Levels;
+using Orbitide.Game.Replays;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.UI.Screens;
 
@@ -9,7 +10,7 @@ namespace Orbitide.Game.Startup;
 
 /// <summary>
 /// The top-level flow: the first battle or the lobby at start, numbered levels and missions from the lobby,
-/// the lobby again after a battle. Every move swaps the content scene through the scene loader; a move asked for
+/// the lobby again after a battle; a replay run goes straight to its recorded battle. Every move swaps the content scene through the scene loader; a move asked for
 /// while a load is under way is ignored and changes nothing.
 /// </summary>
 public sealed class GameController : StaticComponent<GameController>
@@ -94,13 +95,34 @@ public sealed class GameController : StaticComponent<GameController>
     private void OnGameInitialized()
     {
         EventBus.GameInitialized.Unsubscribe(OnGameInitialized);
-        if (Global.SavesManager.IsFirstLevelCompleted)
+        if (BattleSession.Player is { } replay)
+        {
+            LaunchRecorded(replay.Replay);
+        }
+        else if (Global.SavesManager.IsFirstLevelCompleted)
         {
             LoadLobby();
         }
         else
         {
             LaunchLevel(1);
+        }
+    }
+
+    /// <summary>A replay run goes straight to its recorded battle; a mission this game does not have ends the playback.</summary>
+    private void LaunchRecorded(ReplayFile replay)
+    {
+        if (replay.Kind == EBattleKind.Level)
+        {
+            LaunchLevel(replay.Number);
+        }
+        else if (Global.MissionsBank?.GetItem(replay.Number) is { } mission)
+        {
+            LaunchMission(mission);
+        }
+        else
+        {
+            BattleSession.Player?.Fail();
         }
     }
 
@@ -125,5 +147,9 @@ public sealed class GameController : StaticComponent<GameController>
         Global.AudioManager?.PlayGameplayMusic();
         // A screen without a template is not shown: the gameplay screen appears once the battle registers one.
         Global.UIController?.ShowScreen<GameplayScreenUI>();
+        if (BattleSession.Player is { FollowsRealTime: true })
+        {
+            Global.UIController?.ShowScreen<ReplayBarUI>();
+        }
     }
 }

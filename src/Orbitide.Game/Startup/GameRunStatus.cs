@@ -5,6 +5,7 @@ using Orbitide.Game.Core;
 using Orbitide.Game.Core.Units;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Settings;
+using Orbitide.Game.Replays;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Startup;
@@ -12,7 +13,8 @@ namespace Orbitide.Game.Startup;
 /// <summary>
 /// The game's keys of the run status line: the screens on show, the level, the progress, the balances,
 /// the battles won and lost since the status was set up, and the battle under way (both sides' health,
-/// towers and units, and its result once it has ended), and the settings in force.
+/// towers and units, and its result once it has ended), the settings in force, the run's seed, the hash of
+/// the rule state, and how the replay went in a run that plays one back.
 /// </summary>
 public sealed class GameRunStatus : IStatusContributor
 {
@@ -58,6 +60,16 @@ public sealed class GameRunStatus : IStatusContributor
         writer.WriteStartObject("settings");
         SettingsWriter.WriteProperties(writer, SettingsManager.Current);
         writer.WriteEndObject();
+        writer.WriteNumber("seed", SharedRandom.RunSeed);
+        writer.WriteString("stateHash", StateHash.Format(StateHash.Compute()));
+        if (BattleSession.Player is { } replay)
+        {
+            writer.WriteString("replay", replay.Verdict);
+        }
+        else
+        {
+            writer.WriteNull("replay");
+        }
     }
 
     private void WriteScreens(Utf8JsonWriter writer)

@@ -131,7 +131,7 @@ public sealed class CurrencyAnimator : StaticComponent<CurrencyAnimator>
     {
         while (true)
         {
-            var point = new Vector2(SharedRandom.Value() * 2f - 1f, SharedRandom.Value() * 2f - 1f);
+            var point = new Vector2(SharedRandom.EffectValue() * 2f - 1f, SharedRandom.EffectValue() * 2f - 1f);
             if (point.LengthSquared() <= 1f)
             {
                 return point;

@@ -33,7 +33,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         AudioManager manager = CreateManager();
         var random = new ScriptedRandom(clipPosition, pitchPosition);
-        SharedRandom.Generator = random;
+        SharedRandom.Effects = random;
 
         AudioSource source = Sound(AudioTestContent.Blips).Play()!;
 
@@ -73,7 +73,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         CreateManager();
         // A one-second clip; the varied entry draws its highest pitch, 1.5.
-        SharedRandom.Generator = new ScriptedRandom(0, HighestFloat);
+        SharedRandom.Effects = new ScriptedRandom(0, HighestFloat);
         Time.TimeScale = timeScale;
 
         AudioSource source = Sound(sound).Play()!;
@@ -94,7 +94,7 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager manager = CreateManager();
         // The varied entry draws its highest pitch, 1.5; the steady one has no random pitch; the blips draw
         // their third clip and the middle pitch.
-        SharedRandom.Generator = new ScriptedRandom(0, HighestFloat, 0, 2, MiddleFloat);
+        SharedRandom.Effects = new ScriptedRandom(0, HighestFloat, 0, 2, MiddleFloat);
         AudioSource varied = Sound(AudioTestContent.OneSecondVaried).Play()!;
         game.Host.RunSeconds(1d);
 
@@ -136,7 +136,7 @@ public sealed class AudioManagerTests : IDisposable
         AudioManager manager = CreateManager();
         // The first track, then the clip of each track (each has one).
         var random = new ScriptedRandom(2, 0, 0, 0, 0, 0);
-        SharedRandom.Generator = random;
+        SharedRandom.Effects = random;
 
         var played = new List<string>();
         for (int battle = 0; battle < 5; battle++)
@@ -159,7 +159,7 @@ public sealed class AudioManagerTests : IDisposable
         AudioTestContent.Write(content, gameplayMusics: "[]");
         var manager = new GameObject("Audio").AddComponent<AudioManager>();
         var random = new ScriptedRandom();
-        SharedRandom.Generator = random;
+        SharedRandom.Effects = random;
 
         manager.PlayGameplayMusic();
 
@@ -191,7 +191,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         AudioManager manager = CreateManager();
         // The lobby track's clip, the first battle track, its clip, and its clip once more when music is back.
-        SharedRandom.Generator = new ScriptedRandom(0, 1, 0, 0);
+        SharedRandom.Effects = new ScriptedRandom(0, 1, 0, 0);
         manager.PlayMenuMusic();
         manager.SetMusicEnabled(false);
 

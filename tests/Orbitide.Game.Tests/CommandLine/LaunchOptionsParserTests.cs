@@ -5,7 +5,7 @@ public class LaunchOptionsParserTests
     private static readonly string[] DocumentedOptions =
     [
         "--headless", "--frames", "--seconds", "--step", "--data-dir", "--autoplay", "--status", "--screenshot",
-        "--window", "--version", "--help",
+        "--window", "--seed", "--replay", "--version", "--help",
     ];
 
     private readonly LaunchOptionsParser _parser = new();
@@ -43,6 +43,13 @@ public class LaunchOptionsParserTests
     [InlineData("--screenshot", "--screenshot", "")]
     [InlineData("--screenshot", "--screenshot", "shots/")]
     [InlineData("--screenshot", "--headless", "--screenshot", "last.png")]
+    [InlineData("--seed", "--seed", "-1")]
+    [InlineData("--seed", "--seed", "12a")]
+    [InlineData("--seed", "--seed", "9223372036854775808")]
+    [InlineData("--replay", "--replay", "")]
+    [InlineData("--seed", "--replay", "battle.replay", "--seed", "3")]
+    [InlineData("--autoplay", "--replay", "battle.replay", "--autoplay")]
+    [InlineData("--seconds", "--replay", "battle.replay", "--seconds", "30")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--bogus", "--help", "--bogus")]
     [InlineData("foo", "foo")]
@@ -83,6 +90,9 @@ public class LaunchOptionsParserTests
             }
         },
         { ["--headless", "--seconds", "2.5"], new LaunchOptions { Headless = true, Seconds = 2.5 } },
+        { ["--seed", "0"], new LaunchOptions { Seed = 0 } },
+        { ["--seed", "9223372036854775807", "--autoplay"], new LaunchOptions { Seed = long.MaxValue, Autoplay = true } },
+        { ["--replay", "replays/a b.replay", "--headless", "--status"], new LaunchOptions { ReplayPath = "replays/a b.replay", Headless = true, Status = true } },
         { ["--seconds", "1e2", "--frames", "7"], new LaunchOptions { Seconds = 100, Frames = 7 } },
         { ["--frames=5", "--step:0.25"], new LaunchOptions { Frames = 5, Step = 0.25 } },
         { ["--headless", "--step", "0.001"], new LaunchOptions { Headless = true, Step = 0.001 } },

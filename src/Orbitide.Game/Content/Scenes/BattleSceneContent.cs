@@ -12,6 +12,7 @@ using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Core.Skills;
+using Orbitide.Game.Replays;
 using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Scenes;
@@ -32,9 +33,11 @@ public static class BattleSceneContent
     public static LevelController Build(int levelNumber)
     {
         BattleSceneContentParameters layout = BattleSceneContentParameters.Instance;
+        BattleSession.Begin(EBattleKind.Level, levelNumber);
         return Object.Instantiate(new Template<LevelController>("Battle", () =>
         {
             var root = new GameObject("Battle");
+            root.AddComponent<BattleActionsDriver>();
             BuildView(root.Transform, layout, levelNumber);
             Planet player = BuildPlanet(root.Transform, isPlayer: true, layout.PlayerPlanet, layout.PlayerPlanet.Position, levelNumber);
             Planet opponent = BuildPlanet(root.Transform, isPlayer: false, layout.OpponentPlanet, layout.OpponentPlanet.Position, levelNumber);
@@ -54,9 +57,11 @@ public static class BattleSceneContent
     public static MissionLevelController BuildMission(MissionConfig mission)
     {
         BattleSceneContentParameters layout = BattleSceneContentParameters.Instance;
+        BattleSession.Begin(EBattleKind.Mission, mission.ID);
         return Object.Instantiate(new Template<MissionLevelController>("Mission", () =>
         {
             var root = new GameObject("Mission");
+            root.AddComponent<BattleActionsDriver>();
             BuildView(root.Transform, layout, mission.ID);
             Planet player = BuildPlanet(root.Transform, isPlayer: true, layout.PlayerPlanet, layout.MissionPlanetPosition, mission.ID);
             BuildMeteoritesSpawner(root.Transform);

@@ -13,7 +13,8 @@ namespace Orbitide.Game.Content.Screens;
 
 /// <summary>
 /// The result screen: over the dimmed battlefield, a panel with a glowing title (victory or defeat, each
-/// in its own colour and caption), the row of paid rewards under its heading, and the continue button.
+/// in its own colour and caption), the row of paid rewards under its heading, and the continue button;
+/// under the panel, the button that watches the battle's replay.
 /// </summary>
 internal static class LevelCompletedScreenBuilder
 {
@@ -49,6 +50,9 @@ internal static class LevelCompletedScreenBuilder
         RectTransform continueElement = UIKit.Place("ContinueButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, look.ContinueButtonSize.Y * 0.45f),
             look.ContinueButtonSize, new Vector2(0.5f, 0f));
         screen.ContinueButton = GameplayWidgets.TextButton(continueElement, look.ContinueText, look.ContinueTextSize, theme.Accent, theme.Space, theme);
+        RectTransform watchElement = UIKit.Place("WatchReplayButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -look.WatchReplaySpacing),
+            look.WatchReplayButtonSize, new Vector2(0.5f, 1f));
+        screen.WatchReplayButton = GameplayWidgets.TextButton(watchElement, look.WatchReplayText, look.WatchReplayTextSize, theme.PanelRaised, theme.Text, theme);
         screen.ShowSound = look.ShowSound;
         screen.AppearSound = look.AppearSound;
         return screen;

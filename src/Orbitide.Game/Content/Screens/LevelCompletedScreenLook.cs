@@ -47,6 +47,16 @@ public sealed class LevelCompletedScreenLook : IValidatable
 
     public required float ContinueTextSize { get; init; }
 
+    /// <summary>The button under the panel that opens the battle's replay.</summary>
+    public required string WatchReplayText { get; init; }
+
+    public required Vector2 WatchReplayButtonSize { get; init; }
+
+    public required float WatchReplayTextSize { get; init; }
+
+    /// <summary>The gap between the panel and the watch-replay button.</summary>
+    public required float WatchReplaySpacing { get; init; }
+
     public required AudioID ShowSound { get; init; }
 
     public required AudioID AppearSound { get; init; }
@@ -60,5 +70,7 @@ public sealed class LevelCompletedScreenLook : IValidatable
         v.NotEmpty(nameof(ContinueText), ContinueText);
         v.Positive(nameof(RewardTextSize), RewardTextSize);
         v.Positive(nameof(ContinueTextSize), ContinueTextSize);
+        v.NotEmpty(nameof(WatchReplayText), WatchReplayText);
+        v.Positive(nameof(WatchReplayTextSize), WatchReplayTextSize);
     }
 }

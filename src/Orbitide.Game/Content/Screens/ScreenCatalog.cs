@@ -24,6 +24,7 @@ internal static class ScreenCatalog
         _ = GameplayScreenBuilder.Look;
         _ = PausePopupBuilder.Look;
         _ = LevelCompletedScreenBuilder.Look;
+        _ = ReplayBarBuilder.Look;
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
@@ -35,10 +36,18 @@ internal static class ScreenCatalog
         ScreenTemplates.Register(GameplayScreenBuilder.Build);
         ScreenTemplates.Register(PausePopupBuilder.Build);
         ScreenTemplates.Register(LevelCompletedScreenBuilder.Build);
+        ScreenTemplates.Register(ReplayBarBuilder.Build);
 
         // The battle ends through these: its screen goes, and after the pause the result comes.
         BattleHooks.HideGameplayScreen = static () => Global.UIController?.HideScreen<GameplayScreenUI>();
-        BattleHooks.ShowLevelCompletedScreen = static (success, rewards) => LevelCompletedScreenUI.Open(success, rewards);
+        // A replay ends on the battle itself: its result is the replay bar's to show.
+        BattleHooks.ShowLevelCompletedScreen = static (success, rewards) =>
+        {
+            if (!BattleActions.IsPlayback)
+            {
+                LevelCompletedScreenUI.Open(success, rewards);
+            }
+        };
         MetaScreenCatalog.Register();
     }
 }

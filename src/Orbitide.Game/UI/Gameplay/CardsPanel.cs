@@ -29,6 +29,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     private static readonly Key[] CardKeys = [Key.One, Key.Two, Key.Three, Key.Four];
 
     private readonly Action<CardContentUI> onContentClicked;
+    private readonly Action<int> playCardAt;
     private CardContentUI[] contents = [];
     private CardConfig[] cardsToRefresh = [];
     private int versionToRefresh;
@@ -44,6 +45,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     public CardsPanel()
     {
         onContentClicked = OnCardClicked;
+        playCardAt = PlayCardAt;
     }
 
     /// <summary>Raised after the player has played a card.</summary>
@@ -84,6 +86,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         {
             content.Clicked.Subscribe(onContentClicked);
         }
+        BattleActions.PlayCardHandler = playCardAt;
     }
 
     protected override void Start()
@@ -109,6 +112,10 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         foreach (CardContentUI content in contents)
         {
             content.Clicked.Unsubscribe(onContentClicked);
+        }
+        if (BattleActions.PlayCardHandler == playCardAt)
+        {
+            BattleActions.PlayCardHandler = null;
         }
         base.OnDestroy();
     }
@@ -254,9 +261,24 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         content.SetPivotActive(false);
     }
 
-    /// <summary>The tap handler of every view: plays the card if the tap counts (see the class summary).</summary>
+    /// <summary>The tap handler of every view: asks for its slot to be played with the frame's actions.</summary>
     public void OnCardClicked(CardContentUI content)
     {
+        int slot = Array.IndexOf(contents, content);
+        if (slot >= 0)
+        {
+            BattleActions.Request(new BattleAction(EBattleActionType.PlayCard, slot));
+        }
+    }
+
+    /// <summary>Plays the card shown in a slot if the tap counts (see the class summary).</summary>
+    private void PlayCardAt(int slot)
+    {
+        if (slot < 0 || slot >= contents.Length)
+        {
+            return;
+        }
+        CardContentUI content = contents[slot];
         if (isBusy || Time.TimeScale <= 0f || planet is null || content.CurrentCard is not { } card)
         {
             return;

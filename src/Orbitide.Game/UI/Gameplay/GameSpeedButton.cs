@@ -5,32 +5,27 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Core;
 
 namespace Orbitide.Game.UI.Gameplay;
 
 /// <summary>
 /// Cycles the game's speed (x1, x1.5) once the player has reached the level that opens it; before that a
 /// tap only pops up a tip naming that level. It is hidden in the very first battle. Key F presses it once
-/// it works. The chosen speed is shared, so the pause popup can return to it.
+/// it works. The chosen speed is a battle action, so the pause can return to it and a replay shows it.
 /// </summary>
 public sealed class GameSpeedButton : UiBehaviour
 {
     public const float TipPopDuration = 0.35f;
     public const float TipShowSeconds = 2f;
 
-    private static readonly float[] TimeSpeed = [1f, 1.5f];
-    private static float currentTimeScale = 1f;
+    private static readonly float[] TimeSpeed = [BattleActions.NormalSpeed, 1.5f];
 
-    private int timeScaleIndex;
+    private float shownSpeed = float.NaN;
     private Sequence? tipAnimation;
 
-    static GameSpeedButton()
-    {
-        GameStatics.RegisterReset(static () => currentTimeScale = 1f);
-    }
-
-    /// <summary>The speed the player chose; the pause popup returns to it when it closes.</summary>
-    public static float CurrentTimeScale => currentTimeScale;
+    /// <summary>The speed the player chose; the pause returns to it when it ends.</summary>
+    public static float CurrentTimeScale => BattleActions.ChosenSpeed;
 
     public ButtonUI? Button { get; set; }
 
@@ -50,7 +45,6 @@ public sealed class GameSpeedButton : UiBehaviour
     {
         base.Awake();
         Tip?.GameObject.SetActive(false);
-        currentTimeScale = TimeSpeed[0];
         ShowSpeed();
         if (!Global.SavesManager.IsFirstLevelCompleted)
         {
@@ -66,6 +60,7 @@ public sealed class GameSpeedButton : UiBehaviour
 
     protected override void Update()
     {
+        ShowSpeed();
         if (Input.GetKeyDown(Key.F) && IsUnlocked && Time.TimeScale > 0f)
         {
             Button?.PerformClick();
@@ -90,19 +85,20 @@ public sealed class GameSpeedButton : UiBehaviour
         }
     }
 
-    private void SwitchSpeed()
+    private static void SwitchSpeed()
     {
-        timeScaleIndex = (timeScaleIndex + 1) % TimeSpeed.Length;
-        currentTimeScale = TimeSpeed[timeScaleIndex];
-        ShowSpeed();
-        Time.TimeScale = currentTimeScale;
+        int next = (Array.IndexOf(TimeSpeed, BattleActions.ChosenSpeed) + 1) % TimeSpeed.Length;
+        BattleActions.Request(new BattleAction(EBattleActionType.Speed, 0, TimeSpeed[next]));
     }
 
+    /// <summary>Writes the chosen speed once it changes, however it was chosen.</summary>
     private void ShowSpeed()
     {
-        if (Text is not null)
+        float speed = BattleActions.ChosenSpeed;
+        if (Text is not null && speed != shownSpeed)
         {
-            Text.Value = "x" + TimeSpeed[timeScaleIndex].ToString("0.#", CultureInfo.InvariantCulture);
+            Text.Value = "x" + speed.ToString("0.#", CultureInfo.InvariantCulture);
+            shownSpeed = speed;
         }
     }
 

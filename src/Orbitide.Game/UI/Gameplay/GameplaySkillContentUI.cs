@@ -57,6 +57,9 @@ public sealed class GameplaySkillContentUI : Behaviour, IPointerEnterHandler, IP
 
     public SkillConfig? Skill => skill;
 
+    /// <summary>The button's place in the skills panel, which a press asks to fire.</summary>
+    public int Slot { get; internal set; }
+
     public bool IsRecharging => isRecharging;
 
     /// <summary>The shown share of the recharge still to go, 1 at its start and 0 when ready.</summary>
@@ -147,7 +150,7 @@ public sealed class GameplaySkillContentUI : Behaviour, IPointerEnterHandler, IP
         ReadySound.Play();
     }
 
-    private void OnClicked() => TryUse();
+    private void OnClicked() => BattleActions.Request(new BattleAction(EBattleActionType.FireSkill, Slot));
 
     private void StartCooldown()
     {

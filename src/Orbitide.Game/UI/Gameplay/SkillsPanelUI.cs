@@ -1,5 +1,6 @@
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Core;
 using Orbitide.Game.Core.Meta.Skills;
 
 namespace Orbitide.Game.UI.Gameplay;
@@ -8,12 +9,19 @@ namespace Orbitide.Game.UI.Gameplay;
 /// The skill buttons of the gameplay screen: one per equipped skill, in slot order. Missions have no skills,
 /// so there the panel hides itself. The keys Q, W and E press the first, second and third button, exactly
 /// as a tap would, so they do nothing while a button is recharging, the game is paused or the panel is hidden.
+/// A pressed button fires its skill with the frame's battle actions.
 /// </summary>
 public sealed class SkillsPanelUI : Behaviour
 {
     private static readonly Key[] ButtonKeys = [Key.Q, Key.W, Key.E];
 
     private readonly List<GameplaySkillContentUI> buttons = new();
+    private readonly Action<int> fireSkillAt;
+
+    public SkillsPanelUI()
+    {
+        fireSkillAt = FireSkillAt;
+    }
 
     /// <summary>The template of one skill button; set by the screen's builder.</summary>
     public Template<GameplaySkillContentUI>? SkillTemplate { get; set; }
@@ -35,7 +43,17 @@ public sealed class SkillsPanelUI : Behaviour
         {
             GameplaySkillContentUI button = Instantiate(SkillTemplate, Transform);
             button.SetSkill(skill);
+            button.Slot = buttons.Count;
             buttons.Add(button);
+        }
+        BattleActions.FireSkillHandler = fireSkillAt;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (BattleActions.FireSkillHandler == fireSkillAt)
+        {
+            BattleActions.FireSkillHandler = null;
         }
     }
 
@@ -47,6 +65,14 @@ public sealed class SkillsPanelUI : Behaviour
             {
                 buttons[i].Button.PerformClick();
             }
+        }
+    }
+
+    private void FireSkillAt(int slot)
+    {
+        if (slot >= 0 && slot < buttons.Count)
+        {
+            buttons[slot].TryUse();
         }
     }
 }

@@ -5,6 +5,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Settings;
 using Orbitide.Game.Tutorials;
@@ -17,7 +18,8 @@ namespace Orbitide.Game.UI.Screens;
 /// the speed and pause buttons, the drag area that turns the planet, and the place of the skill buttons.
 /// A red frame flashes whenever the player's planet is hit. Esc opens the pause popup, and Space or P
 /// opens or closes it. The very first battle is a guided one (<see cref="FirstBattleTutorial"/>) with the
-/// pause button and the speed button hidden.
+/// pause button and the speed button hidden. While a replay plays, the screen shows the battle and takes no
+/// input of its own.
 /// </summary>
 public sealed class GameplayScreenUI : ScreenUI
 {
@@ -116,6 +118,10 @@ public sealed class GameplayScreenUI : ScreenUI
     protected override void Update()
     {
         HideWithoutBattle();
+        if (BattleActions.IsPlayback)
+        {
+            return;
+        }
         // Losing the window's focus pauses as Esc does, when the player wants that; an open popup stays.
         bool focusLost = wasFocused && !Application.IsFocused;
         wasFocused = Application.IsFocused;
@@ -168,7 +174,14 @@ public sealed class GameplayScreenUI : ScreenUI
         TutorialText?.TypeText(text);
     }
 
-    private static void OpenPause() => Global.UIController?.ShowScreen<PausePopupUI>();
+    /// <summary>A replay is paused from its own bar, not through the battle's pause.</summary>
+    private static void OpenPause()
+    {
+        if (!BattleActions.IsPlayback)
+        {
+            Global.UIController?.ShowScreen<PausePopupUI>();
+        }
+    }
 
     private void FlashDamage()
     {

@@ -1,6 +1,7 @@
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
+using Orbitide.Game.Replays;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.UI.Gameplay;
 
@@ -8,7 +9,8 @@ namespace Orbitide.Game.UI.Screens;
 
 /// <summary>
 /// The result of a battle: victory or defeat, the rewards that were paid (each popping in after the one
-/// before), and the button back to the lobby. With no reward the rewards section is hidden.
+/// before), the button back to the lobby, and "Watch replay" when the battle was recorded. With no reward
+/// the rewards section is hidden.
 /// </summary>
 public sealed class LevelCompletedScreenUI : ScreenUI
 {
@@ -31,6 +33,9 @@ public sealed class LevelCompletedScreenUI : ScreenUI
 
     public ButtonUI? ContinueButton { get; internal set; }
 
+    /// <summary>Opens the replay of the battle that just ended; shown only when there is one to watch.</summary>
+    public ButtonUI? WatchReplayButton { get; internal set; }
+
     /// <summary>The rewards section, hidden when nothing was paid.</summary>
     public GameObject[] RewardsObjects { get; internal set; } = [];
 
@@ -51,11 +56,13 @@ public sealed class LevelCompletedScreenUI : ScreenUI
     {
         base.Awake();
         ContinueButton?.Clicked.Subscribe(OnContinueClicked);
+        WatchReplayButton?.Clicked.Subscribe(OnWatchReplayClicked);
     }
 
     protected override void OnDestroy()
     {
         ContinueButton?.Clicked.Unsubscribe(OnContinueClicked);
+        WatchReplayButton?.Clicked.Unsubscribe(OnWatchReplayClicked);
         base.OnDestroy();
     }
 
@@ -72,6 +79,7 @@ public sealed class LevelCompletedScreenUI : ScreenUI
             state.SetActive(!parameters.Success);
         }
         FillRewards(parameters.Rewards);
+        WatchReplayButton?.GameObject.SetActive(BattleSession.CanWatch(BattleSession.LastBattle));
         if (rewardViews.Count == 0)
         {
             foreach (GameObject section in RewardsObjects)
@@ -102,6 +110,8 @@ public sealed class LevelCompletedScreenUI : ScreenUI
             rewardViews.Add(view);
         }
     }
+
+    private static void OnWatchReplayClicked() => BattleSession.Watch(BattleSession.LastBattle);
 
     private void OnContinueClicked()
     {

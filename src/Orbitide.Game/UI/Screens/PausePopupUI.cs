@@ -1,11 +1,11 @@
-using Orbitide.Engine.Timing;
-using Orbitide.Game.UI.Gameplay;
+using Orbitide.Game.Core;
 
 namespace Orbitide.Game.UI.Screens;
 
 /// <summary>
 /// Freezes the battle while it is open. Closing it returns to the speed the player chose; its exit button
-/// closes it and leaves the battle, which then ends as lost. The settings popup opens on top of it.
+/// closes it and leaves the battle, which then ends as lost. The settings popup opens on top of it. The
+/// pause, the return and the leaving are battle actions, carried out with the frame's others.
 /// </summary>
 public sealed class PausePopupUI : PopupUI
 {
@@ -37,16 +37,16 @@ public sealed class PausePopupUI : PopupUI
     public override void Show()
     {
         base.Show();
-        Time.TimeScale = 0f;
+        BattleActions.Request(new BattleAction(EBattleActionType.Pause));
     }
 
     /// <summary>However it closes, the game runs again at the chosen speed; an exit then gives up the battle.</summary>
     private void OnHiding()
     {
-        Time.TimeScale = GameSpeedButton.CurrentTimeScale;
+        BattleActions.Request(new BattleAction(EBattleActionType.Resume));
         if (isExit)
         {
-            Global.LevelController?.Leave();
+            BattleActions.Request(new BattleAction(EBattleActionType.Leave));
         }
     }
 

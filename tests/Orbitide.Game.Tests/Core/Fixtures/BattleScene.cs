@@ -41,6 +41,7 @@ public sealed class BattleScene
         LevelController controller = Object.Instantiate(new Template<LevelController>("Battle", () =>
         {
             var root = new GameObject("Level");
+            root.AddComponent<BattleActionsDriver>();
             Planet playerPlanet = CreatePlanet(isPlayer: true, player ?? DefaultSettings, slots, new Vector3(0f, 0f, -5f));
             Planet opponentPlanet = CreatePlanet(isPlayer: false, opponent ?? DefaultSettings, slots, new Vector3(0f, 0f, 5f));
             opponentPlanet.GameObject.AddComponent<ProbeOpponent>();
@@ -63,6 +64,7 @@ public sealed class BattleScene
         Object.Instantiate(new Template<MissionLevelController>("Mission", () =>
         {
             Planet playerPlanet = CreatePlanet(isPlayer: true, DefaultSettings, 4, new Vector3(0f, 0f, -5f));
+            playerPlanet.GameObject.AddComponent<BattleActionsDriver>();
             MissionLevelController level = playerPlanet.GameObject.AddComponent<MissionLevelController>();
             level.PlayerPlanet = playerPlanet;
             level.SetMission(mission);

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Scenes;
+using Orbitide.Game.Replays;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
@@ -11,8 +12,46 @@ namespace Orbitide.Game.Tests.UI.Gameplay;
 public sealed class LevelCompletedScreenTests : IDisposable
 {
     private readonly GameTestFixture game = new(withStartScene: false);
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), "orbitide-result-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        if (Directory.Exists(scratch))
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    // Without a recording (a run that records nothing, or one whose replay could not be saved) there is nothing to watch.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WatchReplayOpensTheReplayOfTheBattleThatJustEnded_AndShowsOnlyWhenThereIsOne(bool recorded)
+    {
+        var watched = new List<string>();
+        if (recorded)
+        {
+            BattleSession.StartRecording(new ReplayLibrary(scratch));
+        }
+        BattleSession.Watcher = watched.Add;
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 2);
+
+        battle.Controller.Leave();
+        game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 10, "the result screen");
+        LevelCompletedScreenUI screen = Global.UIController!.GetScreen<LevelCompletedScreenUI>()!;
+
+        Assert.Equal(recorded, screen.WatchReplayButton!.GameObject.ActiveSelf);
+        if (recorded)
+        {
+            battle.Tap(screen.WatchReplayButton);
+            string path = Assert.Single(watched);
+            Assert.Equal(BattleSession.LastBattle!.ReplayPath, path);
+            Assert.EndsWith("-level3.replay", path, StringComparison.Ordinal);
+            Assert.True(File.Exists(path));
+            Assert.Same(screen, Global.UIController.GetTopmostScreen());
+        }
+    }
 
     // The first battle pays at least 100 coins, won or lost; a replayed level pays nothing when no coin was collected.
     [Theory]

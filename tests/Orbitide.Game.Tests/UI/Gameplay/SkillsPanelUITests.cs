@@ -108,6 +108,7 @@ public sealed class SkillsPanelUITests : IDisposable
         float health = tower.CurrentHealth;
 
         button.Button.PerformClick();
+        game.RunFrames(1);
 
         Assert.Equal(fires, tower.CurrentHealth > health);
         Assert.Equal(fires ? ["quick_repair"] : [], used);
