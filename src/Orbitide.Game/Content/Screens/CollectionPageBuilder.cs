@@ -32,7 +32,8 @@ internal static class CollectionPageBuilder
         ScreenTheme theme = ScreenTheme.Current;
         RectTransform root = UIKit.Stretch("SkillsPage", pages.Transform);
         SkillsPage page = root.GameObject.AddComponent<SkillsPage>();
-        float panelHeight = look.Tile.Size.Y * 0.8f + look.TitleSize;
+        // The header's band along the top, the slots along the bottom, and a small gap between them.
+        float panelHeight = look.Tile.Size.Y * 0.8f + look.TitleSize * 0.8f + 24f;
         float top = look.TitleSize * 1.6f;
         RectTransform panel = UIKit.Place("Equipped", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(look.Tile.Size.X * 3.4f, panelHeight), new Vector2(0.5f, 1f));
         UIKit.Panel(panel, theme.Panel.WithAlpha(0.85f), theme.PanelRadius, theme.Accent.WithAlpha(0.5f), theme.BorderWidth);
