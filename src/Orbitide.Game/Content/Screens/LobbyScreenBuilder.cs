@@ -41,6 +41,7 @@ internal static class LobbyScreenBuilder
         MetaTabsBuilder.MarkTabs(screen.Tabs, look);
         LobbyDailyBuilder.BuildButtons(frame.Transform, look.TopBarHeight, look.Margin);
         LobbyDailyBuilder.AddMissionsAlert(screen.MissionsTab);
+        screen.Notice = NoticeBuilder.Build(frame.Transform, look.Notice, new Vector2(0.5f, 0f), new Vector2(0f, look.TabBarHeight + look.Notice.TextSize * 2f));
         screen.DefaultTab = look.SelectedTab;
         screen.ShowSound = look.ShowSound;
         return screen;
@@ -144,6 +145,8 @@ internal static class LobbyScreenBuilder
         lobbyTab.LevelText = lockCaption;
         lobbyTab.LevelPlate = lockPlate.GameObject;
         lobbyTab.LevelTextFormat = look.TabLockFormat;
+        lobbyTab.LockedNoticeOne = look.LockedTabNoticeOne;
+        lobbyTab.LockedNoticeMany = look.LockedTabNoticeMany;
         return lobbyTab;
     }
 }

@@ -85,6 +85,8 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
         SkillPopupUI popup = ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(skill));
 
         Assert.Equal(upgradable, popup.UpgradeButton!.Interactable);
+        // The shipped skills need one duplicate at level 1.
+        Assert.Equal(upgradable ? "UPGRADE" : "1 MORE CARD", popup.UpgradeCaption.Text!.Value);
         Assert.Equal(upgradable, popup.DescriptionText!.Value.Contains("<color=green>", StringComparison.Ordinal));
         // The gain is written "(+" and the value, so a value's own sign would double it.
         Assert.DoesNotContain("++", popup.DescriptionText.Value, StringComparison.Ordinal);
