@@ -46,6 +46,7 @@ internal static class LevelCompletedScreenBuilder
         RectTransform continueElement = UIKit.Place("ContinueButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, look.ContinueButtonSize.Y * 0.45f),
             look.ContinueButtonSize, new Vector2(0.5f, 0f));
         screen.ContinueButton = GameplayWidgets.TextButton(continueElement, look.ContinueText, look.ContinueTextSize, theme.Accent, theme.Space, theme);
+        screen.MainButton = screen.ContinueButton;
         screen.ShowSound = look.ShowSound;
         screen.AppearSound = look.AppearSound;
         return screen;

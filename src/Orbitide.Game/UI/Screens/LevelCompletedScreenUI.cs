@@ -31,6 +31,9 @@ public sealed class LevelCompletedScreenUI : ScreenUI
 
     public ButtonUI? ContinueButton { get; internal set; }
 
+    /// <summary>Continuing is the only way on, so Esc does it as Enter does.</summary>
+    public override ButtonUI? BackButton => ContinueButton;
+
     /// <summary>The rewards section, hidden when nothing was paid.</summary>
     public GameObject[] RewardsObjects { get; internal set; } = [];
 

@@ -102,8 +102,8 @@ public class LobbyScreenUI : ScreenUI
     {
         bool left = Input.GetKeyDown(Key.Left);
         bool right = Input.GetKeyDown(Key.Right);
-        bool start = Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt));
-        if ((!left && !right && !start) || selectedTab?.Page is not BattlePage page)
+        bool start = Input.GetKeyDown(Key.Space) || UIKeyboardShortcuts.IsConfirmDown;
+        if ((!left && !right && !start) || UIKeyboardShortcuts.IsKeyHandled || selectedTab?.Page is not BattlePage page)
         {
             return;
         }
