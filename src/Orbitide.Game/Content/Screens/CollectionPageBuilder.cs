@@ -61,8 +61,8 @@ internal static class CollectionPageBuilder
     private static RectTransform Body(RectTransform root, MetaPagesLook look, string title, float top)
     {
         ScreenTheme theme = ScreenTheme.Current;
-        UIKit.Label(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TitleSize * 0.3f), new Vector2(900f, look.TitleSize * 1.2f), new Vector2(0.5f, 1f)),
-            title, theme.BlackFont, look.TitleSize, theme.Text, TextAnchor.MiddleCenter);
+        MetaKit.PageTitle(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TitleSize * 0.3f), new Vector2(900f, look.TitleSize * 1.2f), new Vector2(0.5f, 1f)),
+            title, look.TitleSize, theme);
         RectTransform area = UIKit.Stretch("Scroll", root.Transform);
         area.OffsetMin = new Vector2(look.Margin, look.DrawBarHeight + look.Spacing);
         area.OffsetMax = new Vector2(-look.Margin, -top);

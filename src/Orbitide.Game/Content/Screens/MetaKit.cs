@@ -10,6 +10,20 @@ namespace Orbitide.Game.Content.Screens;
 /// <summary>The parts the collection pages and their popups share: captioned buttons, progress bars, scroll views and item tiles.</summary>
 internal static class MetaKit
 {
+    /// <summary>
+    /// A lobby page's title. It stands over the lobby's planets, some of them pale, so the white letters carry
+    /// a dark outline and a drop shadow and stay readable on any of them.
+    /// </summary>
+    public static Text PageTitle(RectTransform element, string title, float size, ScreenTheme theme)
+    {
+        Text text = UIKit.Label(element, title, theme.BlackFont, size, theme.Text, TextAnchor.MiddleCenter);
+        text.OutlineColor = theme.Space;
+        text.OutlineWidth = Math.Max(size * 0.06f, 2f);
+        text.ShadowColor = theme.Shadow;
+        text.ShadowOffset = new Vector2(0f, -size * 0.07f);
+        return text;
+    }
+
     /// <summary>A rounded button with a caption; it dims while not pressable.</summary>
     public static AnimatedButton TextButton(RectTransform element, string label, float height, Color face, Color text, ScreenTheme theme, out Text caption)
     {
