@@ -8,7 +8,8 @@ namespace Orbitide.Engine.UI;
 /// aligned, wrapped at spaces (inside words that do not fit alone), optionally shrunk to fit
 /// (<see cref="BestFit"/> down to <see cref="MinFontSize"/>), with optional outline and shadow and
 /// the rich-text tags of <see cref="RichTextParser"/>. Without wrapping or best fit, text that does not
-/// fit runs past the rectangle. Glyphs are rendered at the pixel size they appear at on screen.
+/// fit runs past the rectangle. Glyphs are rendered at the pixel size they appear at on screen, never
+/// below the screen canvas's <see cref="Canvas.MinTextPixelSize"/>.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -92,7 +93,15 @@ public sealed class Text : Graphic
 
     internal TextLayout Layout => layout;
 
-    private TextSettings Settings => new(FontSize, Alignment, Wrap, BestFit, MinFontSize, LineSpacing);
+    /// <summary>The size and best-fit floor raised to the canvas's readable minimum (a text of size 0 stays hidden).</summary>
+    private TextSettings Settings
+    {
+        get
+        {
+            float floor = fontSize > 0f ? RectTransform.TextFloor : 0f;
+            return new(Math.Max(fontSize, floor), Alignment, Wrap, BestFit, Math.Max(minFontSize, floor), LineSpacing);
+        }
+    }
 
     internal float PreferredHeightAt(float width)
     {
@@ -104,7 +113,8 @@ public sealed class Text : Graphic
     internal void EnsureLayout()
     {
         Font used = PrepareSource();
-        layout.Update(used, Settings, RectTransform.Rect.Size);
+        Vector2 size = RectTransform.Rect.Size;
+        layout.Update(used, Settings, size);
     }
 
     internal override void Draw(IUiPainter painter, float alpha)
