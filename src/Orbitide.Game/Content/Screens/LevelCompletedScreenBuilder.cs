@@ -36,7 +36,8 @@ internal static class LevelCompletedScreenBuilder
         RectTransform rewardsTitle = UIKit.Place("RewardsTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.TextSize * 1.4f), new Vector2(0.5f, 1f));
         UIKit.Label(rewardsTitle, look.RewardsTitle, theme.BoldFont, look.TextSize, theme.TextMuted, TextAnchor.MiddleCenter);
         y -= look.TextSize * 1.6f;
-        RectTransform rewards = UIKit.Place("Rewards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.RewardRowHeight), new Vector2(0.5f, 1f));
+        RectTransform rewards = UIKit.Place("Rewards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X / look.RewardScale, look.RewardRowHeight), new Vector2(0.5f, 1f));
+        rewards.Transform.LocalScale = new Vector3(look.RewardScale, look.RewardScale, 1f);
         HorizontalLayoutGroup row = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = look.RewardSpacing;
         row.ChildAlignment = TextAnchor.MiddleCenter;

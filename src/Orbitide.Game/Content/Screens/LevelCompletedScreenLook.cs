@@ -37,6 +37,8 @@ public sealed class LevelCompletedScreenLook : IValidatable
 
     public required float RewardRowHeight { get; init; }
 
+    public required float RewardScale { get; init; }
+
     public required float RewardSpacing { get; init; }
 
     public required string ContinueText { get; init; }
@@ -57,6 +59,7 @@ public sealed class LevelCompletedScreenLook : IValidatable
         v.Positive(nameof(TextSize), TextSize);
         v.NotEmpty(nameof(ContinueText), ContinueText);
         v.Positive(nameof(RewardRowHeight), RewardRowHeight);
+        v.Positive(nameof(RewardScale), RewardScale);
         v.Positive(nameof(ContinueTextSize), ContinueTextSize);
     }
 }
