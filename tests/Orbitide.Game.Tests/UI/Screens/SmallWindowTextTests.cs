@@ -1,11 +1,13 @@
 using Orbitide.Engine.Backends;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Rewards;
+using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
 using Orbitide.Game.Tests.UI.Lobby.Fixtures;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
@@ -58,6 +60,25 @@ public sealed class SmallWindowTextTests : IDisposable
                 $"\"{text.Value}\" is drawn at {text.ResolvedFontSize * scale:0.#} px, below the {floor} px floor");
         }
         Assert.True(shown > 0, $"{view} shows no text");
+    }
+
+    // A card in the hand has a small face: every card's text, drawn at the floor, must still fit inside it.
+    [Fact]
+    public void EveryCardsTextFitsItsCardInTheHandOfTheSmallestWindow()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 5);
+        game.RunUntil(() => battle.Panel.Contents.Count > 0 && battle.Panel.IsReady, 5, "the first hand");
+        Text description = battle.Panel.Contents[0].DescriptionText!;
+        float floor = ScreenTheme.Current.MinTextPixels * Canvas.ReferenceHeight / RaylibWindowDevice.MinimumHeight;
+
+        foreach (CardConfig card in CardsParameters.Instance.Cards)
+        {
+            description.Value = card.Description;
+            game.RunFrames(1);
+            Assert.True(description.ResolvedFontSize >= floor - 0.01f, $"\"{card.Description}\" shrank below the floor");
+            Assert.True(description.PreferredHeight <= description.RectTransform.Rect.Height + 0.5f,
+                $"\"{card.Description}\" needs {description.PreferredHeight:0} units, its card has {description.RectTransform.Rect.Height:0}");
+        }
     }
 
     private ScreenUI Open(string view, LobbyScreenUI lobby)
