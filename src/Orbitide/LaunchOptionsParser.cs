@@ -35,7 +35,7 @@ public sealed class LaunchOptionsParser
     private readonly Option<string?> _dataDir = Valued<string?>("--data-dir", "DIR",
         "where saves, backups and the analytics log live", ParseDirectory);
     private readonly Option<bool> _autoplay = Flag("--autoplay",
-        "a bot plays for the player: taps affordable cards, turns the planet, fires ready skills, presses the buttons that lead on");
+        "a bot plays for the player: plays affordable cards, turns the planet, fires ready skills, presses the buttons that lead on");
     private readonly Option<bool> _status = Flag("--status",
         "at exit, print one JSON line describing the run (frames, game and wall time, scene, level, balances, battles, allocations)");
     private readonly Option<string?> _screenshot = Valued<string?>("--screenshot", "FILE",

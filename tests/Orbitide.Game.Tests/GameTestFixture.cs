@@ -22,11 +22,14 @@ public sealed class GameTestFixture : IDisposable
     private readonly bool previousHaptics;
     private readonly MemoryLogSink logs = new();
     private readonly double step;
+    private readonly int width;
+    private readonly int height;
     private TestAssetFolder? assetFolder;
 
     /// <param name="withStartScene">False leaves the dispatcher and routine service to <see cref="CreateStartScene"/>.</param>
     /// <param name="step">The length of one frame in seconds.</param>
-    public GameTestFixture(bool withStartScene = true, double step = 1d / 60d)
+    /// <param name="width">The window's width in pixels; with <paramref name="height"/>, the size the interface is laid out at.</param>
+    public GameTestFixture(bool withStartScene = true, double step = 1d / 60d, int width = 1080, int height = 1920)
     {
         GameStatics.ResetForTests();
         SeedRandom();
@@ -36,9 +39,11 @@ public sealed class GameTestFixture : IDisposable
         previousHaptics = Haptics.Enabled;
         Resources.Database = new AssetDatabase(AssetDatabase.DefaultRoot);
         this.step = step;
+        this.width = width;
+        this.height = height;
         Backend = new InMemoryKeyValueBackend();
         GameStorage.Store = new KeyValueStore(Backend);
-        Host = new TestHost(step);
+        Host = new TestHost(step, width, height);
         Events = HookEvents(Host);
         if (withStartScene)
         {
@@ -95,7 +100,7 @@ public sealed class GameTestFixture : IDisposable
         GameStorage.Store = new KeyValueStore(Backend);
         Resources.Database = assetFolder?.Reopen() ?? new AssetDatabase(AssetDatabase.DefaultRoot);
         Host.Dispose();
-        Host = new TestHost(step);
+        Host = new TestHost(step, width, height);
         Events = HookEvents(Host);
         UpdateSystem = null;
         Routines = null;

@@ -8,6 +8,14 @@ namespace Orbitide.Engine.Backends;
 /// <summary>A resizable desktop window through Raylib; the content keeps 9:16 with black bars.</summary>
 public sealed class RaylibWindowDevice : IWindowDevice
 {
+    /// <summary>
+    /// The smallest window: a 9:16 column of 360 x 640, a third of the 1080 x 1920 reference, where an
+    /// interface that keeps its texts readable (a floor in pixels) still has room for them.
+    /// </summary>
+    public const int MinimumWidth = 360;
+
+    public const int MinimumHeight = 640;
+
     private string? screenshotPath;
     private bool disposed;
 
@@ -29,7 +37,7 @@ public sealed class RaylibWindowDevice : IWindowDevice
         }
         // Escape belongs to the game (back, pause); only the close button and the quit shortcut close.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
     }
 
     public bool IsHeadless => false;

@@ -23,6 +23,7 @@ public sealed class Canvas : UiBehaviour
 
     private static int lastCreationIndex;
     private float worldScale = 0.01f;
+    private float minTextPixelSize;
 
     /// <summary>
     /// Projects a world point to screen pixels (x, y with the origin at the viewport's bottom-left) and
@@ -42,6 +43,17 @@ public sealed class Canvas : UiBehaviour
     {
         get => worldScale;
         set => worldScale = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The world scale must be a positive number.");
+    }
+
+    /// <summary>
+    /// Screen space: the fewest pixels a text under this canvas is drawn at, however small the viewport, so
+    /// every text stays readable; a text smaller than that at the current scale is laid out at the floor
+    /// (best fit and wrapping then work with the larger size). 0 sets no floor. World space has none.
+    /// </summary>
+    public float MinTextPixelSize
+    {
+        get => minTextPixelSize;
+        set => minTextPixelSize = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The text floor must be zero or a positive number.");
     }
 
     /// <summary>Screen pixels per canvas unit as of the last layout.</summary>
@@ -81,6 +93,7 @@ public sealed class Canvas : UiBehaviour
             ScaleFactor = scale;
             IsVisible = scale > 0f && viewport.Width > 0f;
             var size = new Vector2(IsVisible ? viewport.Width / scale : ReferenceWidth, ReferenceHeight);
+            root.TextFloor = scale > 0f ? minTextPixelSize / scale : 0f;
             root.RefreshAsRoot(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(viewport.Width * 0.5f, viewport.Height * 0.5f), size, new Vector2(0.5f));
             return;
         }
@@ -93,6 +106,7 @@ public sealed class Canvas : UiBehaviour
             return;
         }
         ScaleFactor = PixelsPerWorldUnit(project, anchor, screen) * worldScale;
+        root.TextFloor = 0f;
         IsVisible = ScaleFactor > 0f;
         Depth = screen.Z;
         Vector3 local = Transform.LocalScale;

@@ -48,6 +48,9 @@ public sealed class RectTransform : Component
     /// <summary>Whether every canvas group from the canvas down to here lets its content be interacted with (as of the last layout pass).</summary>
     internal bool GroupsInteractable { get; set; } = true;
 
+    /// <summary>The smallest text size, in canvas units, that still reads at its canvas's scale (as of the last layout); 0 for none.</summary>
+    internal float TextFloor { get; set; }
+
     /// <summary>Bumped whenever the computed rectangle or matrix changed; children compare it.</summary>
     internal int Stamp { get; private set; }
 
@@ -256,6 +259,7 @@ public sealed class RectTransform : Component
     /// <summary>Recomputes from a parent whose own layout is current.</summary>
     internal void Refresh(RectTransform parent)
     {
+        TextFloor = parent.TextFloor;
         int version = Transform.Version;
         if (!dirty && !laidOutAsRoot && ReferenceEquals(parent, parentSeen) && parent.Stamp == parentStampSeen && version == transformVersionSeen)
         {
@@ -358,6 +362,7 @@ public sealed class RectTransform : Component
         else
         {
             // Outside any canvas one unit is one pixel and the anchored position places the pivot.
+            TextFloor = 0f;
             RefreshAsRoot(Matrix3x2.CreateTranslation(anchoredPosition), sizeDelta, pivot);
         }
     }

@@ -8,7 +8,8 @@ namespace Orbitide.Engine.UI;
 /// aligned, wrapped at spaces (inside words that do not fit alone), optionally shrunk to fit
 /// (<see cref="BestFit"/> down to <see cref="MinFontSize"/>), with optional outline and shadow and
 /// the rich-text tags of <see cref="RichTextParser"/>. Without wrapping or best fit, text that does not
-/// fit runs past the rectangle. Glyphs are rendered at the pixel size they appear at on screen.
+/// fit runs past the rectangle. Glyphs are rendered at the pixel size they appear at on screen, never
+/// below the screen canvas's <see cref="Canvas.MinTextPixelSize"/>.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -98,9 +99,20 @@ public sealed class Text : Graphic
     /// </summary>
     public static float SizeScale { get; set; } = 1f;
 
-    private TextSettings Settings => SizeScale == 1f
-        ? new(FontSize, Alignment, Wrap, BestFit, MinFontSize, LineSpacing)
-        : new(FontSize * SizeScale, Alignment, Wrap, true, BestFit ? MinFontSize : FontSize, LineSpacing);
+    /// <summary>
+    /// The size scaled by <see cref="SizeScale"/>, and the size and best-fit floor raised to the canvas's
+    /// readable minimum (a text of size 0 stays hidden).
+    /// </summary>
+    private TextSettings Settings
+    {
+        get
+        {
+            float floor = fontSize > 0f ? RectTransform.TextFloor : 0f;
+            bool scaled = SizeScale != 1f;
+            float smallest = scaled && !BestFit ? fontSize : minFontSize;
+            return new(Math.Max(fontSize * SizeScale, floor), Alignment, Wrap, BestFit || scaled, Math.Max(smallest, floor), LineSpacing);
+        }
+    }
 
     internal float PreferredHeightAt(float width)
     {
@@ -112,7 +124,8 @@ public sealed class Text : Graphic
     internal void EnsureLayout()
     {
         Font used = PrepareSource();
-        layout.Update(used, Settings, RectTransform.Rect.Size);
+        Vector2 size = RectTransform.Rect.Size;
+        layout.Update(used, Settings, size);
     }
 
     internal override void Draw(IUiPainter painter, float alpha)

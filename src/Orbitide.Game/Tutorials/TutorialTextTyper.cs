@@ -20,6 +20,9 @@ public sealed class TutorialTextTyper : Behaviour
     public const float LetterInterval = 0.03f;
     public const float TypeSoundInterval = 0.075f;
 
+    /// <summary>Canvas units between two places tried for the box.</summary>
+    private const float PlacementStep = 10f;
+
     private Routine? typingRoutine;
     private Routine? soundRoutine;
     private string fullText = string.Empty;
@@ -63,32 +66,84 @@ public sealed class TutorialTextTyper : Behaviour
     }
 
     /// <summary>
-    /// Puts the box on the far side of the element from the nearer screen edge: above an element in the lower
-    /// half, below one in the upper half, kept on the screen. The typer's own object covers the screen.
+    /// Puts the box where it hides the least of the screen's texts, clear of the highlighted element and of
+    /// the arrow's room beside it (<see cref="Gap"/>), and on the screen; among equally good places the one
+    /// nearest the element wins. So the box never covers the caption or description the step talks about
+    /// when there is a free place for it. The typer's own object covers the screen.
     /// </summary>
-    public void PlaceAway(RectTransform? target)
+    public void PlaceAway(RectTransform? target, Transform screen)
     {
         RectTransform? area = GetComponent<RectTransform>();
         if (Pivot is null || target is null || area is null)
         {
             return;
         }
-        Rect screen = area.ScreenRect;
+        Rect view = area.ScreenRect;
         Rect element = target.ScreenRect;
-        if (screen.Height <= 0f)
+        float height = area.Rect.Height;
+        if (view.Height <= 0f || height <= 0f)
         {
             return;
         }
-        float height = area.Rect.Height;
+        float toUnits = height / view.Height;
         float box = Pivot.Rect.Height;
-        bool above = element.Y + element.Height * 0.5f - screen.Y < screen.Height * 0.5f;
-        float edge = ((above ? element.YMax : element.YMin) - screen.Y) / screen.Height * height;
-        float centre = above ? edge + Gap + box * 0.5f : edge - Gap - box * 0.5f;
-        centre = Math.Clamp(centre, box * 0.5f, Math.Max(box * 0.5f, height - box * 0.5f));
+        float halfWidth = Pivot.Rect.Width * 0.5f / toUnits;
+        float elementBottom = (element.YMin - view.Y) * toUnits - Gap;
+        float elementTop = (element.YMax - view.Y) * toUnits + Gap;
+        List<Rect> texts = VisibleTexts(screen);
+
+        float best = Math.Clamp(elementTop + box * 0.5f, box * 0.5f, Math.Max(box * 0.5f, height - box * 0.5f));
+        float bestCovered = float.MaxValue;
+        float bestDistance = float.MaxValue;
+        for (float centre = box * 0.5f; centre <= height - box * 0.5f; centre += PlacementStep)
+        {
+            float bottom = centre - box * 0.5f;
+            float top = centre + box * 0.5f;
+            if (top > elementBottom && bottom < elementTop)
+            {
+                continue;
+            }
+            var place = Rect.MinMax(view.Center.X - halfWidth, view.Y + bottom / toUnits, view.Center.X + halfWidth, view.Y + top / toUnits);
+            float covered = CoveredArea(place, texts);
+            float distance = Math.Min(Math.Abs(bottom - elementTop), Math.Abs(elementBottom - top));
+            if (covered < bestCovered - 0.5f || (covered < bestCovered + 0.5f && distance < bestDistance))
+            {
+                (best, bestCovered, bestDistance) = (centre, covered, distance);
+            }
+        }
         Pivot.AnchorMin = new Vector2(0.5f, 0f);
         Pivot.AnchorMax = new Vector2(0.5f, 0f);
         Pivot.Pivot = new Vector2(0.5f);
-        Pivot.AnchoredPosition = new Vector2(0f, centre);
+        Pivot.AnchoredPosition = new Vector2(0f, best);
+    }
+
+    /// <summary>Where the screen's texts stand, in screen pixels: the shown, non-empty ones other than the box's own.</summary>
+    private List<Rect> VisibleTexts(Transform screen)
+    {
+        var rects = new List<Rect>();
+        foreach (Text text in screen.GetComponentsInChildren<Text>())
+        {
+            if (text != Text && text.IsActiveAndEnabled && text.Value.Length > 0)
+            {
+                rects.Add(text.RectTransform.ScreenRect);
+            }
+        }
+        return rects;
+    }
+
+    private static float CoveredArea(Rect place, List<Rect> texts)
+    {
+        float area = 0f;
+        foreach (Rect text in texts)
+        {
+            float width = Math.Min(place.XMax, text.XMax) - Math.Max(place.XMin, text.XMin);
+            float height = Math.Min(place.YMax, text.YMax) - Math.Max(place.YMin, text.YMin);
+            if (width > 0f && height > 0f)
+            {
+                area += width * height;
+            }
+        }
+        return area;
     }
 
     /// <summary>Stops the ticking; the letters go on appearing.</summary>

@@ -58,7 +58,7 @@ public sealed class TutorialUIElement
         if (!string.IsNullOrEmpty(text))
         {
             textTyper = Object.Instantiate(tutorials.TutorialTextTyperTemplate, screen.Transform);
-            textTyper.PlaceAway(uiElement.GetComponent<RectTransform>());
+            textTyper.PlaceAway(uiElement.GetComponent<RectTransform>(), screen.Transform);
             textTyper.TypeText(text);
         }
         InputFocus.Target = uiElement;

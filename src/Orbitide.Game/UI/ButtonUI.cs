@@ -12,7 +12,8 @@ namespace Orbitide.Game.UI;
 /// A pressable element. A click counts only when the press began on the button and was not dragged off
 /// it: pointer down arms the click, leaving the button disarms it, and a click the engine then reports is
 /// ignored. A button made non-interactable while held still completes the click it had armed. Under a
-/// mouse the button brightens while hovered (only while it accepts presses).
+/// mouse the button brightens while hovered (only while it accepts presses). A click on a button that is
+/// not interactable raises <see cref="Refused"/> instead, so the screen can say why nothing happened.
 /// </summary>
 public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler
 {
@@ -29,6 +30,7 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
     private bool interactable = true;
     private bool isRaycastsEnabled = true;
     private bool isReadyToClick;
+    private bool isReadyToRefuse;
     private bool isHovered;
     private AudioID? clickSound;
     private Image? hoverHighlight;
@@ -36,6 +38,9 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
 
     /// <summary>Raised on a click, before the click sound.</summary>
     public GameEvent Clicked { get; } = new(nameof(Clicked));
+
+    /// <summary>Raised on a click that found the button not interactable (a press and release over it, or a key).</summary>
+    public GameEvent Refused { get; } = new(nameof(Refused));
 
     /// <summary>Raised whenever <see cref="Interactable"/> is set, with the new value, even when it did not change.</summary>
     public GameEvent<bool> StateChanged { get; } = new(nameof(StateChanged));
@@ -74,6 +79,7 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
     {
         isHovered = false;
         RefreshHover();
+        isReadyToRefuse = false;
         if (isPressed)
         {
             isPressed = false;
@@ -135,10 +141,19 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
             isPointerEntered = true;
             OnPress();
         }
+        else
+        {
+            isReadyToRefuse = isRaycastsEnabled;
+        }
     }
 
     private void ClickIfArmed()
     {
+        if (isReadyToRefuse)
+        {
+            isReadyToRefuse = false;
+            Refused.Raise();
+        }
         if (!isReadyToClick)
         {
             return;

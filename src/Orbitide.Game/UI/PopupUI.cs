@@ -11,11 +11,8 @@ public abstract class PopupUI : ScreenUI
     /// <summary>The buttons that close the popup, authored.</summary>
     public IReadOnlyList<ButtonUI> CloseButtons => closeButtons;
 
-    /// <summary>The button Enter presses (the popup's confirming action); none when the popup has no such action.</summary>
-    public ButtonUI? MainButton { get; internal set; }
-
     /// <summary>The close button Esc presses: the first one that is on screen.</summary>
-    public ButtonUI? BackButton
+    public override ButtonUI? BackButton
     {
         get
         {

@@ -42,6 +42,12 @@ public abstract class ScreenUI : UiBehaviour
     /// <summary>Whether the blocker is swallowing input.</summary>
     public bool IsInputBlocked => raycastsBlocker is { ActiveSelf: true };
 
+    /// <summary>The button Enter presses: the screen's leading action (continue, collect, claim); none when it has none.</summary>
+    public ButtonUI? MainButton { get; internal set; }
+
+    /// <summary>The button Esc presses to back out of the screen; none where Esc means nothing (see <see cref="UIKeyboardShortcuts"/>).</summary>
+    public virtual ButtonUI? BackButton => null;
+
     protected override void Awake()
     {
         base.Awake();

@@ -161,6 +161,27 @@ public sealed class TextTests
         Assert.Equal(Color.White, painter.Quads[^1].Quad.Color);
     }
 
+    // A screen canvas with a 12-pixel floor: at a third of the reference height a 20-unit text is laid out
+    // at 36 units (12 pixels), a larger one keeps its size, a hidden one (size 0) stays hidden, and best fit
+    // never shrinks below the floor.
+    [Theory]
+    [InlineData(1920, 20f, false, 20f)]
+    [InlineData(640, 20f, false, 36f)]
+    [InlineData(640, 50f, false, 50f)]
+    [InlineData(640, 0f, false, 0f)]
+    [InlineData(640, 60f, true, 36f)]
+    public void AScreenCanvasFloor_KeepsEveryTextReadableAtSmallViewports(int height, float size, bool bestFit, float resolved)
+    {
+        using var scene = new UiScene(width: height * 9 / 16, height: height);
+        scene.Canvas.GetComponent<Canvas>()!.MinTextPixelSize = 12f;
+        Text text = Make(scene, "A long caption in a small box", size, new Rect(0f, 0f, 120f, 60f));
+        text.BestFit = bestFit;
+        text.MinFontSize = 10f;
+        scene.Host.RunFrames(1);
+
+        Assert.Equal(resolved, text.ResolvedFontSize, 0.5f);
+    }
+
     private static Text Make(UiScene scene, string value, float size, Rect rect)
     {
         Text text = UiScene.Element("text", scene.Canvas, rect).GameObject.AddComponent<Text>();

@@ -44,6 +44,69 @@ public sealed class ShippedContentTests : IDisposable
         }
     }
 
+    // The game is played with a mouse: no text it shows asks for a tap, a touch or a finger.
+    [Fact]
+    public void NoShippedTextSpeaksOfTouch()
+    {
+        var touchWords = new System.Text.RegularExpressions.Regex(@"\b(tap|taps|tapped|tapping|touch|finger)\b", System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+        var found = new List<string>();
+        foreach (string file in Directory.GetFiles(AssetDatabase.DefaultRoot, "*.json", SearchOption.AllDirectories))
+        {
+            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(file), AuthoredJson);
+            CollectStrings(document.RootElement, text =>
+            {
+                if (touchWords.IsMatch(text))
+                {
+                    found.Add($"{Path.GetRelativePath(AssetDatabase.DefaultRoot, file)}: {text}");
+                }
+            });
+        }
+        found.AddRange(TutorialTexts().Where(text => touchWords.IsMatch(text)));
+
+        Assert.Empty(found);
+    }
+
+    // One name for one thing: a guide that sends the player to a tab calls it by the tab's own label.
+    [Fact]
+    public void EveryTabTheGuidesNameIsCalledAsItsLabelReads()
+    {
+        string[] labels = Resources.Load<Orbitide.Game.Content.Screens.LobbyScreenLook>("Screens/LobbyScreenUI").Tabs.Select(tab => tab.Label).ToArray();
+        var tabNamed = new System.Text.RegularExpressions.Regex(@"<color=yellow>([^<]+)</color> tab\b");
+        string[] named = TutorialTexts().SelectMany(text => tabNamed.Matches(text).Select(match => match.Groups[1].Value)).ToArray();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, name => Assert.Contains(name, labels));
+    }
+
+    private static IEnumerable<string> TutorialTexts() =>
+        typeof(GameStartup).Assembly.GetTypes()
+            .Where(type => type.Namespace == "Orbitide.Game.Tutorials.Flows")
+            .SelectMany(type => type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!);
+
+    private static void CollectStrings(JsonElement element, Action<string> visit)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                visit(element.GetString()!);
+                break;
+            case JsonValueKind.Object:
+                foreach (JsonProperty property in element.EnumerateObject())
+                {
+                    CollectStrings(property.Value, visit);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (JsonElement item in element.EnumerateArray())
+                {
+                    CollectStrings(item, visit);
+                }
+                break;
+        }
+    }
+
     [Fact]
     public void EveryTuningAssetAndGameSystemLoadsAndValidates()
     {

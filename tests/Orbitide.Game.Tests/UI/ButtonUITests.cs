@@ -84,6 +84,41 @@ public sealed class ButtonUITests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    // A press that finds the button off reports a refusal instead of a click, so the screen can say why; a
+    // refused press dragged off reports nothing, and a working button is never refused.
+    [Theory]
+    [InlineData(false, "tap", 0, 1)]
+    [InlineData(false, "drag off", 0, 0)]
+    [InlineData(false, "key", 0, 1)]
+    [InlineData(true, "tap", 1, 0)]
+    [InlineData(true, "key", 1, 0)]
+    public void APressOnAButtonThatIsOff_IsReportedAsRefused(bool interactable, string press, int clicks, int refusals)
+    {
+        ButtonUI button = CreateButton(animated: false);
+        button.Interactable = interactable;
+        int clicked = 0;
+        int refused = 0;
+        button.Clicked.Subscribe(() => clicked++);
+        button.Refused.Subscribe(() => refused++);
+
+        switch (press)
+        {
+            case "tap":
+                Tap(OnButton);
+                break;
+            case "drag off":
+                Press(OnButton);
+                MoveTo(OffButton);
+                Release();
+                break;
+            default:
+                button.PerformClick();
+                break;
+        }
+
+        Assert.Equal((clicks, refusals), (clicked, refused));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -62,6 +62,10 @@ public sealed class BattleSceneContentPlanet : IValidatable
         return looks[index < 0 ? index + looks.Length : index];
     }
 
+    /// <summary>How many looks the planet wears in turn.</summary>
+    [JsonIgnore]
+    public int LookCount => looks.Length;
+
     [JsonIgnore]
     public PlanetSettings Settings => settings;
 

@@ -6,16 +6,14 @@ using Orbitide.Game.Content.Visuals;
 namespace Orbitide.Game.Content.Scenes;
 
 /// <summary>
-/// One lobby planet: its look, where it floats, and, relative to its centre, where the camera stands to
-/// look at it, the point the camera aims at (off centre, so the planet sits clear of the interface), and
-/// the point the level's name panel follows.
+/// One lobby planet: where it floats and, relative to its centre, where the camera stands to look at it,
+/// the point the camera aims at (off centre, so the planet sits clear of the interface), and the point the
+/// level's name panel follows. The planet wears the look of the rival of the levels shown on it.
 /// </summary>
 public sealed class LobbyPlanetPlacement : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("look")]
-    [JsonRequired]
-    private AssetRef<PlanetLookConfig> look = null!;
+    /// <summary>How many planet radii the camera keeps from the planet's centre.</summary>
+    public const float ClearanceRadii = 1.5f;
 
     [JsonInclude]
     [JsonPropertyName("position")]
@@ -46,9 +44,6 @@ public sealed class LobbyPlanetPlacement : IValidatable
     private Vector3 infoOffset = Vector3.Zero;
 
     [JsonIgnore]
-    public PlanetLookConfig Look => look.Value;
-
-    [JsonIgnore]
     public Vector3 Position => position;
 
     /// <summary>Degrees the planet is turned about the world's up, so planets of one look still differ.</summary>
@@ -64,10 +59,9 @@ public sealed class LobbyPlanetPlacement : IValidatable
     [JsonIgnore]
     public Vector3 InfoOffset => infoOffset;
 
-    public void Validate(AssetValidator v)
-    {
-        float clearance = look.Value.Radius * 1.5f;
-        v.Require(cameraOffset.Length() > clearance, nameof(cameraOffset), $"puts the camera within {clearance} of the planet's centre; it must stand clear of the planet");
+    public void Validate(AssetValidator v) =>
         v.Require(cameraOffset != aimOffset, nameof(aimOffset), "must differ from the camera offset, or the camera has nowhere to look");
-    }
+
+    /// <summary>Whether the camera stands clear of a planet of this radius.</summary>
+    public bool IsClearOf(float radius) => cameraOffset.Length() > radius * ClearanceRadii;
 }

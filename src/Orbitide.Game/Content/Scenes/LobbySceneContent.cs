@@ -13,7 +13,10 @@ namespace Orbitide.Game.Content.Scenes;
 /// Builds the lobby scene's objects from <see cref="LobbySceneConfig"/>: the camera under a starry
 /// sky with a nebula, the sun, one lobby planet per placement (whole and shattered looks, camera and
 /// name-panel pivots), drifting dust, sparkles and rocks, and the planets controller with its fade.
-/// The whole tree wakes only once it is complete, so the controller's first flight sees every planet.
+/// Placement i shows levels i + 1, i + 1 + count, ... and wears the look their rival wears in battle, so
+/// the planet the player picks is the planet they then fight; the placements are therefore a multiple of
+/// the rival's looks. The whole tree wakes only once it is complete, so the controller's first flight sees
+/// every planet.
 /// </summary>
 public static class LobbySceneContent
 {
@@ -25,10 +28,31 @@ public static class LobbySceneContent
     public static LobbyPlanetsController Build()
     {
         LobbySceneConfig config = Resources.Load<LobbySceneConfig>(LobbySceneConfig.AssetPath);
-        return Object.Instantiate(new Template<LobbyPlanetsController>("Lobby", () => BuildTree(config)));
+        BattleSceneContentPlanet rival = BattleSceneContentParameters.Instance.OpponentPlanet;
+        CheckPlacements(config, rival);
+        return Object.Instantiate(new Template<LobbyPlanetsController>("Lobby", () => BuildTree(config, rival)));
     }
 
-    private static LobbyPlanetsController BuildTree(LobbySceneConfig config)
+    private static void CheckPlacements(LobbySceneConfig config, BattleSceneContentPlanet rival)
+    {
+        string file = LobbySceneConfig.AssetPath + ".json";
+        for (int i = 0; i < config.Planets.Count; i++)
+        {
+            float radius = rival.LookFor(i + 1).Look.Radius;
+            if (!config.Planets[i].IsClearOf(radius))
+            {
+                throw new AssetLoadException(file, $"planets[{i}].cameraOffset",
+                    $"puts the camera within {radius * LobbyPlanetPlacement.ClearanceRadii} of the planet's centre; it must stand clear of the planet");
+            }
+        }
+        if (config.Planets.Count % rival.LookCount != 0)
+        {
+            throw new AssetLoadException(file, "planets",
+                $"holds {config.Planets.Count} planets; it must hold a multiple of the rival's {rival.LookCount} looks, so that every level's planet wears its rival's look");
+        }
+    }
+
+    private static LobbyPlanetsController BuildTree(LobbySceneConfig config, BattleSceneContentPlanet rival)
     {
         var root = new GameObject("Lobby");
         Camera camera = BuildCamera(root.Transform, config.Camera, config.Sky);
@@ -36,7 +60,7 @@ public static class LobbySceneContent
         var planets = new LobbyPlanet[config.Planets.Count];
         for (int i = 0; i < planets.Length; i++)
         {
-            planets[i] = BuildPlanet(root.Transform, config.Planets[i], i + 1);
+            planets[i] = BuildPlanet(root.Transform, config.Planets[i], rival.LookFor(i + 1), i + 1);
         }
         foreach (ParticleFieldConfig field in config.ParticleFields)
         {
@@ -85,14 +109,14 @@ public static class LobbySceneContent
         RenderSettings.Ambient = config.Ambient;
     }
 
-    private static LobbyPlanet BuildPlanet(Transform root, LobbyPlanetPlacement placement, int number)
+    private static LobbyPlanet BuildPlanet(Transform root, LobbyPlanetPlacement placement, BattlePlanetLook look, int number)
     {
         var holder = new GameObject($"Lobby planet {number}", root);
         holder.Transform.Position = placement.Position;
         var looks = new GameObject("Looks", holder.Transform);
         looks.Transform.LocalRotation = Mathf.AngleAxis(placement.Yaw, Vector3.UnitY);
-        GameObject whole = PlanetLook.Build(placement.Look, looks.Transform);
-        GameObject shattered = PlanetLook.BuildShattered(placement.Look, looks.Transform);
+        GameObject whole = PlanetLook.Build(look.Look, looks.Transform, look.Palette);
+        GameObject shattered = PlanetLook.BuildShattered(look.Look, looks.Transform, look.Palette);
 
         var cameraPivot = new GameObject("Camera pivot", holder.Transform);
         cameraPivot.Transform.LocalPosition = placement.CameraOffset;
@@ -102,6 +126,7 @@ public static class LobbySceneContent
 
         LobbyPlanet planet = holder.AddComponent<LobbyPlanet>();
         planet.Setup(cameraPivot.Transform, whole, shattered, infoPivot.Transform);
+        planet.Look = look;
         planet.SetShatteredState(false);
         return planet;
     }

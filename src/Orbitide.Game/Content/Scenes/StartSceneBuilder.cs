@@ -34,6 +34,7 @@ public static class StartSceneBuilder
     {
         RectTransform root = RectTransform.Create("Interface");
         Canvas canvas = root.GameObject.AddComponent<Canvas>();
+        canvas.MinTextPixelSize = ScreenTheme.Current.MinTextPixels;
         RectTransform hud = UIKit.Stretch("HUD", root.Transform);
         RectTransform screens = UIKit.Stretch("Screens", root.Transform);
         // Over every screen, so a quest completed or a save failed under a popup or in battle is still seen.

@@ -32,7 +32,9 @@ internal static class CollectionPageBuilder
         ScreenTheme theme = ScreenTheme.Current;
         RectTransform root = UIKit.Stretch("SkillsPage", pages.Transform);
         SkillsPage page = root.GameObject.AddComponent<SkillsPage>();
-        float panelHeight = look.Tile.Size.Y * 0.8f + look.TitleSize;
+        // The header's band along the top, the slots along the bottom, and a small gap between them. The slots'
+        // tiles are full size, so their captions read as well as the grid's.
+        float panelHeight = look.Tile.Size.Y + look.TitleSize * 0.8f + 24f;
         float top = look.TitleSize * 1.6f;
         RectTransform panel = UIKit.Place("Equipped", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(look.Tile.Size.X * 3.4f, panelHeight), new Vector2(0.5f, 1f));
         UIKit.Panel(panel, theme.Panel.WithAlpha(0.85f), theme.PanelRadius, theme.Accent.WithAlpha(0.5f), theme.BorderWidth);
@@ -41,10 +43,9 @@ internal static class CollectionPageBuilder
         var slots = new Core.Meta.Skills.UI.SkillContentUI[Core.Meta.Skills.SkillsSystemData.SlotCount];
         for (int i = 0; i < slots.Length; i++)
         {
-            RectTransform slot = UIKit.Place("Slot" + i, panel.Transform, new Vector2((i + 0.5f) / slots.Length, 0f), new Vector2(0f, 10f), look.Tile.Size * 0.8f, new Vector2(0.5f, 0f));
+            RectTransform slot = UIKit.Place("Slot" + i, panel.Transform, new Vector2((i + 0.5f) / slots.Length, 0f), new Vector2(0f, 10f), look.Tile.Size, new Vector2(0.5f, 0f));
             UIKit.Panel(slot, theme.Shadow, theme.ButtonRadius);
             slots[i] = MetaTileBuilder.Skill(slot.Transform);
-            slots[i].Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             RectTransform tile = slots[i].GetComponent<RectTransform>()!;
             tile.AnchorMin = tile.AnchorMax = new Vector2(0.5f);
         }
@@ -60,8 +61,8 @@ internal static class CollectionPageBuilder
     private static RectTransform Body(RectTransform root, MetaPagesLook look, string title, float top)
     {
         ScreenTheme theme = ScreenTheme.Current;
-        UIKit.Label(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TitleSize * 0.3f), new Vector2(900f, look.TitleSize * 1.2f), new Vector2(0.5f, 1f)),
-            title, theme.BlackFont, look.TitleSize, theme.Text, TextAnchor.MiddleCenter);
+        MetaKit.PageTitle(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TitleSize * 0.3f), new Vector2(900f, look.TitleSize * 1.2f), new Vector2(0.5f, 1f)),
+            title, look.TitleSize, theme);
         RectTransform area = UIKit.Stretch("Scroll", root.Transform);
         area.OffsetMin = new Vector2(look.Margin, look.DrawBarHeight + look.Spacing);
         area.OffsetMax = new Vector2(-look.Margin, -top);

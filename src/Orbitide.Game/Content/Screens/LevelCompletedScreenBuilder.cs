@@ -6,7 +6,6 @@ using Orbitide.Engine.UI;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
-using Orbitide.Game.UI.Gameplay;
 using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Content.Screens;
@@ -39,13 +38,13 @@ internal static class LevelCompletedScreenBuilder
         RectTransform rewardsTitle = UIKit.Place("RewardsTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.TextSize * 1.4f), new Vector2(0.5f, 1f));
         UIKit.Label(rewardsTitle, look.RewardsTitle, theme.BoldFont, look.TextSize, theme.TextMuted, TextAnchor.MiddleCenter);
         y -= look.TextSize * 1.6f;
-        RectTransform rewards = UIKit.Place("Rewards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.RewardSize.Y), new Vector2(0.5f, 1f));
+        RectTransform rewards = UIKit.Place("Rewards", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X / look.RewardScale, look.RewardRowHeight), new Vector2(0.5f, 1f));
+        rewards.Transform.LocalScale = new Vector3(look.RewardScale, look.RewardScale, 1f);
         HorizontalLayoutGroup row = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = look.RewardSpacing;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         screen.RewardsGroup = rewards;
         screen.RewardsObjects = [rewardsTitle.GameObject, rewards.GameObject];
-        screen.RewardTemplate = new Template<RewardContentUI>("Reward", () => BuildReward(look, theme));
 
         RectTransform continueElement = UIKit.Place("ContinueButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, look.ContinueButtonSize.Y * 0.45f),
             look.ContinueButtonSize, new Vector2(0.5f, 0f));
@@ -53,6 +52,7 @@ internal static class LevelCompletedScreenBuilder
         RectTransform watchElement = UIKit.Place("WatchReplayButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -look.WatchReplaySpacing),
             look.WatchReplayButtonSize, new Vector2(0.5f, 1f));
         screen.WatchReplayButton = GameplayWidgets.TextButton(watchElement, look.WatchReplayText, look.WatchReplayTextSize, theme.PanelRaised, theme.Text, theme);
+        screen.MainButton = screen.ContinueButton;
         screen.ShowSound = look.ShowSound;
         screen.AppearSound = look.AppearSound;
         return screen;
@@ -70,26 +70,5 @@ internal static class LevelCompletedScreenBuilder
         UIKit.Label(UIKit.Band("Text", heading.Transform, look.TextSize * 1.8f, top: false), text, theme.BoldFont, look.TextSize, theme.Text, TextAnchor.MiddleCenter);
         heading.GameObject.SetActive(false);
         return [heading.GameObject];
-    }
-
-    private static RewardContentUI BuildReward(LevelCompletedScreenLook look, ScreenTheme theme)
-    {
-        RectTransform element = RectTransform.Create("Reward");
-        element.SizeDelta = look.RewardSize;
-        element.GameObject.AddComponent<LayoutElement>().PreferredWidth = look.RewardSize.X;
-        UIKit.Panel(element, theme.PanelRaised, theme.ButtonRadius, theme.PanelBorder, theme.BorderWidth);
-        float icon = look.RewardSize.Y * 0.55f;
-        RectTransform iconElement = UIKit.Place("Icon", element.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.RewardSize.Y * 0.08f), new Vector2(icon), new Vector2(0.5f, 1f));
-        Image iconImage = iconElement.GameObject.AddComponent<Image>();
-        iconImage.PreserveAspect = true;
-        iconImage.RaycastTarget = false;
-        RectTransform amount = UIKit.Band("Amount", element.Transform, look.RewardTextSize * 1.5f, top: false);
-        amount.AnchoredPosition = new Vector2(0f, look.RewardSize.Y * 0.06f);
-        RewardContentUI reward = element.GameObject.AddComponent<RewardContentUI>();
-        reward.Icon = iconImage;
-        reward.AmountText = UIKit.Label(amount, "", theme.BlackFont, look.RewardTextSize, theme.Text, TextAnchor.MiddleCenter);
-        reward.IconOf = currency => SpriteLoader.Load(theme.CurrencyLook(currency).Icon);
-        reward.AmountColorOf = currency => theme.CurrencyLook(currency).AmountColor;
-        return reward;
     }
 }

@@ -35,11 +35,11 @@ public sealed class LevelCompletedScreenLook : IValidatable
 
     public required string RewardsTitle { get; init; }
 
-    public required Vector2 RewardSize { get; init; }
+    public required float RewardRowHeight { get; init; }
+
+    public required float RewardScale { get; init; }
 
     public required float RewardSpacing { get; init; }
-
-    public required float RewardTextSize { get; init; }
 
     public required string ContinueText { get; init; }
 
@@ -68,7 +68,8 @@ public sealed class LevelCompletedScreenLook : IValidatable
         v.Positive(nameof(TitleSize), TitleSize);
         v.Positive(nameof(TextSize), TextSize);
         v.NotEmpty(nameof(ContinueText), ContinueText);
-        v.Positive(nameof(RewardTextSize), RewardTextSize);
+        v.Positive(nameof(RewardRowHeight), RewardRowHeight);
+        v.Positive(nameof(RewardScale), RewardScale);
         v.Positive(nameof(ContinueTextSize), ContinueTextSize);
         v.NotEmpty(nameof(WatchReplayText), WatchReplayText);
         v.Positive(nameof(WatchReplayTextSize), WatchReplayTextSize);

@@ -41,6 +41,8 @@ internal static class LobbyScreenBuilder
         MetaTabsBuilder.MarkTabs(screen.Tabs, look);
         LobbyDailyBuilder.BuildButtons(frame.Transform, look.TopBarHeight, look.Margin);
         LobbyDailyBuilder.AddMissionsAlert(screen.MissionsTab);
+        // Under the top bar, where the battle page shows only its planet, clear of the start button.
+        screen.Notice = NoticeBuilder.Build(frame.Transform, look.Notice, new Vector2(0.5f, 1f), new Vector2(0f, -look.TopBarHeight - look.Margin - look.Notice.TextSize));
         screen.DefaultTab = look.SelectedTab;
         screen.ShowSound = look.ShowSound;
         return screen;
@@ -144,6 +146,8 @@ internal static class LobbyScreenBuilder
         lobbyTab.LevelText = lockCaption;
         lobbyTab.LevelPlate = lockPlate.GameObject;
         lobbyTab.LevelTextFormat = look.TabLockFormat;
+        lobbyTab.LockedNoticeOne = look.LockedTabNoticeOne;
+        lobbyTab.LockedNoticeMany = look.LockedTabNoticeMany;
         return lobbyTab;
     }
 }

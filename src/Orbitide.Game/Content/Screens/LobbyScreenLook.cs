@@ -41,6 +41,15 @@ public sealed class LobbyScreenLook : IValidatable
     /// <summary>A locked tab's caption; {0} is the number of completed levels its system needs.</summary>
     public required string TabLockFormat { get; init; }
 
+    /// <summary>What a press on a locked tab says when its system is one level away; {0} is the system's name.</summary>
+    public required string LockedTabNoticeOne { get; init; }
+
+    /// <summary>What a press on a locked tab says otherwise; {0} is the number of levels still to win, {1} the system's name.</summary>
+    public required string LockedTabNoticeMany { get; init; }
+
+    /// <summary>The notice over the tab bar.</summary>
+    public required NoticeLook Notice { get; init; }
+
     public required AudioID ShowSound { get; init; }
 
     public required BattlePageLook BattlePage { get; init; }
@@ -57,5 +66,7 @@ public sealed class LobbyScreenLook : IValidatable
         v.Require(Tabs.Length == TabCount, nameof(Tabs), $"must list {TabCount} tabs, lists {Tabs.Length}");
         v.Range(nameof(SelectedTab), SelectedTab, 0, TabCount - 1);
         v.HoldsPlaceholder(nameof(TabLockFormat), TabLockFormat);
+        v.HoldsPlaceholder(nameof(LockedTabNoticeOne), LockedTabNoticeOne);
+        v.Require(LockedTabNoticeMany.Contains("{1}", StringComparison.Ordinal), nameof(LockedTabNoticeMany), "must hold the placeholder {1} for the system's name");
     }
 }

@@ -46,7 +46,7 @@ internal static class MetaCardPopupBuilder
         popup.UnitsHealthStat = Stat(units, "UnitHealth", look.UnitHealthLabel, top, look, theme);
         popup.UnitsDamageStat = Stat(units, "UnitDamage", look.UnitDamageLabel, top + look.TextSize * 1.5f, look, theme);
 
-        popup.UpgradeButton = MetaPopupFrame.BottomButton(panel, "UpgradeButton", look.UpgradeLabel, 0f, 520f, look, accent: true);
+        popup.UpgradeButton = MetaPopupFrame.UpgradeButton(panel, 0f, 520f, look, popup.UpgradeCaption);
         popup.MainButton = popup.UpgradeButton;
         popup.UpgradeSound = look.UpgradeSound;
         return popup;

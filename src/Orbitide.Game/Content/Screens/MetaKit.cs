@@ -10,6 +10,20 @@ namespace Orbitide.Game.Content.Screens;
 /// <summary>The parts the collection pages and their popups share: captioned buttons, progress bars, scroll views and item tiles.</summary>
 internal static class MetaKit
 {
+    /// <summary>
+    /// A lobby page's title. It stands over the lobby's planets, some of them pale, so the white letters carry
+    /// a dark outline and a drop shadow and stay readable on any of them.
+    /// </summary>
+    public static Text PageTitle(RectTransform element, string title, float size, ScreenTheme theme)
+    {
+        Text text = UIKit.Label(element, title, theme.BlackFont, size, theme.Text, TextAnchor.MiddleCenter);
+        text.OutlineColor = theme.Space;
+        text.OutlineWidth = Math.Max(size * 0.06f, 2f);
+        text.ShadowColor = theme.Shadow;
+        text.ShadowOffset = new Vector2(0f, -size * 0.07f);
+        return text;
+    }
+
     /// <summary>A rounded button with a caption; it dims while not pressable.</summary>
     public static AnimatedButton TextButton(RectTransform element, string label, float height, Color face, Color text, ScreenTheme theme, out Text caption)
     {
@@ -94,9 +108,13 @@ internal static class MetaKit
         float iconSize = size.X * 0.62f;
         content.IconArea = UIKit.Place("Icon", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.06f), new Vector2(iconSize), new Vector2(0.5f, 1f));
         float nameY = -size.Y * 0.06f - iconSize;
-        content.NameText = UIKit.Label(UIKit.Place("Name", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, nameY), new Vector2(size.X - 24f, look.NameSize * 1.3f), new Vector2(0.5f, 1f)),
+        float barHeight = look.CaptionSize * 1.25f;
+        // The name has the whole band between the picture and the bar: a long one ("Rocket Launcher") takes a
+        // second line, and shrinks only if that is not enough, so it stays inside the tile at any window size.
+        float nameHeight = size.Y + nameY - 14f - barHeight - 6f;
+        content.NameText = UIKit.Label(UIKit.Place("Name", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, nameY), new Vector2(size.X - 24f, nameHeight), new Vector2(0.5f, 1f)),
             "", theme.BoldFont, look.NameSize, theme.Text, TextAnchor.MiddleCenter);
-        // Long names ("Rocket Launcher") shrink rather than run into the tile's border.
+        content.NameText.Wrap = true;
         content.NameText.BestFit = true;
         content.NameText.MinFontSize = look.NameSize * 0.6f;
 
@@ -105,7 +123,6 @@ internal static class MetaKit
         progress.ProgressTextFormat = look.ProgressTextFormat;
         progress.LevelText = UIKit.Label(UIKit.Place("Level", tile.Transform, new Vector2(0f, 1f), new Vector2(12f, -8f), new Vector2(size.X * 0.5f, look.CaptionSize * 1.3f), new Vector2(0f, 1f)),
             "", theme.BlackFont, look.CaptionSize, frame, TextAnchor.MiddleLeft);
-        float barHeight = look.CaptionSize * 1.25f;
         RectTransform bar = UIKit.Place("Progress", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(size.X - 28f, barHeight), new Vector2(0.5f, 0f));
         progress.ProgressBar = ProgressBar(bar, theme.Accent, theme);
         progress.ProgressText = BarCaption(bar, look.CaptionSize * 0.85f, theme);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Core.Meta.UI;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -52,10 +53,26 @@ internal static class MetaPopupFrame
     }
 
     /// <summary>A wide captioned button along the panel's bottom, at <paramref name="x"/> from its centre.</summary>
-    public static AnimatedButton BottomButton(RectTransform panel, string name, string label, float x, float width, MetaPopupLook look, bool accent)
+    public static AnimatedButton BottomButton(RectTransform panel, string name, string label, float x, float width, MetaPopupLook look, bool accent) =>
+        BottomButton(panel, name, label, x, width, look, accent, out _);
+
+    public static AnimatedButton BottomButton(RectTransform panel, string name, string label, float x, float width, MetaPopupLook look, bool accent, out Text caption)
     {
         ScreenTheme theme = ScreenTheme.Current;
         RectTransform element = UIKit.Place(name, panel.Transform, new Vector2(0.5f, 0f), new Vector2(x, look.ButtonHeight * 0.9f), new Vector2(width, look.ButtonHeight));
-        return MetaKit.TextButton(element, label, look.ButtonHeight, accent ? theme.Accent : theme.PanelRaised, accent ? theme.Space : theme.Text, theme, out _);
+        return MetaKit.TextButton(element, label, look.ButtonHeight, accent ? theme.Accent : theme.PanelRaised, accent ? theme.Space : theme.Text, theme, out caption);
+    }
+
+    /// <summary>The upgrade button along the panel's bottom, its caption saying what is missing while it cannot be pressed.</summary>
+    public static AnimatedButton UpgradeButton(RectTransform panel, float x, float width, MetaPopupLook look, UpgradeCaption caption)
+    {
+        AnimatedButton button = BottomButton(panel, "UpgradeButton", look.UpgradeLabel, x, width, look, accent: true, out Text text);
+        text.BestFit = true;
+        text.MinFontSize = text.FontSize * 0.7f;
+        caption.Text = text;
+        caption.ReadyLabel = look.UpgradeLabel;
+        caption.MissingOne = look.UpgradeMissingOne;
+        caption.MissingManyFormat = look.UpgradeMissingMany;
+        return button;
     }
 }

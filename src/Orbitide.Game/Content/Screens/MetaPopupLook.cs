@@ -27,6 +27,12 @@ public class MetaPopupLook : IValidatable
 
     public string UpgradeLabel { get; init; } = "";
 
+    /// <summary>The upgrade button's caption while one duplicate is missing.</summary>
+    public string UpgradeMissingOne { get; init; } = "";
+
+    /// <summary>The upgrade button's caption while more are missing; {0} is how many.</summary>
+    public string UpgradeMissingMany { get; init; } = "{0}";
+
     public string EquipLabel { get; init; } = "";
 
     public string RemoveLabel { get; init; } = "";
@@ -60,5 +66,10 @@ public class MetaPopupLook : IValidatable
         v.Positive(nameof(TextSize), TextSize);
         v.Positive(nameof(ButtonHeight), ButtonHeight);
         v.FileExists(nameof(CloseIcon), CloseIcon);
+        if (UpgradeLabel.Length > 0)
+        {
+            v.NotEmpty(nameof(UpgradeMissingOne), UpgradeMissingOne);
+            v.HoldsPlaceholder(nameof(UpgradeMissingMany), UpgradeMissingMany);
+        }
     }
 }

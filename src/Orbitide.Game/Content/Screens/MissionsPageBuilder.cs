@@ -20,8 +20,7 @@ internal static class MissionsPageBuilder
         MissionsPageLook look = MissionsPageLook.Current;
         RectTransform root = UIKit.Stretch("MissionsPage", pagesRoot.Transform);
         MissionsPage page = root.GameObject.AddComponent<MissionsPage>();
-        UIKit.Label(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(look.TileSize.X, 110f)),
-            look.Title, theme.BlackFont, 84f, theme.Text, TextAnchor.MiddleCenter);
+        MetaKit.PageTitle(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(look.TileSize.X, 110f)), look.Title, 84f, theme);
 
         var tiles = new MissionContentUI[look.Missions.Length];
         float y = -300f;

@@ -10,7 +10,8 @@ namespace Orbitide.Game.Content.Screens;
 
 /// <summary>
 /// The pause popup: a panel over the dimmed battle with its title, a close button and three buttons
-/// stacked: resume (the main button, also what tapping the dimmed area does), settings and exit.
+/// stacked: resume (the main button, also what clicking the dimmed area does), settings and exit. The panel
+/// is sized to its content, so the gaps under the title, between the buttons and under the last are one.
 /// </summary>
 internal static class PausePopupBuilder
 {
@@ -20,8 +21,10 @@ internal static class PausePopupBuilder
     {
         ScreenTheme theme = ScreenTheme.Current;
         PausePopupLook look = Look;
-        PausePopupUI popup = DimmedPopup.Build<PausePopupUI>(look.Transition, look.PanelSize, out RectTransform panel, out ButtonUI outside);
         float top = look.TitleSize * 1.6f;
+        const int rows = 3;
+        var panelSize = new Vector2(look.PanelWidth, top + rows * look.ButtonSize.Y + (rows + 1) * look.ButtonSpacing);
+        PausePopupUI popup = DimmedPopup.Build<PausePopupUI>(look.Transition, panelSize, out RectTransform panel, out ButtonUI outside);
         DimmedPopup.Title(panel, look.Title, look.TitleSize, top * 0.5f);
 
         float inset = look.CloseButtonSize * 0.35f;

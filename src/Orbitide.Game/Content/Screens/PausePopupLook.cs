@@ -9,7 +9,8 @@ public sealed class PausePopupLook : IValidatable
 {
     public required ScreenTransitionSettings Transition { get; init; }
 
-    public required Vector2 PanelSize { get; init; }
+    /// <summary>The panel's width; its height follows from the title and the buttons, so the gaps come out even.</summary>
+    public required float PanelWidth { get; init; }
 
     public required string Title { get; init; }
 
@@ -35,6 +36,8 @@ public sealed class PausePopupLook : IValidatable
 
     public void Validate(AssetValidator v)
     {
+        v.Require(PanelWidth >= ButtonSize.X, nameof(PanelWidth), $"must hold the buttons' width {ButtonSize.X}");
+        v.Positive(nameof(ButtonSpacing), ButtonSpacing);
         v.NotEmpty(nameof(Title), Title);
         v.Positive(nameof(TitleSize), TitleSize);
         v.Positive(nameof(ButtonTextSize), ButtonTextSize);

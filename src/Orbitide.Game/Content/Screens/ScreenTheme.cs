@@ -65,6 +65,13 @@ public sealed class ScreenTheme : IValidatable
 
     public required float ShadowSize { get; init; }
 
+    /// <summary>
+    /// The fewest screen pixels any text of the interface is drawn at. The interface is laid out for 1080 x 1920
+    /// and scaled to the window's 9:16 column, so a small window (1280 x 720 leaves a 405 x 720 column) would
+    /// shrink the smallest captions below what can be read; they are drawn at this size instead.
+    /// </summary>
+    public required float MinTextPixels { get; init; }
+
     /// <summary>One entry per currency, in any order.</summary>
     public required CurrencyLook[] Currencies { get; init; }
 
@@ -89,6 +96,7 @@ public sealed class ScreenTheme : IValidatable
         v.NotNegative(nameof(ButtonRadius), ButtonRadius);
         v.NotNegative(nameof(BorderWidth), BorderWidth);
         v.NotNegative(nameof(ShadowSize), ShadowSize);
+        v.Range(nameof(MinTextPixels), MinTextPixels, 6f, 24f);
         v.CoversEveryValue(nameof(Currencies), Currencies, static look => look.Currency, "look");
     }
 }

@@ -64,6 +64,7 @@ internal static class ShowcaseScreenBuilder
         screen.ItemsGroup = group;
         screen.TileFactory = tile;
         screen.CloseButton = CloseButton(root, look);
+        screen.MainButton = screen.CloseButton;
         screen.AppearSound = look.Sound;
         return screen;
     }

@@ -24,7 +24,7 @@ internal static class SkillPopupBuilder
         popup.DescriptionText = MetaPopupFrame.Paragraph(panel, "Description", top, look.TextSize * 4f, look);
 
         float width = 380f;
-        popup.UpgradeButton = MetaPopupFrame.BottomButton(panel, "UpgradeButton", look.UpgradeLabel, -width * 0.5f - 16f, width, look, accent: true);
+        popup.UpgradeButton = MetaPopupFrame.UpgradeButton(panel, -width * 0.5f - 16f, width, look, popup.UpgradeCaption);
         popup.EquipButton = MetaPopupFrame.BottomButton(panel, "EquipButton", look.EquipLabel, width * 0.5f + 16f, width, look, accent: false);
         popup.RemoveButton = MetaPopupFrame.BottomButton(panel, "RemoveButton", look.RemoveLabel, width * 0.5f + 16f, width, look, accent: false);
         popup.MainButton = popup.UpgradeButton;

@@ -18,8 +18,8 @@ internal static class TalentsPageBuilder
         ScreenTheme theme = ScreenTheme.Current;
         RectTransform root = UIKit.Stretch("TalentsPage", pages.Transform);
         TalentsPage page = root.GameObject.AddComponent<TalentsPage>();
-        UIKit.Label(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TitleSize * 0.3f), new Vector2(900f, look.TitleSize * 1.2f), new Vector2(0.5f, 1f)),
-            look.TalentsTitle, theme.BlackFont, look.TitleSize, theme.Text, TextAnchor.MiddleCenter);
+        MetaKit.PageTitle(UIKit.Place("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TitleSize * 0.3f), new Vector2(900f, look.TitleSize * 1.2f), new Vector2(0.5f, 1f)),
+            look.TalentsTitle, look.TitleSize, theme);
         RectTransform area = UIKit.Stretch("Scroll", root.Transform);
         area.OffsetMin = new Vector2(look.Margin, look.Spacing);
         area.OffsetMax = new Vector2(-look.Margin, -look.TitleSize * 1.6f);

@@ -2,7 +2,10 @@ using Orbitide.Game.UI;
 
 namespace Orbitide.Game.DailyQuests.UI;
 
-/// <summary>Lit while the day's new list has not been looked at, or a completed quest waits to be claimed.</summary>
+/// <summary>
+/// Lit while a completed quest waits to be claimed: the mark promises something to take, so a list that is
+/// merely new, with nothing done yet, leaves it dark.
+/// </summary>
 public sealed class DailyQuestsAlertIndicator : AlertIndicatorBase
 {
     protected override void AddListeners()
@@ -10,7 +13,6 @@ public sealed class DailyQuestsAlertIndicator : AlertIndicatorBase
         EventBus.DailyQuestCompleted.Subscribe(OnQuestChanged);
         EventBus.DailyQuestRewardClaimed.Subscribe(OnQuestChanged);
         EventBus.DailyQuestsUpdated.Subscribe(UpdateState);
-        EventBus.DailyQuestsViewed.Subscribe(UpdateState);
     }
 
     protected override void RemoveListeners()
@@ -18,13 +20,12 @@ public sealed class DailyQuestsAlertIndicator : AlertIndicatorBase
         EventBus.DailyQuestCompleted.Unsubscribe(OnQuestChanged);
         EventBus.DailyQuestRewardClaimed.Unsubscribe(OnQuestChanged);
         EventBus.DailyQuestsUpdated.Unsubscribe(UpdateState);
-        EventBus.DailyQuestsViewed.Unsubscribe(UpdateState);
     }
 
     protected override bool CheckConditions()
     {
         DailyQuestsSystem system = Global.DailyQuests;
-        return system.IsInitialized && (system.HasNotViewedNewQuests() || system.HasNotClaimedReward());
+        return system.IsInitialized && system.HasNotClaimedReward();
     }
 
     private void OnQuestChanged(DailyQuestConfig quest) => UpdateState();

@@ -11,8 +11,9 @@ namespace Orbitide.Game.UI.Gameplay;
 
 /// <summary>
 /// Cycles the game's speed (x1, x1.5) once the player has reached the level that opens it; before that a
-/// tap only pops up a tip naming that level. It is hidden in the very first battle. Key F presses it once
-/// it works. The chosen speed is a battle action, so the pause can return to it and a replay shows it.
+/// click only pops up a tip naming that level. It is hidden in the very first battle. Key F presses it
+/// (and so shows the tip while the speed is locked). The chosen speed is a battle action, so the pause can
+/// return to it and a replay shows it.
 /// </summary>
 public sealed class GameSpeedButton : UiBehaviour
 {
@@ -61,7 +62,8 @@ public sealed class GameSpeedButton : UiBehaviour
     protected override void Update()
     {
         ShowSpeed();
-        if (Input.GetKeyDown(Key.F) && IsUnlocked && Time.TimeScale > 0f)
+        // Before the speed opens, F shows the same tip a click would, so the key never seems dead.
+        if (Input.GetKeyDown(Key.F) && Time.TimeScale > 0f)
         {
             Button?.PerformClick();
         }

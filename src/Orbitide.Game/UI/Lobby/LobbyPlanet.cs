@@ -1,4 +1,5 @@
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Scenes;
 
 namespace Orbitide.Game.UI.Lobby;
 
@@ -19,6 +20,9 @@ public sealed class LobbyPlanet : Behaviour
 
     /// <summary>The world point the level name panel follows.</summary>
     public Transform InfoPivot => infoPivot;
+
+    /// <summary>The look it wears: that of the rival of the levels shown on it; none for a planet built without one.</summary>
+    public BattlePlanetLook? Look { get; internal set; }
 
     /// <summary>Whether the shattered look is the one shown.</summary>
     public bool IsShattered => shatteredState.ActiveSelf;

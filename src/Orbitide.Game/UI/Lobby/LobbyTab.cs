@@ -10,7 +10,8 @@ namespace Orbitide.Game.UI.Lobby;
 /// <summary>
 /// One tab of the lobby's tab bar. A tab bound to a lobby system stays locked, showing at which progress it
 /// opens, until the system is available; the lock is read once, as the lobby screen is created anew each
-/// time it is shown. Selecting a tab shows its page and animates its frame, icon colour and icon pivot.
+/// time it is shown. A press on a locked tab raises <see cref="Refused"/>, and the lobby says what opens it.
+/// Selecting a tab shows its page and animates its frame, icon colour and icon pivot.
 /// </summary>
 public sealed class LobbyTab : UiBehaviour
 {
@@ -23,6 +24,9 @@ public sealed class LobbyTab : UiBehaviour
 
     /// <summary>Raised when the tab's button is pressed.</summary>
     public GameEvent Clicked { get; } = new(nameof(Clicked));
+
+    /// <summary>Raised when the tab is pressed while locked; <see cref="LockedNotice"/> says why nothing opened.</summary>
+    public GameEvent Refused { get; } = new(nameof(Refused));
 
     /// <summary>The page shown while selected; none for a tab whose page the lobby does not have.</summary>
     public LobbyPage? Page { get; internal set; }
@@ -63,10 +67,33 @@ public sealed class LobbyTab : UiBehaviour
 
     internal string LevelTextFormat { get; set; } = "{0}";
 
+    /// <summary>The notice when one more level opens the tab; {0} is the system's name.</summary>
+    internal string LockedNoticeOne { get; set; } = "{0}";
+
+    /// <summary>The notice otherwise; {0} is the number of levels still to win, {1} the system's name.</summary>
+    internal string LockedNoticeMany { get; set; } = "{0} {1}";
+
+    /// <summary>Why the tab does not open: how many more levels to win, and what they open. Empty while unlocked.</summary>
+    public string LockedNotice
+    {
+        get
+        {
+            if (IsUnlocked)
+            {
+                return "";
+            }
+            MetaSystems systems = Global.MetaSystems;
+            int remaining = Math.Max(systems.GetCompletedLevelsToUnlock(MetaSystem) - Global.SavesManager.CompletedLevels, 1);
+            string name = systems.Parameters.Find(MetaSystem).Name;
+            return remaining == 1 ? string.Format(LockedNoticeOne, name) : string.Format(LockedNoticeMany, remaining, name);
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
         Button?.Clicked.Subscribe(RaiseClicked);
+        Button?.Refused.Subscribe(RaiseRefused);
         IsUnlocked = !UnlockByMetaSystem || Global.MetaSystems.IsMetaSystemAvailable(MetaSystem);
         if (Button is not null)
         {
@@ -83,6 +110,7 @@ public sealed class LobbyTab : UiBehaviour
     protected override void OnDestroy()
     {
         Button?.Clicked.Unsubscribe(RaiseClicked);
+        Button?.Refused.Unsubscribe(RaiseRefused);
         base.OnDestroy();
     }
 
@@ -134,6 +162,14 @@ public sealed class LobbyTab : UiBehaviour
         if (IsUnlocked)
         {
             Clicked.Raise();
+        }
+    }
+
+    private void RaiseRefused()
+    {
+        if (!IsUnlocked)
+        {
+            Refused.Raise();
         }
     }
 }

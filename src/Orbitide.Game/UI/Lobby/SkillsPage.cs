@@ -18,6 +18,7 @@ public sealed class SkillsPage : LobbyPage
 
     private readonly List<SkillContentUI> spawnedSkills = new();
     private SkillContentUI[] equippedSkills = [];
+    private float[] equippedScales = [];
 
     public DrawButtons Draws { get; } = new(ECurrencyType.Potion);
 
@@ -54,9 +55,12 @@ public sealed class SkillsPage : LobbyPage
     {
         base.Awake();
         SkillsSystem skills = Global.SkillsSystem;
-        foreach (SkillContentUI tile in equippedSkills)
+        // The slots' tiles are drawn smaller than the grid's; a pop must grow a tile back to that size, not to 1.
+        equippedScales = new float[equippedSkills.Length];
+        for (int i = 0; i < equippedSkills.Length; i++)
         {
-            tile.SetVisualOnly();
+            equippedSkills[i].SetVisualOnly();
+            equippedScales[i] = equippedSkills[i].Transform.LocalScale.X;
         }
         FillGrid(skills);
         Draws.Setup(skills.X1Price, skills.X10Price, DrawOne, DrawTen);
@@ -103,7 +107,7 @@ public sealed class SkillsPage : LobbyPage
             tile.GameObject.SetActive(skill is not null);
             if (animate && changed && skill is not null)
             {
-                ScaleAppear.Play(tile.Transform, 0f);
+                ScaleAppear.Play(tile.Transform, 0f, equippedScales[i]);
             }
         }
     }

@@ -110,9 +110,15 @@ public sealed class DailyQuestsPopup : PopupUI
         List<DailyQuestContentUI> ordered = tiles.OrderBy(static tile => tile.SortKey).ToList();
         tiles.Clear();
         tiles.AddRange(ordered);
+        MainButton = null;
         foreach (DailyQuestContentUI tile in tiles)
         {
             tile.Transform.SetAsLastSibling();
+            // Enter claims the first reward that waits; ready tiles sort first.
+            if (MainButton is null && tile.Tracker is { } tracker && tracker.IsReadyToClaim() && tile.ClaimButton is { IsActiveAndEnabled: true } claim)
+            {
+                MainButton = claim;
+            }
         }
     }
 

@@ -20,6 +20,9 @@ public abstract class DrawnItemsScreenUI<TItem, TTile> : ScreenUI
 
     public ButtonUI? CloseButton { get; internal set; }
 
+    /// <summary>Collecting closes the reveal, so Esc does it as Enter does.</summary>
+    public override ButtonUI? BackButton => CloseButton;
+
     /// <summary>Where the tiles go.</summary>
     public RectTransform? ItemsGroup { get; internal set; }
 

@@ -3,7 +3,7 @@ using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Replays;
 using Orbitide.Game.Rewards;
-using Orbitide.Game.UI.Gameplay;
+using Orbitide.Game.Rewards.UI;
 
 namespace Orbitide.Game.UI.Screens;
 
@@ -35,11 +35,11 @@ public sealed class LevelCompletedScreenUI : ScreenUI
 
     /// <summary>Opens the replay of the battle that just ended; shown only when there is one to watch.</summary>
     public ButtonUI? WatchReplayButton { get; internal set; }
+    /// <summary>Continuing is the only way on, so Esc does it as Enter does.</summary>
+    public override ButtonUI? BackButton => ContinueButton;
 
     /// <summary>The rewards section, hidden when nothing was paid.</summary>
     public GameObject[] RewardsObjects { get; internal set; } = [];
-
-    public Template<RewardContentUI>? RewardTemplate { get; internal set; }
 
     public AudioID? ShowSound { get; internal set; }
 
@@ -90,21 +90,24 @@ public sealed class LevelCompletedScreenUI : ScreenUI
         ShowSound?.Play();
     }
 
-    /// <summary>One view per reward that the reward table knows how to show, each popping in a little after the one before.</summary>
+    /// <summary>
+    /// One view per reward that the reward table knows how to show, the same view every reward screen uses,
+    /// each popping in a little after the one before.
+    /// </summary>
     private void FillRewards(Reward[] rewards)
     {
-        if (RewardTemplate is null || RewardsGroup is null)
+        if (RewardsGroup is null)
         {
             return;
         }
         RewardContentsConfig contents = Global.GeneralParameters.RewardScreenRewardContents;
         foreach (Reward reward in rewards)
         {
-            if (contents.GetRewardsPair(reward) is null)
+            if (contents.GetRewardContentUI(reward) is not { } template)
             {
                 continue;
             }
-            RewardContentUI view = Instantiate(RewardTemplate, RewardsGroup.Transform);
+            RewardContentUI view = Instantiate(template, RewardsGroup.Transform);
             view.SetReward(reward);
             RewardPopIn.Play(view, rewardViews.Count, AppearSound);
             rewardViews.Add(view);

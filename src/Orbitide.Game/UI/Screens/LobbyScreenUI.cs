@@ -21,9 +21,13 @@ public class LobbyScreenUI : ScreenUI
     private CurrencyIndicator[] currencyIndicators = [];
     private LobbyTab[] tabs = [];
     private Action[] tabHandlers = [];
+    private Action[] refusedHandlers = [];
     private LobbyTab? selectedTab;
 
     public ButtonUI? SettingsButton { get; internal set; }
+
+    /// <summary>Says why a press did nothing, such as which wins open a locked tab.</summary>
+    public NoticeUI? Notice { get; internal set; }
 
     public IReadOnlyList<CurrencyIndicator> CurrencyIndicators => currencyIndicators;
 
@@ -78,12 +82,15 @@ public class LobbyScreenUI : ScreenUI
         base.Awake();
         SettingsButton?.Clicked.Subscribe(OpenSettings);
         tabHandlers = new Action[tabs.Length];
+        refusedHandlers = new Action[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             LobbyTab tab = tabs[i];
             tab.SetActiveImmediately(false);
             tabHandlers[i] = () => ShowTab(tab);
             tab.Clicked.Subscribe(tabHandlers[i]);
+            refusedHandlers[i] = () => Notice?.Show(tab.LockedNotice);
+            tab.Refused.Subscribe(refusedHandlers[i]);
         }
         if (tabs.Length > 0)
         {
@@ -95,8 +102,8 @@ public class LobbyScreenUI : ScreenUI
     {
         bool left = Input.GetKeyDown(Key.Left);
         bool right = Input.GetKeyDown(Key.Right);
-        bool start = Input.GetKeyDown(Key.Space) || (Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt));
-        if ((!left && !right && !start) || selectedTab?.Page is not BattlePage page)
+        bool start = Input.GetKeyDown(Key.Space) || UIKeyboardShortcuts.IsConfirmDown;
+        if ((!left && !right && !start) || UIKeyboardShortcuts.IsKeyHandled || selectedTab?.Page is not BattlePage page)
         {
             return;
         }
@@ -114,6 +121,7 @@ public class LobbyScreenUI : ScreenUI
         for (int i = 0; i < tabHandlers.Length; i++)
         {
             tabs[i].Clicked.Unsubscribe(tabHandlers[i]);
+            tabs[i].Refused.Unsubscribe(refusedHandlers[i]);
         }
         base.OnDestroy();
     }

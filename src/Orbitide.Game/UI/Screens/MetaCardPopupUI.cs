@@ -29,6 +29,9 @@ public sealed class MetaCardPopupUI : PopupUI
 
     public ButtonUI? UpgradeButton { get; internal set; }
 
+    /// <summary>The upgrade button's caption: its label, or the duplicates still missing.</summary>
+    public UpgradeCaption UpgradeCaption { get; } = new();
+
     public StatsContentUI? DamageStat { get; internal set; }
 
     public StatsContentUI? HealthStat { get; internal set; }
@@ -81,6 +84,7 @@ public sealed class MetaCardPopupUI : PopupUI
         int id = Card.ID;
         int level = cards.GetLevel(id);
         Progress.Show(level, cards.GetAmount(id), cards.GetMax(id));
+        UpgradeCaption.Show(cards.GetAmount(id), cards.GetMax(id));
         if (UpgradeButton is not null)
         {
             UpgradeButton.Interactable = cards.CanUpgrade(id);

@@ -22,6 +22,9 @@ public sealed class SkillPopupUI : PopupUI
 
     public ButtonUI? UpgradeButton { get; internal set; }
 
+    /// <summary>The upgrade button's caption: its label, or the duplicates still missing.</summary>
+    public UpgradeCaption UpgradeCaption { get; } = new();
+
     public ButtonUI? EquipButton { get; internal set; }
 
     public ButtonUI? RemoveButton { get; internal set; }
@@ -77,6 +80,7 @@ public sealed class SkillPopupUI : PopupUI
         SkillsSystem skills = Global.SkillsSystem;
         int id = Skill.ID;
         Progress.Show(skills.GetLevel(id), skills.GetAmount(id), skills.GetMax(id));
+        UpgradeCaption.Show(skills.GetAmount(id), skills.GetMax(id));
         bool canUpgrade = skills.CanUpgrade(id);
         if (UpgradeButton is not null)
         {

@@ -9,29 +9,7 @@ namespace Orbitide.Game.Tests.Content.Scenes;
 
 public sealed class LobbySceneContentTests : IDisposable
 {
-    private const string Palette = """
-        {
-          "bands": [{ "until": 1, "color": "#406080" }],
-          "capColor": "#ffffff", "cloudColor": "#ffffff", "emissionColor": "#000000",
-          "atmosphereColor": "#80c0ff", "accentColor": "#40e0ff"
-        }
-        """;
-
-    private const string Look = """
-        {
-          "palette": "Configs/Planets/Palettes/Plain", "radius": 2, "subdivisions": 1,
-          "noiseAmplitude": 0.1, "noiseFrequency": 1.5,
-          "atmosphere": { "rimStrength": 0.5, "rimPower": 3, "haloSize": 0, "haloIntensity": 0 },
-          "shattered": {
-            "chunkCount": 4, "crustDepth": 0.4, "spread": 0.3, "drift": 0.05, "driftPeriod": 6, "tumble": 10, "wobble": 3,
-            "scorch": 0.4, "crackColor": "#ff8030", "crackGlow": 0.3, "coreRadius": 0.4, "coreGlow": 1, "haloSize": 0,
-            "haloIntensity": 0, "debrisCount": 0, "debrisColor": "#606060", "debrisSize": [0.02, 0.05], "debrisDistance": [1.2, 2],
-            "debrisOrbitSpeed": 5, "emberRate": 0, "emberSpeed": [0.1, 0.3], "emberLifetime": [1, 2], "emberSize": [0.02, 0.05]
-          }
-        }
-        """;
-
-    private const string GoodPlanet = """{ "look": "Configs/Planets/Plain", "position": [0, 0, 0], "cameraOffset": [0, 2, -12], "aimOffset": [0, -1, 0], "infoOffset": [0, -3, 0] }""";
+    private const string GoodPlanet = """{ "position": [0, 0, 0], "cameraOffset": [0, 2, -12], "aimOffset": [0, -1, 0], "infoOffset": [0, -3, 0] }""";
 
     private readonly GameTestFixture game = new();
 
@@ -57,19 +35,35 @@ public sealed class LobbySceneContentTests : IDisposable
         Assert.Equal(0, game.Host.Loop.ExceptionCount);
     }
 
+    // Level N's planet in the lobby is the one its rival wears in battle, shape and colours, past the end of either list.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(13)]
+    [InlineData(40)]
+    public void EachLevelsLobbyPlanetWearsTheLookOfThatLevelsRival(int level)
+    {
+        LobbyPlanetsController lobby = LobbySceneContent.Build();
+
+        BattlePlanetLook rival = BattleSceneContentParameters.Instance.OpponentPlanet.LookFor(level);
+        BattlePlanetLook shown = lobby.GetPlanet(level).Look!;
+        Assert.Same(rival.Look, shown.Look);
+        Assert.Same(rival.Palette, shown.Palette);
+    }
+
     [Theory]
     [InlineData("1.2", "#02030a", "#00000000", "", "planets")]
     [InlineData("0", "#02030a", "#00000000", GoodPlanet, "animationDuration")]
     [InlineData("1.2", "02030a0", "#00000000", GoodPlanet, "camera.clearColor")]
     [InlineData("1.2", "#02030a", "#000000", GoodPlanet, "fade.color")]
-    [InlineData("1.2", "#02030a", "#00000000", """{ "look": "Configs/Planets/Plain", "position": [0, 0, 0], "cameraOffset": [0, 1, -2], "aimOffset": [0, 0, 0], "infoOffset": [0, 0, 0] }""", "planets[0].cameraOffset")]
-    [InlineData("1.2", "#02030a", "#00000000", """{ "look": "Configs/Planets/Missing", "position": [0, 0, 0], "cameraOffset": [0, 2, -12], "aimOffset": [0, 0, 0], "infoOffset": [0, 0, 0] }""", "planets[0].look")]
-    [InlineData("1.2", "#02030a", "#00000000", """{ "look": "Configs/Planets/Plain", "position": [0, 0], "cameraOffset": [0, 2, -12], "aimOffset": [0, 0, 0], "infoOffset": [0, 0, 0] }""", "planets[0].position")]
+    [InlineData("1.2", "#02030a", "#00000000", """{ "position": [0, 0, 0], "cameraOffset": [0, 1, -2], "aimOffset": [0, 0, 0], "infoOffset": [0, 0, 0] }""", "planets[0].cameraOffset")]
+    [InlineData("1.2", "#02030a", "#00000000", GoodPlanet + "," + GoodPlanet, "planets")]
+    [InlineData("1.2", "#02030a", "#00000000", """{ "position": [0, 0], "cameraOffset": [0, 2, -12], "aimOffset": [0, 0, 0], "infoOffset": [0, 0, 0] }""", "planets[0].position")]
     public void ABrokenLobbyStopsTheBuildNamingTheFileAndField(string duration, string clearColor, string fadeColor, string planets, string field)
     {
-        TestAssetFolder folder = game.UseAssetFolder();
-        folder.Write("Configs/Planets/Palettes/Plain.json", Palette);
-        folder.Write("Configs/Planets/Plain.json", Look);
+        TestAssetFolder folder = game.UseAssetFolder().CopyShipped("Parameters").CopyShipped("Configs/Planets");
         folder.Write("Configs/Lobby/LobbyScene.json", $$"""
             {
               "animationDuration": {{duration}},

@@ -13,20 +13,29 @@ public sealed class GameSpeedAndPauseTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    // The shipped speed opens at level 3.
+    // The shipped speed opens at level 3. Key F does what a click does, the tip included.
     [Theory]
-    [InlineData(1, 1, 1f, "x1", true)]
-    [InlineData(2, 1, 1.5f, "x1.5", false)]
-    [InlineData(2, 2, 1f, "x1", false)]
-    [InlineData(2, 3, 1.5f, "x1.5", false)]
-    public void TheSpeedButtonCyclesTheSpeedOnceItsLevelIsReached_AndBeforeThatOnlyShowsItsTip(int completedLevels, int taps, float scale, string text, bool tipShown)
+    [InlineData(1, 1, 1f, "x1", true, false)]
+    [InlineData(2, 1, 1.5f, "x1.5", false, false)]
+    [InlineData(2, 2, 1f, "x1", false, false)]
+    [InlineData(2, 3, 1.5f, "x1.5", false, false)]
+    [InlineData(1, 1, 1f, "x1", true, true)]
+    [InlineData(2, 1, 1.5f, "x1.5", false, true)]
+    public void TheSpeedButtonCyclesTheSpeedOnceItsLevelIsReached_AndBeforeThatOnlyShowsItsTip(int completedLevels, int taps, float scale, string text, bool tipShown, bool byKey)
     {
         GameplayBattle battle = GameplayBattle.Start(game, completedLevels);
         GameSpeedButton speed = battle.Screen.SpeedButton!;
 
         for (int i = 0; i < taps; i++)
         {
-            battle.Tap(speed);
+            if (byKey)
+            {
+                game.Host.PressKey(Key.F);
+            }
+            else
+            {
+                battle.Tap(speed);
+            }
         }
 
         Assert.Equal(scale, Time.TimeScale);

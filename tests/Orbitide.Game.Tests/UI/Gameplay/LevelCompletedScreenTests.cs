@@ -1,8 +1,11 @@
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.Replays;
+using Orbitide.Game.Currencies;
 using Orbitide.Game.Rewards;
+using Orbitide.Game.Rewards.UI;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
+using Orbitide.Game.Tests.UI.Lobby.Fixtures;
 using Orbitide.Game.UI.Gameplay;
 using Orbitide.Game.UI.Screens;
 
@@ -82,7 +85,7 @@ public sealed class LevelCompletedScreenTests : IDisposable
         Assert.Equal(shown, string.Join(", ", battle.Controller.PaidRewards.Select(reward => $"{reward.Currency} {reward.Amount}")));
         Assert.All(screen.RewardsObjects, section => Assert.Equal(shown.Length > 0, section.ActiveSelf));
         Assert.All(screen.RewardViews, view => Assert.Equal(1f, view.Transform.LocalScale.X, 3));
-        Assert.All(screen.RewardViews, view => Assert.Equal("+" + view.Reward!.Amount, view.AmountText!.Value));
+        Assert.All(screen.RewardViews, view => Assert.Equal("+" + view.Reward!.Amount, AmountOf(view)));
 
         battle.Tap(screen.ContinueButton!);
         game.RunUntil(() => SceneManager.GetActiveScene().Path == ScenePaths.Lobby && !SceneLoader.IsLoading
@@ -90,4 +93,19 @@ public sealed class LevelCompletedScreenTests : IDisposable
         Assert.Null(Global.UIController.GetScreen<LevelCompletedScreenUI>());
         Assert.Equal(0, game.Host.Loop.ExceptionCount);
     }
+
+    // The same view and number form as every other reward screen: a gain, shortened from a thousand on.
+    [Fact]
+    public void LargeRewardsReadInTheShortFormOfEveryOtherRewardView()
+    {
+        ReturningPlayer.OpenLobby(game, completedLevels: 4);
+
+        LevelCompletedScreenUI screen = LevelCompletedScreenUI.Open(true, [new Reward(ECurrencyType.Soft, 1500), new Reward(ECurrencyType.Hard, 12), new Reward(ECurrencyType.Potion, 2_340_000)])!;
+        game.RunSeconds(1.5);
+
+        Assert.All(screen.RewardViews, view => Assert.IsType<CurrencyRewardContentUI>(view));
+        Assert.Equal(["+1.5<size=85%>K", "+12", "+2.34<size=85%>M"], screen.RewardViews.Select(AmountOf));
+    }
+
+    private static string AmountOf(RewardContentUI view) => ((CurrencyRewardContentUI)view).ValueText!.Value;
 }

@@ -5,6 +5,7 @@ using Orbitide.Game.MetaSystem;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Tests.DailyRewards.Fixtures;
 using Orbitide.Game.Startup;
+using Orbitide.Game.UI;
 using Orbitide.Game.UI.Lobby;
 using Orbitide.Game.UI.Screens;
 
@@ -88,6 +89,26 @@ public sealed class LobbyScreenTests : IDisposable
         Assert.Same(screen.BattleTab, screen.SelectedTab);
         game.Host.Tap(screen.CardsTab.Button!.RectTransform.ScreenRect.Center);
         Assert.Same(screen.CardsTab, screen.SelectedTab);
+    }
+
+    // The shipped systems open at levels 3 (cards), 4 (skills), 5 (upgrades) and 6 (missions); the notice counts
+    // the wins still missing and names the system from the same data.
+    [Theory]
+    [InlineData(0, LobbyScreenUI.CardsTabIndex, "Win 2 more levels to open Battle Cards")]
+    [InlineData(1, LobbyScreenUI.CardsTabIndex, "Win 1 more level to open Battle Cards")]
+    [InlineData(1, LobbyScreenUI.SkillsTabIndex, "Win 2 more levels to open Skills")]
+    [InlineData(3, LobbyScreenUI.TalentsTabIndex, "Win 1 more level to open Upgrades")]
+    [InlineData(2, LobbyScreenUI.MissionsTabIndex, "Win 3 more levels to open Missions")]
+    public void AClickOnALockedTab_SaysWhatOpensIt_ForAMoment(int completedLevels, int tab, string notice)
+    {
+        LobbyScreenUI screen = OpenLobby(completedLevels);
+
+        game.Host.Tap(screen.Tabs[tab].Button!.RectTransform.ScreenRect.Center);
+
+        Assert.Equal(notice, screen.Notice!.Shown);
+        Assert.Same(screen.BattleTab, screen.SelectedTab);
+        game.RunSeconds(NoticeUI.PopDuration + 2 + NoticeUI.FadeDuration + 0.1);
+        Assert.Null(screen.Notice.Shown);
     }
 
     [Fact]

@@ -103,6 +103,30 @@ public sealed class DailyPopupsTests : IDisposable
         Assert.False(ready.ClaimButton.GameObject.ActiveSelf);
     }
 
+    // The mark promises something to take: a new list alone leaves it dark, a done quest lights it, its claim puts it out.
+    [Fact]
+    public void TheQuestsButtonsMark_ShowsOnlyWhileARewardWaitsToBeClaimed()
+    {
+        OpenLobby(completedLevels: 9);
+        DailyQuestsSystem quests = Global.DailyQuests;
+        LobbyScreenUI lobby = Global.UIController!.GetScreen<LobbyScreenUI>()!;
+        DailyQuestsAlertIndicator alert = lobby.GetComponentInChildren<DailyQuestsAlertIndicator>()!;
+        Assert.True(quests.HasNotViewedNewQuests());
+        Assert.Equal(0f, Opacity(alert));
+
+        foreach (DailyQuestTracker tracker in quests.QuestTrackers.Take(2))
+        {
+            tracker.GetProgress(out _, out int target);
+            tracker.OnEventFired(target);
+        }
+        Assert.Equal(1f, Opacity(alert));
+
+        quests.QuestTrackers[0].ClaimReward();
+        Assert.Equal(1f, Opacity(alert));
+        quests.QuestTrackers[1].ClaimReward();
+        Assert.Equal(0f, Opacity(alert));
+    }
+
     [Fact]
     public void AQuestCompletedUnderAnOpenPopup_IsAnnouncedOverIt()
     {
@@ -119,6 +143,8 @@ public sealed class DailyPopupsTests : IDisposable
         Assert.True(notice.InfoObject!.ActiveInHierarchy);
         Assert.Equal(tracker.Config.Description, notice.DescriptionText!.Value);
     }
+
+    private static float Opacity(DailyQuestsAlertIndicator alert) => alert.GetComponent<Orbitide.Engine.UI.CanvasGroup>()!.Alpha;
 
     private void OpenLobby(int completedLevels)
     {

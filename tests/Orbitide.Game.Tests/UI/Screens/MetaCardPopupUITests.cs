@@ -77,19 +77,30 @@ public sealed class MetaCardPopupUITests : IDisposable
         Assert.Equal(2, popup.TowerPreview!.Level);
     }
 
-    [Fact]
-    public void WithTooFewDuplicates_TheUpgradeButtonIsOff_AndAPressChangesNothing()
+    // The shipped cards need 2 duplicates at level 1 and 4 at level 2; a button that cannot be pressed says what is missing.
+    [Theory]
+    [InlineData(1, 0, "2 MORE CARDS")]
+    [InlineData(1, 1, "1 MORE CARD")]
+    [InlineData(2, 1, "3 MORE CARDS")]
+    [InlineData(1, 2, "UPGRADE")]
+    public void TheUpgradeButton_SaysHowManyDuplicatesAreMissing_AndAPressWithTooFewChangesNothing(int level, int amount, string caption)
     {
-        OwnCards((Mine, 1, 1));
+        OwnCards((Mine, level, amount));
         MetaCardPopupUI popup = OpenPopup(Mine);
-        Assert.False(popup.UpgradeButton!.Interactable);
-        Assert.True(popup.Progress.NormalState!.ActiveSelf);
-        Assert.False(popup.Progress.FilledState!.ActiveSelf);
+        bool ready = caption == "UPGRADE";
+        Assert.Equal(caption, popup.UpgradeCaption.Text!.Value);
+        Assert.Equal(ready, popup.UpgradeButton!.Interactable);
+        Assert.Equal(ready, popup.Progress.FilledState!.ActiveSelf);
+        if (ready)
+        {
+            return;
+        }
 
         game.Host.Tap(popup.UpgradeButton.RectTransform.ScreenRect.Center);
         popup.UpgradeButton.PerformClick();
 
-        Assert.Equal((1, 1), (Global.MetaCards.GetLevel(Mine), Global.MetaCards.GetAmount(Mine)));
+        Assert.Equal((level, amount), (Global.MetaCards.GetLevel(Mine), Global.MetaCards.GetAmount(Mine)));
+        Assert.Equal(caption, popup.UpgradeCaption.Text.Value);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Orbitide.Engine.Mathematics;
+using Orbitide.Engine.UI;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Meta.Talents.UI;
@@ -44,6 +46,35 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
         Assert.False(page.EquippedSkills[0].GameObject.ActiveSelf);
     }
 
+    // A skill equipped into any slot pops in to the slot's own size: inside the panel and clear of its header.
+    [Theory]
+    [InlineData("[-1,-1,-1]", 0)]
+    [InlineData("[2,-1,-1]", 1)]
+    [InlineData("[2,4,-1]", 2)]
+    public void ANewlyEquippedSkill_SitsInsideTheEquippedPanel_UnderItsHeader(string slots, int slot)
+    {
+        game.Store.SetString("GameSystem_SkillsSystemData",
+            $$$"""{"skills":[{"ID":2,"Amount":0,"Level":1},{"ID":4,"Amount":0,"Level":1},{"ID":{{{Heal}}},"Amount":0,"Level":1}],"purchasedSkills":3,"equippedSkills":{{{slots}}}}""");
+        SkillsPage page = OpenSkills(seeded: true);
+        SkillConfig skill = SkillsBank.Instance!.Items.First(item => item.ID == Heal);
+        SkillPopupUI popup = ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(skill));
+
+        game.Host.Tap(popup.EquipButton!.RectTransform.ScreenRect.Center);
+        ReturningPlayer.WaitUntilGone(game, popup);
+        game.RunSeconds(0.5);
+
+        Rect panel = page.Transform.Find("Equipped")!.GetComponent<RectTransform>()!.ScreenRect;
+        Rect header = page.Transform.Find("Equipped")!.Find("Title")!.GetComponent<RectTransform>()!.ScreenRect;
+        for (int i = 0; i <= slot; i++)
+        {
+            Rect tile = page.EquippedSkills[i].RectTransform.ScreenRect;
+            Assert.True(tile.XMin >= panel.XMin && tile.XMax <= panel.XMax && tile.YMin >= panel.YMin && tile.YMax <= panel.YMax,
+                $"slot {i} at {tile} spills out of the panel at {panel}");
+            Assert.True(tile.YMax <= header.YMin + 0.5f, $"slot {i} at {tile} covers the header at {header}");
+        }
+        Assert.Same(skill, page.EquippedSkills[slot].Skill);
+    }
+
     [Theory]
     [InlineData(Heal, 0, false)]
     [InlineData(Heal, 1, true)]
@@ -55,6 +86,8 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
         SkillPopupUI popup = ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(skill));
 
         Assert.Equal(upgradable, popup.UpgradeButton!.Interactable);
+        // The shipped skills need one duplicate at level 1.
+        Assert.Equal(upgradable ? "UPGRADE" : "1 MORE CARD", popup.UpgradeCaption.Text!.Value);
         Assert.Equal(upgradable, popup.DescriptionText!.Value.Contains("<color=green>", StringComparison.Ordinal));
         // The gain is written "(+" and the value, so a value's own sign would double it.
         Assert.DoesNotContain("++", popup.DescriptionText.Value, StringComparison.Ordinal);
@@ -141,10 +174,13 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
     }
 
     /// <summary>Opens the skills page of a player who owns one skill at level 1 with some duplicates.</summary>
-    private SkillsPage OpenSkills(int duplicates = 0, int owned = Heal)
+    private SkillsPage OpenSkills(int duplicates = 0, int owned = Heal, bool seeded = false)
     {
-        game.Store.SetString("GameSystem_SkillsSystemData",
-            $$$"""{"skills":[{"ID":{{{owned}}},"Amount":{{{duplicates}}},"Level":1}],"purchasedSkills":2,"equippedSkills":[-1,-1,-1]}""");
+        if (!seeded)
+        {
+            game.Store.SetString("GameSystem_SkillsSystemData",
+                $$$"""{"skills":[{"ID":{{{owned}}},"Amount":{{{duplicates}}},"Level":1}],"purchasedSkills":2,"equippedSkills":[-1,-1,-1]}""");
+        }
         LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 12);
         lobby.ShowTab(lobby.SkillsTab);
         game.RunFrames(3);
