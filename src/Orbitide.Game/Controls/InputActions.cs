@@ -1,0 +1,52 @@
+using Orbitide.Engine.Input;
+using Orbitide.Game.Settings;
+
+namespace Orbitide.Game.Controls;
+
+/// <summary>
+/// The game's one place to ask for input by meaning: "was Pause pressed this frame", "is TurnLeft held".
+/// An action answers to the player's keys from the settings and to its fixed controller buttons.
+/// </summary>
+public static class InputActions
+{
+    static InputActions()
+    {
+        GameStatics.RegisterReset(static () => Suspended = false);
+    }
+
+    /// <summary>While set (the settings wait for a key to bind), no action answers.</summary>
+    public static bool Suspended { get; set; }
+
+    /// <summary>The controller is plugged in and was the last device the player touched: prompts show its buttons.</summary>
+    public static bool ControllerInUse => Input.GamepadConnected && Input.LastDevice == InputDeviceKind.Gamepad;
+
+    public static bool Pressed(EInputAction action) => KeyPressed(action) || ButtonPressed(action);
+
+    public static bool Held(EInputAction action) => !Suspended && (SettingsManager.Current.KeyBindings.Held(action) || AnyButton(action, held: true));
+
+    /// <summary>Only the action's keys: for uses whose controller button means something else in that place.</summary>
+    public static bool KeyPressed(EInputAction action) => !Suspended && SettingsManager.Current.KeyBindings.Pressed(action);
+
+    public static bool ButtonPressed(EInputAction action) => !Suspended && AnyButton(action, held: false);
+
+    /// <summary>The action's key or button as a prompt should name it, by the device used last.</summary>
+    public static string Prompt(EInputAction action)
+    {
+        GamepadButton[] buttons = InputActionTable.ButtonsOf(action);
+        return ControllerInUse && buttons.Length > 0 ? KeyNames.Label(buttons[0]) : KeyLabel(action);
+    }
+
+    public static string KeyLabel(EInputAction action) => KeyNames.Label(SettingsManager.Current.KeyBindings.PrimaryKey(action));
+
+    private static bool AnyButton(EInputAction action, bool held)
+    {
+        foreach (GamepadButton button in InputActionTable.ButtonsOf(action))
+        {
+            if (held ? Input.GetGamepadButton(button) : Input.GetGamepadButtonDown(button))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
