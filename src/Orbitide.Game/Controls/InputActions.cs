@@ -1,4 +1,5 @@
 using Orbitide.Engine.Input;
+using Orbitide.Engine.Timing;
 using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Controls;
@@ -11,11 +12,16 @@ public static class InputActions
 {
     static InputActions()
     {
-        GameStatics.RegisterReset(static () => Suspended = false);
+        GameStatics.RegisterReset(static () => suspendedThrough = -1);
     }
 
-    /// <summary>While set (the settings wait for a key to bind), no action answers.</summary>
-    public static bool Suspended { get; set; }
+    private static int suspendedThrough = -1;
+
+    /// <summary>While the settings wait for a key to bind, no action answers.</summary>
+    public static bool Suspended => Time.FrameCount <= suspendedThrough;
+
+    /// <summary>Keeps every action silent up to and including frame <paramref name="frame"/>.</summary>
+    public static void SuspendThrough(int frame) => suspendedThrough = Math.Max(suspendedThrough, frame);
 
     /// <summary>The controller is plugged in and was the last device the player touched: prompts show its buttons.</summary>
     public static bool ControllerInUse => Input.GamepadConnected && Input.LastDevice == InputDeviceKind.Gamepad;

@@ -1,5 +1,7 @@
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Controls;
+using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.UI;
 
@@ -12,6 +14,7 @@ public sealed class UIKeyboardShortcuts : Behaviour
 {
     protected override void Update()
     {
+        ToggleControlsOverlay();
         bool back = Input.GetKeyDown(Key.Escape);
         bool confirm = Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
         if (!back && !confirm)
@@ -24,5 +27,23 @@ public sealed class UIKeyboardShortcuts : Behaviour
         }
         ButtonUI? button = back ? popup.BackButton : popup.MainButton;
         button?.PerformClick();
+    }
+
+    /// <summary>F1 (or the controller's View button) shows the controls over whatever is open, and closes them again.</summary>
+    private static void ToggleControlsOverlay()
+    {
+        if (!InputActions.Pressed(EInputAction.Controls) || Global.UIController is not { } screens)
+        {
+            return;
+        }
+        if (screens.GetScreen<ControlsOverlayUI>() is { } overlay)
+        {
+            if (overlay is { IsShown: true, IsHiding: false })
+            {
+                overlay.BackButton?.PerformClick();
+            }
+            return;
+        }
+        screens.ShowScreen<ControlsOverlayUI>();
     }
 }

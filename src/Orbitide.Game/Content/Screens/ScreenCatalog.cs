@@ -15,6 +15,7 @@ internal static class ScreenCatalog
         _ = ScreenTheme.Current;
         _ = LoadingScreenBuilder.Look;
         _ = SettingsPopupBuilder.Look;
+        _ = ControlsOverlayBuilder.Look;
         _ = LobbyScreenBuilder.Look;
         _ = DailyLook.Current;
         _ = MissionsPageLook.Current;
@@ -27,6 +28,7 @@ internal static class ScreenCatalog
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
+        ScreenTemplates.Register(ControlsOverlayBuilder.Build);
         ScreenTemplates.Register(LobbyScreenBuilder.Build);
         ScreenTemplates.Register(DailyQuestsPopupBuilder.Build);
         ScreenTemplates.Register(DailyRewardsPopupBuilder.Build);
