@@ -35,6 +35,19 @@ public static class InputActions
 
     public static bool ButtonPressed(EInputAction action) => !Suspended && AnyButton(action, held: false);
 
+    /// <summary>
+    /// Which way the player turns the planet: +1 counter-clockwise (turn left), -1 clockwise, 0 for neither or
+    /// both; the left stick gives the part of a turn it is pushed.
+    /// </summary>
+    public static float TurnAxis
+    {
+        get
+        {
+            float direction = (Held(EInputAction.TurnLeft) ? 1f : 0f) - (Held(EInputAction.TurnRight) ? 1f : 0f);
+            return direction != 0f || Suspended ? direction : -Input.GetGamepadAxis(GamepadAxis.LeftX);
+        }
+    }
+
     /// <summary>The action's key or button as a prompt should name it, by the device used last.</summary>
     public static string Prompt(EInputAction action)
     {

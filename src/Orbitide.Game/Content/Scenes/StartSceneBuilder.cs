@@ -46,5 +46,6 @@ public static class StartSceneBuilder
         animator.AnimationStartSound = look.AnimationStartSound;
         animator.AnimationEndSound = look.AnimationEndSound;
         QuestNoticeBuilder.Build(notices.Transform);
+        ControllerUIBuilder.Build(notices.Transform);
     }
 }

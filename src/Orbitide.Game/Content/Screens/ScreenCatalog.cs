@@ -16,6 +16,7 @@ internal static class ScreenCatalog
         _ = LoadingScreenBuilder.Look;
         _ = SettingsPopupBuilder.Look;
         _ = ControlsOverlayBuilder.Look;
+        _ = ControllerUIBuilder.Look;
         _ = LobbyScreenBuilder.Look;
         _ = DailyLook.Current;
         _ = MissionsPageLook.Current;
