@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Collections.ObjectModel;
+using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
@@ -9,6 +9,7 @@ using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Skills;
@@ -439,9 +440,9 @@ public sealed class Planet : Behaviour, IDamageable
         {
             turn = DragTurn();
         }
-        else if (IsPlayer && KeyboardDirection() != 0f)
+        else if (IsPlayer && InputActions.TurnAxis != 0f)
         {
-            turn = KeyboardDirection() * Global.BattleParameters.KeyboardRotationSpeed * Time.DeltaTime;
+            turn = InputActions.TurnAxis * Global.BattleParameters.KeyboardRotationSpeed * Time.DeltaTime;
         }
         else
         {
@@ -471,21 +472,6 @@ public sealed class Planet : Behaviour, IDamageable
         }
         lastMousePosition = pointer;
         return delta * Settings.RotationSensitivity;
-    }
-
-    /// <summary>+1 counter-clockwise (A, Left), −1 clockwise (D, Right), 0 for neither or both.</summary>
-    private static float KeyboardDirection()
-    {
-        float direction = 0f;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left))
-        {
-            direction += 1f;
-        }
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right))
-        {
-            direction -= 1f;
-        }
-        return direction;
     }
 
     /// <summary>

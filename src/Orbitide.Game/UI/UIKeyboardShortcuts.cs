@@ -15,8 +15,9 @@ public sealed class UIKeyboardShortcuts : Behaviour
     protected override void Update()
     {
         ToggleControlsOverlay();
-        bool back = Input.GetKeyDown(Key.Escape);
-        bool confirm = Input.GetKeyDown(Key.Enter) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
+        bool back = InputActions.Pressed(EInputAction.Back);
+        // The controller's A presses the button in the focus ring instead (MenuFocus).
+        bool confirm = InputActions.KeyPressed(EInputAction.Confirm) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
         if (!back && !confirm)
         {
             return;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Controls;
 
 namespace Orbitide.Game.UI.Gameplay;
 
@@ -66,7 +66,7 @@ public sealed class GameSpeedButton : UiBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F) && IsUnlocked && Time.TimeScale > 0f)
+        if (InputActions.Pressed(EInputAction.Speed) && IsUnlocked && Time.TimeScale > 0f)
         {
             Button?.PerformClick();
         }

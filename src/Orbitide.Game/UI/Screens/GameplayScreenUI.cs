@@ -1,10 +1,10 @@
 using System.Numerics;
-using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Settings;
 using Orbitide.Game.Tutorials;
@@ -119,8 +119,9 @@ public sealed class GameplayScreenUI : ScreenUI
         // Losing the window's focus pauses as Esc does, when the player wants that; an open popup stays.
         bool focusLost = wasFocused && !Application.IsFocused;
         wasFocused = Application.IsFocused;
-        bool back = Input.GetKeyDown(Key.Escape) || (focusLost && SettingsManager.Current.PauseWhenUnfocused);
-        bool toggle = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P);
+        // The controller's B fires a skill in battle; Start pauses.
+        bool back = InputActions.KeyPressed(EInputAction.Back) || (focusLost && SettingsManager.Current.PauseWhenUnfocused);
+        bool toggle = InputActions.Pressed(EInputAction.Pause);
         if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is not { IsActiveAndEnabled: true } pause)
         {
             return;
