@@ -37,8 +37,10 @@ internal sealed class SettingsRows
     /// <summary>A round button with a short label at the right end of a section's title.</summary>
     public ButtonUI SectionButton(RectTransform section, string label)
     {
-        RectTransform area = UIKit.Place("Button", section.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(look.SmallButtonSize), new Vector2(1f, 0.5f));
-        UIKit.Face(area, theme.PanelRaised, look.SmallButtonSize * 0.5f);
+        // As tall as the title's row at most, so the list's edge never cuts it.
+        float size = MathF.Min(look.SmallButtonSize, look.SectionHeight);
+        RectTransform area = UIKit.Place("Button", section.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(size), new Vector2(1f, 0.5f));
+        UIKit.Face(area, theme.PanelRaised, size * 0.5f);
         UIKit.Label(UIKit.Stretch("Label", area.Transform), label, theme.BlackFont, look.LabelSize, theme.Text, TextAnchor.MiddleCenter);
         return UIKit.Button<AnimatedButton>(area);
     }
