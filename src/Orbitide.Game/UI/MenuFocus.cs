@@ -163,6 +163,7 @@ public sealed class MenuFocus : Behaviour
             }
         }
         Focused = best ?? Focused;
+        Reveal(Focused);
     }
 
     private static int PushedDirection()
@@ -190,7 +191,10 @@ public sealed class MenuFocus : Behaviour
         return Input.GetGamepadAxisPushed(GamepadAxis.LeftX, 1) ? 3 : -1;
     }
 
-    /// <summary>The screen's buttons a click could reach now: shown, interactable, on screen, and not a backdrop filling it.</summary>
+    /// <summary>
+    /// The screen's buttons a click could reach: shown, interactable, not a backdrop filling the screen, and on
+    /// screen or in a list that can be scrolled to them.
+    /// </summary>
     private void Gather(ScreenUI screen)
     {
         candidates.Clear();
@@ -199,11 +203,35 @@ public sealed class MenuFocus : Behaviour
         {
             Rect rect = button.RectTransform.ScreenRect;
             bool backdrop = rect.Width >= view.Width * 0.95f && rect.Height >= view.Height * 0.95f;
-            if (button.IsActiveAndEnabled && button.Interactable && button.IsRaycastsEnabled && !backdrop && view.Contains(rect.Center))
+            bool reachable = view.Contains(rect.Center) || button.GetComponentInParent<ScrollRect>() is { Vertical: true };
+            if (button.IsActiveAndEnabled && button.Interactable && button.IsRaycastsEnabled && !backdrop && reachable)
             {
                 candidates.Add(button);
             }
         }
+    }
+
+    /// <summary>Scrolls the list holding the focused button just far enough to show all of it.</summary>
+    private static void Reveal(ButtonUI button)
+    {
+        if (button.GetComponentInParent<ScrollRect>() is not { Content: { } content } list)
+        {
+            return;
+        }
+        // A list without a viewport of its own shows what lies within its own rectangle.
+        Rect view = (list.Viewport ?? list.RectTransform).ScreenRect;
+        Rect rect = button.RectTransform.ScreenRect;
+        float range = content.ScreenRect.Height - view.Height;
+        float below = view.YMin - rect.YMin;
+        float above = rect.YMax - view.YMax;
+        if (range <= 0f || (below <= 0f && above <= 0f))
+        {
+            return;
+        }
+        // Position 0 shows the bottom of the list, 1 its top.
+        float shift = below > 0f ? -below : above;
+        list.StopMovement();
+        list.VerticalNormalizedPosition = Math.Clamp(list.VerticalNormalizedPosition + shift / range, 0f, 1f);
     }
 
     /// <summary>

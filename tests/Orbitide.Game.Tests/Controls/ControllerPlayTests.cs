@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Timing;
+using Orbitide.Engine.UI;
 using Orbitide.Game.Controls;
 using Orbitide.Game.Settings;
 using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
@@ -148,6 +149,43 @@ public sealed class ControllerPlayTests : IDisposable
         Assert.Equal("Controller disconnected", notice.Message.Value);
         Assert.False(InputActions.ControllerInUse);
         Assert.False(Focus.Ring!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRingReachesRowsBelowTheSettingsList_ScrollingThemIntoView()
+    {
+        LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 3);
+        SettingsManager.Rebind(EInputAction.Pause, Key.J);
+        SettingsPopupUI popup = ReturningPlayer.Show<SettingsPopupUI>(game);
+        Device.ConnectGamepad(true);
+        Press(GamepadButton.DPadDown);
+
+        for (int i = 0; i < 60 && Focus.Focused != popup.ResetKeysButton; i++)
+        {
+            Press(GamepadButton.DPadDown);
+        }
+        Assert.Same(popup.ResetKeysButton, Focus.Focused);
+        ScrollRect list = popup.GetComponentInChildren<ScrollRect>()!;
+        Assert.True(list.RectTransform.ScreenRect.Contains(popup.ResetKeysButton!.RectTransform.ScreenRect.Center), "the focused row was not scrolled into view");
+        Press(GamepadButton.A);
+
+        Assert.True(SettingsManager.Current.KeyBindings.IsDefault);
+        Assert.Same(popup, Global.UIController!.GetTopmostScreen());
+        Assert.NotNull(lobby);
+    }
+
+    [Fact]
+    public void PullingTheControllerOutPausesTheBattle()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 3);
+        Device.ConnectGamepad(true);
+        Press(GamepadButton.RightBumper);
+
+        Device.ConnectGamepad(false);
+        game.RunFrames(2);
+
+        Assert.NotNull(Global.UIController!.GetScreen<PausePopupUI>());
+        Assert.Same(battle.Screen, Global.UIController.GetScreen<GameplayScreenUI>());
     }
 
     private void Press(GamepadButton button)

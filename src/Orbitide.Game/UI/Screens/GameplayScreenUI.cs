@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
@@ -120,7 +121,8 @@ public sealed class GameplayScreenUI : ScreenUI
         bool focusLost = wasFocused && !Application.IsFocused;
         wasFocused = Application.IsFocused;
         // The controller's B fires a skill in battle; Start pauses.
-        bool back = InputActions.KeyPressed(EInputAction.Back) || (focusLost && SettingsManager.Current.PauseWhenUnfocused);
+        // A controller pulled out mid-battle pauses it, as a lost focus may, so the player loses nothing.
+        bool back = InputActions.KeyPressed(EInputAction.Back) || (focusLost && SettingsManager.Current.PauseWhenUnfocused) || Input.GamepadDisconnectedNow;
         bool toggle = InputActions.Pressed(EInputAction.Pause);
         if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is not { IsActiveAndEnabled: true } pause)
         {
