@@ -3,6 +3,7 @@ using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Audio;
 using Orbitide.Game.Controls;
 using Orbitide.Game.Settings;
 using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
@@ -186,6 +187,25 @@ public sealed class ControllerPlayTests : IDisposable
 
         Assert.NotNull(Global.UIController!.GetScreen<PausePopupUI>());
         Assert.Same(battle.Screen, Global.UIController.GetScreen<GameplayScreenUI>());
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ASoundAuthoredWithHapticsRumblesTheController_OnlyWithVibrationOn(bool vibration, int rumbles)
+    {
+        ReturningPlayer.OpenLobby(game, completedLevels: 3);
+        Global.SavesManager.SetVibrationEnabled(vibration);
+        Device.ConnectGamepad(true);
+        game.RunFrames(1);
+        AudioConfig haptic = AudioBank.Instance!.Items.First(config => config.UseHaptic);
+        AudioConfig plain = AudioBank.Instance.Items.First(config => !config.UseHaptic);
+        int before = Device.RumbleCount;
+
+        Global.AudioManager!.Play(AudioID.Create<AudioID>(plain.ID));
+        Global.AudioManager.Play(AudioID.Create<AudioID>(haptic.ID));
+
+        Assert.Equal(rumbles, Device.RumbleCount - before);
     }
 
     private void Press(GamepadButton button)
