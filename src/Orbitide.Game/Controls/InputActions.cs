@@ -35,6 +35,9 @@ public static class InputActions
 
     public static bool ButtonPressed(EInputAction action) => !Suspended && AnyButton(action, held: false);
 
+    /// <summary>The confirm key without Alt held: Alt+Enter is the window's full-screen shortcut.</summary>
+    public static bool ConfirmKeyPressed => KeyPressed(EInputAction.Confirm) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
+
     /// <summary>
     /// Which way the player turns the planet: +1 counter-clockwise (turn left), -1 clockwise, 0 for neither or
     /// both; the left stick gives the part of a turn it is pushed.

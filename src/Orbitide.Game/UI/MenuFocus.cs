@@ -87,7 +87,7 @@ public sealed class MenuFocus : Behaviour
     /// <summary>LB and RB choose the card to play, wrapping round the hand.</summary>
     private void StepCards(ScreenUI screen)
     {
-        int step = Input.GetGamepadButtonDown(GamepadButton.RightBumper) ? 1 : Input.GetGamepadButtonDown(GamepadButton.LeftBumper) ? -1 : 0;
+        int step = BumperStep();
         if (step == 0)
         {
             return;
@@ -110,7 +110,7 @@ public sealed class MenuFocus : Behaviour
 
     private static void StepTabs(LobbyScreenUI lobby)
     {
-        int step = Input.GetGamepadButtonDown(GamepadButton.RightBumper) ? 1 : Input.GetGamepadButtonDown(GamepadButton.LeftBumper) ? -1 : 0;
+        int step = BumperStep();
         if (step == 0 || lobby.SelectedTab is not { } selected)
         {
             return;
@@ -165,6 +165,10 @@ public sealed class MenuFocus : Behaviour
         Focused = best ?? Focused;
         Reveal(Focused);
     }
+
+    /// <summary>+1 for RB pressed this frame, -1 for LB, 0 for neither.</summary>
+    private static int BumperStep() =>
+        Input.GetGamepadButtonDown(GamepadButton.RightBumper) ? 1 : Input.GetGamepadButtonDown(GamepadButton.LeftBumper) ? -1 : 0;
 
     private static int PushedDirection()
     {

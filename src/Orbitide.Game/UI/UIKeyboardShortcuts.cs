@@ -1,4 +1,3 @@
-using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Controls;
 using Orbitide.Game.UI.Screens;
@@ -6,9 +5,9 @@ using Orbitide.Game.UI.Screens;
 namespace Orbitide.Game.UI;
 
 /// <summary>
-/// The desktop keys of the screens: Esc presses the topmost popup's close button, Enter its main button.
-/// Only a popup that is the topmost screen and has finished showing reacts, just as its buttons would take
-/// a click only then. Alt+Enter is left to the window (full screen).
+/// The shortcuts of the screens: Back (Esc, or B on a controller) presses the topmost popup's close button,
+/// the confirm key (Enter) its main button, and F1 shows or hides the controls. Only a popup that is the
+/// topmost screen and has finished showing reacts, just as its buttons would take a click only then.
 /// </summary>
 public sealed class UIKeyboardShortcuts : Behaviour
 {
@@ -17,7 +16,7 @@ public sealed class UIKeyboardShortcuts : Behaviour
         ToggleControlsOverlay();
         bool back = InputActions.Pressed(EInputAction.Back);
         // The controller's A presses the button in the focus ring instead (MenuFocus).
-        bool confirm = InputActions.KeyPressed(EInputAction.Confirm) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt);
+        bool confirm = InputActions.ConfirmKeyPressed;
         if (!back && !confirm)
         {
             return;

@@ -1,4 +1,3 @@
-using Orbitide.Engine.Input;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Controls;
@@ -97,7 +96,7 @@ public class LobbyScreenUI : ScreenUI
         // Keys only: on a controller the d-pad moves the focus ring and A presses the button in it.
         bool left = InputActions.KeyPressed(EInputAction.TurnLeft);
         bool right = InputActions.KeyPressed(EInputAction.TurnRight);
-        bool start = InputActions.KeyPressed(EInputAction.Pause) || (InputActions.KeyPressed(EInputAction.Confirm) && !Input.GetKey(Key.LeftAlt) && !Input.GetKey(Key.RightAlt));
+        bool start = InputActions.KeyPressed(EInputAction.Pause) || InputActions.ConfirmKeyPressed;
         if ((!left && !right && !start) || selectedTab?.Page is not BattlePage page)
         {
             return;
