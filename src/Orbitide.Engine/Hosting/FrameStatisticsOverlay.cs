@@ -25,6 +25,9 @@ public sealed class FrameStatisticsOverlay : Behaviour
     private float sinceRefresh;
     private int framesSinceRefresh;
 
+    /// <summary>Whether the player asked this frame to show or hide the overlay; F3 unless the game binds it otherwise.</summary>
+    public static Func<bool> ToggleRequested { get; set; } = static () => Input.Input.GetKeyDown(Key.F3);
+
     /// <summary>Creates the overlay, hidden, on its own top-most canvas.</summary>
     public static FrameStatisticsOverlay Create(EngineHost host)
     {
@@ -62,7 +65,7 @@ public sealed class FrameStatisticsOverlay : Behaviour
 
     protected internal override void Update()
     {
-        if (Input.Input.GetKeyDown(Key.F3) && panel is not null)
+        if (panel is not null && ToggleRequested())
         {
             panel.SetActive(!panel.ActiveSelf);
             sinceRefresh = RefreshSeconds;

@@ -22,6 +22,19 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.KeyDown(key);
     public static bool GetKeyUp(Key key) => State.KeyUp(key);
 
+    public static bool GamepadConnected => State.GamepadConnected;
+    public static bool GamepadConnectedNow => State.GamepadConnectedNow;
+    public static bool GamepadDisconnectedNow => State.GamepadDisconnectedNow;
+    public static bool GetGamepadButton(GamepadButton button) => State.GamepadButtonHeld(button);
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.GamepadButtonDown(button);
+    public static float GetGamepadAxis(GamepadAxis axis) => State.GamepadAxisValue(axis);
+    public static bool GetGamepadAxisPushed(GamepadAxis axis, int direction) => State.GamepadAxisPushed(axis, direction);
+
+    /// <summary>The device the player touched last; prompts name its keys or buttons.</summary>
+    public static InputDeviceKind LastDevice => State.LastDevice;
+
+    public static void Rumble(float strength, float seconds) => State.Rumble(strength, seconds);
+
     /// <summary>With a mouse there is one pointer anyway; the switch is kept for game code that sets it.</summary>
     public static bool MultiTouchEnabled
     {

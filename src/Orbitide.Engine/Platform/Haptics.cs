@@ -1,6 +1,8 @@
+using Orbitide.Engine.Timing;
+
 namespace Orbitide.Engine.Platform;
 
-/// <summary>Vibration feedback, switched on and off by one global player setting.</summary>
+/// <summary>Vibration feedback, switched on and off by one global player setting: a controller's rumble on the desktop.</summary>
 public static class Haptics
 {
     public static bool Enabled { get; set; } = true;
@@ -8,16 +10,18 @@ public static class Haptics
     /// <summary>How many vibrations were requested while enabled during this run.</summary>
     public static int VibrationCount { get; private set; }
 
-    public static void Vibrate()
+    /// <summary>A short rumble of the controller at <paramref name="strength"/> (0..1); nothing without a controller.</summary>
+    public static void Vibrate(float strength, float seconds)
     {
         if (!Enabled)
         {
             return;
         }
-
-        // Desktop machines have no vibration motor, so a request is only counted, which lets tests see
-        // that the game asked for feedback where a phone would have buzzed.
         VibrationCount++;
+        if (EngineLoop.HasCurrent)
+        {
+            EngineLoop.Current.Input.Rumble(strength, seconds);
+        }
     }
 
     internal static void Reset()

@@ -59,7 +59,7 @@ public sealed class AudioConfig : DataBankItem, IValidatable
     [JsonIgnore]
     public bool IsLooped => isLooped;
 
-    /// <summary>Authored with the sound for the designers; the game plays no vibration patterns.</summary>
+    /// <summary>Whether playing the sound also rumbles the controller, as strongly as <see cref="HapticPreset"/> asks.</summary>
     [JsonIgnore]
     public bool UseHaptic => useHaptic;
 

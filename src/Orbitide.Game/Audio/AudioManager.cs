@@ -1,6 +1,7 @@
 using System.Collections;
 using Orbitide.Engine.Audio;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Platform;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Settings;
@@ -65,6 +66,11 @@ public sealed class AudioManager : StaticComponent<AudioManager>
         if (isSoundsEnabled)
         {
             source.Play();
+        }
+        if (config.UseHaptic)
+        {
+            SettingsParameters parameters = SettingsParameters.Instance;
+            Haptics.Vibrate(parameters.RumbleStrengths[(int)config.HapticPreset], parameters.RumbleSeconds);
         }
         if (!config.IsLooped)
         {

@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Collections.ObjectModel;
+using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
@@ -9,6 +9,7 @@ using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Skills;
@@ -451,7 +452,7 @@ public sealed class Planet : Behaviour, IDamageable
         {
             return DragTurn();
         }
-        float direction = KeyboardDirection();
+        float direction = InputActions.TurnAxis;
         return direction != 0f ? direction * Global.BattleParameters.KeyboardRotationSpeed * Time.DeltaTime : null;
     }
 
@@ -474,21 +475,6 @@ public sealed class Planet : Behaviour, IDamageable
         }
         lastMousePosition = pointer;
         return delta * Settings.RotationSensitivity;
-    }
-
-    /// <summary>+1 counter-clockwise (A, Left), −1 clockwise (D, Right), 0 for neither or both.</summary>
-    private static float KeyboardDirection()
-    {
-        float direction = 0f;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left))
-        {
-            direction += 1f;
-        }
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right))
-        {
-            direction -= 1f;
-        }
-        return direction;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Platform;
+using Orbitide.Game.Controls;
 
 namespace Orbitide.Game.Settings;
 
@@ -47,6 +48,9 @@ public sealed class GameSettings
 
     public EGuideSpeed GuideSpeed { get; set; } = EGuideSpeed.Normal;
 
+    /// <summary>The keys of every action; no key is ever bound to two.</summary>
+    public KeyBindings KeyBindings { get; set; } = KeyBindings.Defaults();
+
     /// <summary>The settings of a new player, from the tuning asset's defaults.</summary>
     public static GameSettings Defaults(SettingsParameters parameters) => new()
     {
@@ -56,5 +60,10 @@ public sealed class GameSettings
         FrameRateCap = parameters.DefaultFrameRateCap,
     };
 
-    public GameSettings Clone() => (GameSettings)MemberwiseClone();
+    public GameSettings Clone()
+    {
+        var clone = (GameSettings)MemberwiseClone();
+        clone.KeyBindings = KeyBindings.Clone();
+        return clone;
+    }
 }

@@ -60,9 +60,17 @@ public sealed class SettingsFile
         return settings;
     }
 
-    /// <summary>Writes the settings atomically; a failure is logged and the previous file stays as it was.</summary>
+    /// <summary>
+    /// Writes the settings atomically; a failure is logged and the previous file stays as it was. Bindings
+    /// that give one key to two actions are never written.
+    /// </summary>
     public bool Save(GameSettings settings)
     {
+        if (settings.KeyBindings.Conflict() is var (key, first, second))
+        {
+            Log.Error($"Settings not saved to {Path}: {key} is bound to both {first} and {second}.");
+            return false;
+        }
         try
         {
             AtomicFile.Write(Path, SettingsWriter.ToJson(settings));

@@ -19,4 +19,5 @@ public static class SettingsKeys
     public const string ColorBlindPalette = "colorBlindPalette";
     public const string TextSize = "textSize";
     public const string GuideSpeed = "guideSpeed";
+    public const string KeyBindings = "keyBindings";
 }

@@ -1,6 +1,8 @@
 using Orbitide.Engine.Audio;
+using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Controls;
 
 namespace Orbitide.Game.Settings;
 
@@ -47,6 +49,19 @@ public static class SettingsManager
         file?.Save(settings);
         Changed?.Invoke();
     }
+
+    /// <summary>
+    /// Binds <paramref name="key"/> to the action as its first key and saves that. The action that had the key
+    /// takes the rebound action's former key, and is returned so the player can be told; none when the key was free.
+    /// </summary>
+    public static EInputAction? Rebind(EInputAction action, Key key)
+    {
+        EInputAction? swapped = null;
+        Change(settings => swapped = settings.KeyBindings.Rebind(action, key));
+        return swapped;
+    }
+
+    public static void ResetKeyBindings() => Change(static settings => settings.KeyBindings.Reset());
 
     /// <summary>The 0..1 level of the music: its slider under the master's, each silenced by its mute.</summary>
     public static float MusicVolume => Level(Current.MusicVolume, Current.MusicMuted);

@@ -31,6 +31,12 @@ public sealed class SettingsParameters : ParametersAsset<SettingsParameters>, IV
     /// <summary>Seconds between two sample sounds while a volume slider is dragged.</summary>
     public required float VolumeSampleInterval { get; init; }
 
+    /// <summary>The controller's rumble strength (0..1) for each haptic pattern a sound can carry, in pattern order.</summary>
+    public required float[] RumbleStrengths { get; init; }
+
+    /// <summary>How long one rumble lasts, in seconds.</summary>
+    public required float RumbleSeconds { get; init; }
+
     public void Validate(AssetValidator v)
     {
         v.Positive(nameof(MaxVolume), MaxVolume);
@@ -49,5 +55,12 @@ public sealed class SettingsParameters : ParametersAsset<SettingsParameters>, IV
         v.AllPositive(nameof(GuideSpeedMultipliers), GuideSpeedMultipliers);
         v.Range(nameof(ReducedMotionFlashScale), ReducedMotionFlashScale, 0f, 1f);
         v.Positive(nameof(VolumeSampleInterval), VolumeSampleInterval);
+        int patterns = Enum.GetValues<Audio.EHapticPreset>().Length;
+        v.Require(RumbleStrengths.Length == patterns, nameof(RumbleStrengths), $"holds {RumbleStrengths.Length} entries; one per haptic pattern ({patterns}) is needed");
+        for (int i = 0; i < RumbleStrengths.Length; i++)
+        {
+            v.Range(nameof(RumbleStrengths), RumbleStrengths[i], 0f, 1f);
+        }
+        v.Positive(nameof(RumbleSeconds), RumbleSeconds);
     }
 }

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
+using Orbitide.Game.Controls;
 
 namespace Orbitide.Game.Settings;
 
@@ -70,8 +72,67 @@ public sealed class SettingsReader
             case SettingsKeys.ColorBlindPalette: settings.ColorBlindPalette = Flag(key, value, settings.ColorBlindPalette); break;
             case SettingsKeys.TextSize: settings.TextSize = Choice(key, value, settings.TextSize); break;
             case SettingsKeys.GuideSpeed: settings.GuideSpeed = Choice(key, value, settings.GuideSpeed); break;
+            case SettingsKeys.KeyBindings: ReadBindings(settings.KeyBindings, value); break;
         }
     }
+
+    /// <summary>
+    /// Action by action onto the defaults: an unknown action, or a list holding an unknown or reserved key,
+    /// is a problem and that action keeps its default keys. Bindings that still give one key to two actions
+    /// cannot stand, so they all go back to the defaults.
+    /// </summary>
+    private void ReadBindings(KeyBindings bindings, JsonElement value)
+    {
+        const string Name = SettingsKeys.KeyBindings;
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            Reject(Name, $"is {Describe(value)}, not an object of actions and their key names", "the default keys");
+            return;
+        }
+        foreach (JsonProperty property in value.EnumerateObject())
+        {
+            string key = $"{Name}.{property.Name}";
+            if (!InputActionTable.TryParse(property.Name, out EInputAction action))
+            {
+                Reject(key, "is not an action", "nothing from it");
+                continue;
+            }
+            if (BindingKeys(property.Value) is Key[] keys)
+            {
+                bindings.Set(action, keys);
+            }
+            else
+            {
+                Reject(key, $"is {Describe(property.Value)}, not a list of one or more key names that can be bound", KeyList(bindings, action));
+            }
+        }
+        if (bindings.Conflict() is var (shared, first, second))
+        {
+            Reject(Name, $"binds {KeyNames.FileName(shared)} to both {InputActionTable.FileName(first)} and {InputActionTable.FileName(second)}", "the default keys");
+            bindings.Reset();
+        }
+    }
+
+    private static Key[]? BindingKeys(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
+        {
+            return null;
+        }
+        var keys = new Key[value.GetArrayLength()];
+        int index = 0;
+        foreach (JsonElement element in value.EnumerateArray())
+        {
+            if (element.ValueKind != JsonValueKind.String || !KeyNames.TryParse(element.GetString(), out Key key) || InputActionTable.IsReserved(key))
+            {
+                return null;
+            }
+            keys[index++] = key;
+        }
+        return keys;
+    }
+
+    private static string KeyList(KeyBindings bindings, EInputAction action) => string.Join(", ", bindings.KeysOf(action).Select(KeyNames.FileName));
 
     private bool Flag(string key, JsonElement value, bool fallback)
     {

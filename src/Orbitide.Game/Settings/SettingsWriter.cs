@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
+using Orbitide.Game.Controls;
 
 namespace Orbitide.Game.Settings;
 
@@ -53,6 +55,17 @@ public static class SettingsWriter
         writer.WriteBoolean(SettingsKeys.ColorBlindPalette, settings.ColorBlindPalette);
         writer.WriteString(SettingsKeys.TextSize, Describe(settings.TextSize));
         writer.WriteString(SettingsKeys.GuideSpeed, Describe(settings.GuideSpeed));
+        writer.WriteStartObject(SettingsKeys.KeyBindings);
+        foreach (EInputAction action in InputActionTable.Actions)
+        {
+            writer.WriteStartArray(InputActionTable.FileName(action));
+            foreach (Key key in settings.KeyBindings.KeysOf(action))
+            {
+                writer.WriteStringValue(KeyNames.FileName(key));
+            }
+            writer.WriteEndArray();
+        }
+        writer.WriteEndObject();
     }
 
     /// <summary>A value as the file writes it, for messages: choices in lower case, no window as "none".</summary>

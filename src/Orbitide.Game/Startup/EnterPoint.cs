@@ -1,7 +1,9 @@
-using Orbitide.Game.Services.Analytics;
+using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
+using Orbitide.Game.Controls;
+using Orbitide.Game.Services.Analytics;
 using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
@@ -20,6 +22,7 @@ public sealed class EnterPoint : Behaviour
     {
         Application.TargetFrameRate = TargetFrameRate;
         Input.MultiTouchEnabled = false;
+        FrameStatisticsOverlay.ToggleRequested = static () => InputActions.Pressed(EInputAction.Statistics);
         Global.SavesManager.Initialize();
         // The player's frame-rate cap, full screen and volumes win over the defaults above.
         SettingsManager.Initialize();

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Platform;
 
 namespace Orbitide.Engine.Tests.Platform;
@@ -7,15 +8,21 @@ public sealed class HapticsTests : IDisposable
     public void Dispose() => Application.Reset();
 
     [Fact]
-    public void Only_requests_made_while_enabled_are_counted()
+    public void Only_requests_made_while_enabled_rumble_and_only_a_plugged_in_controller()
     {
         Application.Reset();
-        Haptics.Vibrate();
+        using var host = new TestHost();
+        host.RunFrames(1);
+        Haptics.Vibrate(0.5f, 0.1f);
+        host.InputDevice.ConnectGamepad(true);
+        host.RunFrames(1);
+        Haptics.Vibrate(0.5f, 0.1f);
         Haptics.Enabled = false;
-        Haptics.Vibrate();
+        Haptics.Vibrate(0.5f, 0.1f);
         Haptics.Enabled = true;
-        Haptics.Vibrate();
+        Haptics.Vibrate(0.5f, 0.1f);
 
-        Assert.Equal(2, Haptics.VibrationCount);
+        Assert.Equal(3, Haptics.VibrationCount);
+        Assert.Equal(2, host.InputDevice.RumbleCount);
     }
 }

@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Tests.Settings;
@@ -44,6 +46,13 @@ public sealed class SettingsFileTests : IDisposable
         { "{\"masterVolume\":40,\"reduceMotion\":\"yes\"}", "reduceMotion", "masterVolume" },
         { "{\"masterVolume\":40,\"window\":{\"x\":10,\"y\":10,\"width\":0,\"height\":600}}", "window", "masterVolume" },
         { "{\"masterVolume\":40,\"window\":[1,2]}", "window", "masterVolume" },
+        { "{\"masterVolume\":40,\"keyBindings\":{\"pause\":[\"Banana\"]}}", "keyBindings.pause", "masterVolume" },
+        { "{\"masterVolume\":40,\"keyBindings\":{\"pause\":[\"J\", 7]}}", "keyBindings.pause", "masterVolume" },
+        { "{\"masterVolume\":40,\"keyBindings\":{\"confirm\":[]}}", "keyBindings.confirm", "masterVolume" },
+        { "{\"masterVolume\":40,\"keyBindings\":{\"back\":[\"F11\"]}}", "keyBindings.back", "masterVolume" },
+        { "{\"masterVolume\":40,\"keyBindings\":{\"jump\":[\"J\"]}}", "keyBindings.jump", "masterVolume" },
+        { "{\"masterVolume\":40,\"keyBindings\":{\"pause\":[\"Q\"]}}", "binds Q to both skill1 and pause", "masterVolume" },
+        { "{\"masterVolume\":40,\"keyBindings\":[\"Q\"]}", "keyBindings", "masterVolume" },
     };
 
     [Theory]
@@ -62,6 +71,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(defaults.TextSize, settings.TextSize);
         Assert.Equal(defaults.GuideSpeed, settings.GuideSpeed);
         Assert.Null(settings.Window);
+        Assert.True(settings.KeyBindings.IsDefault);
         string aside = FilePath + ".corrupt-20270102T030405Z";
         Assert.Equal(text, System.IO.File.ReadAllText(aside));
         LogAssert.Single(game.Warnings, FilePath, fault, aside);
@@ -124,6 +134,8 @@ public sealed class SettingsFileTests : IDisposable
         changed.ColorBlindPalette = true;
         changed.TextSize = ETextSize.Large;
         changed.GuideSpeed = EGuideSpeed.Slow;
+        changed.KeyBindings.Rebind(EInputAction.Skill1, Key.W);
+        changed.KeyBindings.Rebind(EInputAction.TurnLeft, Key.J);
 
         Assert.True(File.Save(changed));
         GameSettings loaded = File.Load(Parameters);
@@ -132,6 +144,26 @@ public sealed class SettingsFileTests : IDisposable
         using JsonDocument written = JsonDocument.Parse(System.IO.File.ReadAllBytes(FilePath));
         Assert.Equal("large", written.RootElement.GetProperty("textSize").GetString());
         Assert.Equal(700, written.RootElement.GetProperty("window").GetProperty("width").GetInt32());
+        JsonElement bindings = written.RootElement.GetProperty("keyBindings");
+        Assert.Equal(["J", "Left"], bindings.GetProperty("turnLeft").EnumerateArray().Select(key => key.GetString()));
+        Assert.Equal(["Q"], bindings.GetProperty("skill2").EnumerateArray().Select(key => key.GetString()));
+        Assert.Equal(InputActionTable.Count, bindings.EnumerateObject().Count());
         Assert.False(System.IO.File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void BindingsThatGiveOneKeyToTwoActions_AreNeverSaved()
+    {
+        GameSettings sound = GameSettings.Defaults(Parameters);
+        Assert.True(File.Save(sound));
+        byte[] before = System.IO.File.ReadAllBytes(FilePath);
+        GameSettings clashing = sound.Clone();
+        clashing.KeyBindings.Set(EInputAction.Confirm, [Key.Enter, Key.Space]);
+
+        Assert.False(File.Save(clashing));
+
+        Assert.Equal(before, System.IO.File.ReadAllBytes(FilePath));
+        LogAssert.Single(game.Errors, "Space", "Pause", "Confirm");
+        Assert.True(sound.KeyBindings.IsDefault);
     }
 }

@@ -48,5 +48,6 @@ public static class StartSceneBuilder
         animator.AnimationEndSound = look.AnimationEndSound;
         QuestNoticeBuilder.Build(notices.Transform);
         SaveFailureNoticeBuilder.Build(notices.Transform);
+        ControllerUIBuilder.Build(notices.Transform);
     }
 }

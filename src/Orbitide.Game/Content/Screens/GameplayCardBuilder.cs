@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Gameplay;
@@ -87,7 +87,11 @@ internal static class GameplayCardBuilder
             float hint = look.KeyHintSize * 1.5f;
             RectTransform key = UIKit.Place("KeyHint", face.Transform, new Vector2(0f, 1f), new Vector2(hint * 0.3f, -hint * 0.3f), new Vector2(hint), new Vector2(0f, 1f));
             UIKit.Panel(key, theme.Panel, hint * 0.3f, theme.PanelBorder, theme.BorderWidth * 0.7f);
-            UIKit.Label(UIKit.Stretch("Text", key.Transform), (index + 1).ToString(CultureInfo.InvariantCulture), theme.BoldFont, look.KeyHintSize, theme.TextMuted, TextAnchor.MiddleCenter);
+            Text label = UIKit.Label(UIKit.Stretch("Text", key.Transform), "", theme.BoldFont, look.KeyHintSize, theme.TextMuted, TextAnchor.MiddleCenter);
+            ActionPrompt prompt = face.GameObject.AddComponent<ActionPrompt>();
+            prompt.Action = EInputAction.Card1 + index;
+            prompt.Label = label;
+            prompt.Backing = key.GameObject;
         }
 
         RectTransform veil = UIKit.Stretch("Unaffordable", face.Transform);

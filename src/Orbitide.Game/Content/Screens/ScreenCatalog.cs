@@ -15,6 +15,8 @@ internal static class ScreenCatalog
         _ = ScreenTheme.Current;
         _ = LoadingScreenBuilder.Look;
         _ = SettingsPopupBuilder.Look;
+        _ = ControlsOverlayBuilder.Look;
+        _ = ControllerUIBuilder.Look;
         _ = LobbyScreenBuilder.Look;
         _ = DailyLook.Current;
         _ = MissionsPageLook.Current;
@@ -28,6 +30,7 @@ internal static class ScreenCatalog
 
         ScreenTemplates.Register(LoadingScreenBuilder.Build);
         ScreenTemplates.Register(SettingsPopupBuilder.Build);
+        ScreenTemplates.Register(ControlsOverlayBuilder.Build);
         ScreenTemplates.Register(LobbyScreenBuilder.Build);
         ScreenTemplates.Register(DailyQuestsPopupBuilder.Build);
         ScreenTemplates.Register(DailyRewardsPopupBuilder.Build);

@@ -5,6 +5,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Settings;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
@@ -60,12 +61,29 @@ internal static class SettingsPopupBuilder
         popup.Add(rows.Choice(texts.TextSize, texts.TextSizes, s => (int)s.TextSize, (s, i) => s.TextSize = (ETextSize)i));
         popup.Add(rows.Choice(texts.GuideSpeed, texts.GuideSpeeds, s => (int)s.GuideSpeed, (s, i) => s.GuideSpeed = (EGuideSpeed)i));
 
-        rows.Section(texts.ControlsSection);
+        RectTransform controls = rows.Section(texts.ControlsSection);
+        popup.ControlsButton = rows.SectionButton(controls, "?");
+        foreach (EInputAction action in InputActionTable.Actions)
+        {
+            ButtonUI button = rows.KeyBinding(texts.ActionNames[(int)action], out Text value);
+            SettingsKeyBinding row = button.GameObject.AddComponent<SettingsKeyBinding>();
+            row.Bind(action, button, value, texts.PressAKey, popup.Listen);
+            popup.Add(row);
+        }
+        popup.ResetKeysButton = rows.Action(texts.ResetKeyBindings);
         popup.VibrationsToggle = rows.Switch(look.Vibration.Label, look.Vibration.Icon);
+        popup.Texts = texts;
 
+        // At the panel's foot: the version, and above it the note a rebinding leaves.
+        float versionHeight = look.VersionSize * 1.5f;
         RectTransform version = UIKit.Place("Version", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, look.VersionBottom),
-            new Vector2(look.RowSize.X, look.VersionSize * 1.5f), new Vector2(0.5f, 0f));
+            new Vector2(look.RowSize.X, versionHeight), new Vector2(0.5f, 0f));
         UIKit.Label(version, $"Orbitide {Application.Version}", ScreenTheme.Current.RegularFont, look.VersionSize, ScreenTheme.Current.TextMuted, TextAnchor.MiddleCenter);
+        float noteBottom = look.VersionBottom + versionHeight;
+        popup.Note = UIKit.Label(UIKit.Place("Note", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, noteBottom),
+            new Vector2(look.RowSize.X, look.RowsBottom - noteBottom), new Vector2(0.5f, 0f)), "", ScreenTheme.Current.BoldFont, look.NoteSize, ScreenTheme.Current.Accent, TextAnchor.MiddleCenter);
+        popup.Note.BestFit = true;
+        popup.Note.MinFontSize = look.NoteSize * 0.6f;
         return popup;
     }
 }

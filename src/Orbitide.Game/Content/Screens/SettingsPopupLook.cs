@@ -56,6 +56,9 @@ public sealed class SettingsPopupLook : IValidatable
 
     public required float SectionHeight { get; init; }
 
+    /// <summary>The note under the list that tells of a swapped key.</summary>
+    public required float NoteSize { get; init; }
+
     public required string MutedIcon { get; init; }
 
     public required string UnmutedIcon { get; init; }
@@ -97,5 +100,6 @@ public sealed class SettingsPopupLook : IValidatable
         v.Positive(nameof(SectionTitleSize), SectionTitleSize);
         v.Positive(nameof(SectionHeight), SectionHeight);
         v.Positive(nameof(VersionSize), VersionSize);
+        v.Positive(nameof(NoteSize), NoteSize);
     }
 }

@@ -27,10 +27,45 @@ internal sealed class SettingsRows
         padding = (look.RowSize.Y - look.IconSize) * 0.5f;
     }
 
-    public void Section(string title)
+    public RectTransform Section(string title)
     {
         RectTransform element = Row(title + "Section", look.SectionHeight);
         UIKit.Label(UIKit.Stretch("Title", element.Transform), title, theme.BlackFont, look.SectionTitleSize, theme.TextMuted, TextAnchor.LowerLeft);
+        return element;
+    }
+
+    /// <summary>A round button with a short label at the right end of a section's title.</summary>
+    public ButtonUI SectionButton(RectTransform section, string label)
+    {
+        // As tall as the title's row at most, so the list's edge never cuts it.
+        float size = MathF.Min(look.SmallButtonSize, look.SectionHeight);
+        RectTransform area = UIKit.Place("Button", section.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(size), new Vector2(1f, 0.5f));
+        UIKit.Face(area, theme.PanelRaised, size * 0.5f);
+        UIKit.Label(UIKit.Stretch("Label", area.Transform), label, theme.BlackFont, look.LabelSize, theme.Text, TextAnchor.MiddleCenter);
+        return UIKit.Button<AnimatedButton>(area);
+    }
+
+    /// <summary>A row showing an action's keys on its right; the whole row is the button that rebinds it.</summary>
+    public ButtonUI KeyBinding(string label, out Text value)
+    {
+        float width = look.ValueWidth * 2f;
+        RectTransform element = Face(label, null, width);
+        ButtonUI button = UIKit.Button<ButtonUI>(element);
+        RectTransform cap = UIKit.Place("Key", element.Transform, new Vector2(1f, 0.5f), new Vector2(-padding, 0f), new Vector2(width, look.SmallButtonSize), new Vector2(1f, 0.5f));
+        UIKit.Face(cap, theme.Panel, theme.ButtonRadius);
+        value = UIKit.Label(UIKit.Stretch("Value", cap.Transform, padding * 0.5f), "", theme.BoldFont, look.LabelSize, theme.Text, TextAnchor.MiddleCenter);
+        value.BestFit = true;
+        value.MinFontSize = look.LabelSize * 0.5f;
+        return button;
+    }
+
+    /// <summary>A row that is one button with its caption in the middle.</summary>
+    public ButtonUI Action(string label)
+    {
+        RectTransform element = Row(label + "Row", look.RowSize.Y);
+        UIKit.Face(element, theme.PanelRaised, theme.ButtonRadius);
+        UIKit.Label(UIKit.Stretch("Label", element.Transform), label, theme.BoldFont, look.LabelSize, theme.Accent, TextAnchor.MiddleCenter);
+        return UIKit.Button<AnimatedButton>(element);
     }
 
     /// <summary>A switch row whose state the popup wires itself (the switches of the progress record).</summary>

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Assets;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Screens;
@@ -47,8 +48,27 @@ public sealed class SettingsTexts : IValidatable
     /// <summary>One name per <see cref="EGuideSpeed"/>, in its order.</summary>
     public required string[] GuideSpeeds { get; init; }
 
+    /// <summary>One caption per <see cref="EInputAction"/>, in its order; the controls overlay uses them too.</summary>
+    public required string[] ActionNames { get; init; }
+
+    /// <summary>Shown on a key row while it waits for the key to bind.</summary>
+    public required string PressAKey { get; init; }
+
+    public required string ResetKeyBindings { get; init; }
+
+    /// <summary>The note after a swap: {0} the key, {1} the action that had it, {2} that action's new key.</summary>
+    public required string SwappedNote { get; init; }
+
+    /// <summary>The note after trying a key kept for the window: {0} the key.</summary>
+    public required string ReservedNote { get; init; }
+
+    public required string ResetNote { get; init; }
+
     public void Validate(AssetValidator v)
     {
+        v.Require(ActionNames.Length == Enum.GetValues<EInputAction>().Length, nameof(ActionNames), $"holds {ActionNames.Length} names; one per action is needed");
+        v.NotEmpty(nameof(PressAKey), PressAKey);
+        v.NotEmpty(nameof(ResetKeyBindings), ResetKeyBindings);
         v.Require(TextSizes.Length == Enum.GetValues<ETextSize>().Length, nameof(TextSizes), $"holds {TextSizes.Length} names; one per text size is needed");
         v.Require(GuideSpeeds.Length == Enum.GetValues<EGuideSpeed>().Length, nameof(GuideSpeeds), $"holds {GuideSpeeds.Length} names; one per guide speed is needed");
     }

@@ -3,6 +3,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Controls;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Gameplay;
 
@@ -64,9 +65,15 @@ internal static class SkillsPanelBuilder
         ring.Color = look.Ring;
         ring.RaycastTarget = false;
 
-        string hint = index < look.KeyHints.Length ? look.KeyHints[index] : "";
-        UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0f, 0f), Vector2.Zero,
-            new Vector2(look.KeyHintSize * 1.3f), new Vector2(0.5f, 0.5f)), hint, theme.BlackFont, look.KeyHintSize, theme.Text, TextAnchor.MiddleCenter);
+        int skillAction = (int)EInputAction.Skill1 + index;
+        if (skillAction <= (int)EInputAction.Skill3)
+        {
+            Text hint = UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0f, 0f), Vector2.Zero,
+                new Vector2(look.KeyHintSize * 1.3f), new Vector2(0.5f, 0.5f)), "", theme.BlackFont, look.KeyHintSize, theme.Text, TextAnchor.MiddleCenter);
+            ActionPrompt prompt = hint.GameObject.AddComponent<ActionPrompt>();
+            prompt.Action = (EInputAction)skillAction;
+            prompt.Label = hint;
+        }
 
         // Beside the button, towards the middle of the screen, so it never leaves the picture.
         RectTransform tooltip = UIKit.Place("Tooltip", element.Transform, new Vector2(0f, 0.5f), new Vector2(-look.TooltipTextSize * 0.5f, 0f), look.TooltipSize, new Vector2(1f, 0.5f));

@@ -41,9 +41,7 @@ public sealed class SkillsPanelLook : IValidatable
 
     public required float TooltipTextSize { get; init; }
 
-    /// <summary>The key hint under each button, in button order.</summary>
-    public required string[] KeyHints { get; init; }
-
+    /// <summary>The text size of the key or controller button shown on each skill button.</summary>
     public required float KeyHintSize { get; init; }
 
     public void Validate(AssetValidator v)
@@ -56,7 +54,6 @@ public sealed class SkillsPanelLook : IValidatable
         v.HoldsPlaceholder(nameof(TooltipFormat), TooltipFormat);
         v.Require(TooltipFormat.Contains("{1}", StringComparison.Ordinal), nameof(TooltipFormat), "must hold the level's placeholder {1}");
         v.Positive(nameof(TooltipTextSize), TooltipTextSize);
-        v.NotEmpty(nameof(KeyHints), KeyHints);
         v.Positive(nameof(KeyHintSize), KeyHintSize);
     }
 }

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 
@@ -26,7 +26,6 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     /// <summary>Seconds between the panel's first frame and its first dealing.</summary>
     public const float FirstDealDelay = 0.5f;
 
-    private static readonly Key[] CardKeys = [Key.One, Key.Two, Key.Three, Key.Four];
 
     private readonly Action<CardContentUI> onContentClicked;
     private readonly Action<int> playCardAt;
@@ -98,9 +97,9 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     protected override void Update()
     {
         FindPlanet();
-        for (int i = 0; i < CardKeys.Length && i < contents.Length; i++)
+        for (int i = 0; i <= EInputAction.Card4 - EInputAction.Card1 && i < contents.Length; i++)
         {
-            if (Input.GetKeyDown(CardKeys[i]) && contents[i].GameObject.ActiveInHierarchy)
+            if (InputActions.Pressed(EInputAction.Card1 + i) && contents[i].GameObject.ActiveInHierarchy)
             {
                 contents[i].Button?.PerformClick();
             }

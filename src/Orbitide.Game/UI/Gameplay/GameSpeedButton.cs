@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core;
+using Orbitide.Game.Controls;
 
 namespace Orbitide.Game.UI.Gameplay;
 
@@ -62,8 +62,8 @@ public sealed class GameSpeedButton : UiBehaviour
     protected override void Update()
     {
         ShowSpeed();
-        // Before the speed opens, F shows the same tip a click would, so the key never seems dead.
-        if (Input.GetKeyDown(Key.F) && Time.TimeScale > 0f)
+        // Before the speed opens, the key shows the same tip a click would, so it never seems dead.
+        if (InputActions.Pressed(EInputAction.Speed) && Time.TimeScale > 0f)
         {
             Button?.PerformClick();
         }

@@ -1,6 +1,6 @@
-using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Core;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Core.Meta.Skills;
 
 namespace Orbitide.Game.UI.Gameplay;
@@ -13,7 +13,6 @@ namespace Orbitide.Game.UI.Gameplay;
 /// </summary>
 public sealed class SkillsPanelUI : Behaviour
 {
-    private static readonly Key[] ButtonKeys = [Key.Q, Key.W, Key.E];
 
     private readonly List<GameplaySkillContentUI> buttons = new();
     private readonly Action<int> fireSkillAt;
@@ -59,9 +58,11 @@ public sealed class SkillsPanelUI : Behaviour
 
     protected override void Update()
     {
-        for (int i = 0; i < buttons.Count && i < ButtonKeys.Length; i++)
+        // B also backs out of a popup, so the controller fires skills only with the battle on top.
+        bool buttonsFire = Global.UIController?.GetTopmostScreen() is Screens.GameplayScreenUI;
+        for (int i = 0; i <= EInputAction.Skill3 - EInputAction.Skill1 && i < buttons.Count; i++)
         {
-            if (Input.GetKeyDown(ButtonKeys[i]))
+            if (InputActions.KeyPressed(EInputAction.Skill1 + i) || (buttonsFire && InputActions.ButtonPressed(EInputAction.Skill1 + i)))
             {
                 buttons[i].Button.PerformClick();
             }

@@ -6,6 +6,7 @@ using Orbitide.Engine.Platform;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Settings;
 using Orbitide.Game.Tutorials;
@@ -125,8 +126,10 @@ public sealed class GameplayScreenUI : ScreenUI
         // Losing the window's focus pauses as Esc does, when the player wants that; an open popup stays.
         bool focusLost = wasFocused && !Application.IsFocused;
         wasFocused = Application.IsFocused;
-        bool back = Input.GetKeyDown(Key.Escape) || (focusLost && SettingsManager.Current.PauseWhenUnfocused);
-        bool toggle = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P);
+        // The controller's B fires a skill in battle; Start pauses.
+        // A controller pulled out mid-battle pauses it, as a lost focus may, so the player loses nothing.
+        bool back = InputActions.KeyPressed(EInputAction.Back) || (focusLost && SettingsManager.Current.PauseWhenUnfocused) || Input.GamepadDisconnectedNow;
+        bool toggle = InputActions.Pressed(EInputAction.Pause);
         if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is not { IsActiveAndEnabled: true } pause)
         {
             return;

@@ -1,6 +1,6 @@
-using Orbitide.Engine.Input;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Audio;
+using Orbitide.Game.Controls;
 using Orbitide.Game.UI.Lobby;
 
 namespace Orbitide.Game.UI.Screens;
@@ -100,9 +100,10 @@ public class LobbyScreenUI : ScreenUI
 
     protected override void Update()
     {
-        bool left = Input.GetKeyDown(Key.Left);
-        bool right = Input.GetKeyDown(Key.Right);
-        bool start = Input.GetKeyDown(Key.Space) || UIKeyboardShortcuts.IsConfirmDown;
+        // Keys only: on a controller the d-pad moves the focus ring and A presses the button in it.
+        bool left = InputActions.KeyPressed(EInputAction.TurnLeft);
+        bool right = InputActions.KeyPressed(EInputAction.TurnRight);
+        bool start = InputActions.KeyPressed(EInputAction.Pause) || InputActions.ConfirmKeyPressed;
         if ((!left && !right && !start) || UIKeyboardShortcuts.IsKeyHandled || selectedTab?.Page is not BattlePage page)
         {
             return;

@@ -3,6 +3,7 @@ using Orbitide.Engine.Input;
 using Orbitide.Engine.Platform;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Controls;
 using Orbitide.Game.Replays;
 
 namespace Orbitide.Game.UI.Screens;
@@ -101,16 +102,17 @@ public sealed class ReplayBarUI : ScreenUI
         {
             return;
         }
-        if (Input.GetKeyDown(Key.Escape))
+        // The player's own bindings: Back leaves, Pause plays and pauses, Speed steps through the speeds.
+        if (InputActions.Pressed(EInputAction.Back))
         {
             Leave();
             return;
         }
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P))
+        if (InputActions.Pressed(EInputAction.Pause))
         {
             TogglePause();
         }
-        if (Input.GetKeyDown(Key.F))
+        if (InputActions.Pressed(EInputAction.Speed))
         {
             NextSpeed();
         }

@@ -1,4 +1,5 @@
 using Orbitide.Game.Audio;
+using Orbitide.Game.Controls;
 using System.Numerics;
 using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
@@ -107,6 +108,72 @@ public sealed class SettingsPopupUITests : IDisposable
             text => text.Value == $"Orbitide {Application.Version}");
     }
 
+    [Fact]
+    public void AKeyRowBindsTheNextKey_SwapsAKeyTakenFromAnotherAction_SurvivesARestart_AndResets()
+    {
+        string data = Directory.CreateTempSubdirectory("orbitide-keys-").FullName;
+        Application.Initialize(data, isHeadless: true);
+        SettingsPopupUI popup = StartAndOpen();
+        SettingsKeyBinding skill = popup.KeyRows[(int)EInputAction.Skill1];
+        Assert.Equal("Q", skill.Value!.Value);
+
+        TapInList(skill.Button!);
+        Assert.Same(skill, popup.Listening);
+        Assert.Equal("Press a key", skill.Value.Value);
+        game.Host.PressKey(Key.W);
+
+        Assert.Null(popup.Listening);
+        Assert.Equal([Key.W], SettingsManager.Current.KeyBindings.KeysOf(EInputAction.Skill1));
+        Assert.Equal([Key.Q], SettingsManager.Current.KeyBindings.KeysOf(EInputAction.Skill2));
+        Assert.Equal(("W", "Q"), (skill.Value.Value, popup.KeyRows[(int)EInputAction.Skill2].Value!.Value));
+        Assert.Equal("W was on Fire skill 2, which now has Q", popup.Note!.Value);
+
+        // Esc gives up the wait and nothing else: the popup stays, the key stays.
+        SettingsKeyBinding pause = popup.KeyRows[(int)EInputAction.Pause];
+        TapInList(pause.Button!);
+        game.Host.PressKey(Key.Escape);
+        Assert.Equal(("Space / P", false), (pause.Value!.Value, popup.IsHiding));
+        // A key kept for the window is refused with a note.
+        TapInList(pause.Button!);
+        game.Host.PressKey(Key.F11);
+        Assert.Equal(("Space / P", "F11 stays with the window"), (pause.Value.Value, popup.Note.Value));
+        game.Host.PressKey(Key.Escape);
+        Assert.True(popup.IsHiding);
+
+        game.Relaunch();
+        Application.Initialize(data, isHeadless: true);
+        SettingsPopupUI reopened = StartAndOpen();
+        Assert.Equal("W", reopened.KeyRows[(int)EInputAction.Skill1].Value!.Value);
+        Assert.Equal([Key.Q], SettingsManager.Current.KeyBindings.KeysOf(EInputAction.Skill2));
+
+        TapInList(reopened.ResetKeysButton!);
+        Assert.True(SettingsManager.Current.KeyBindings.IsDefault);
+        Assert.Equal("Q", reopened.KeyRows[(int)EInputAction.Skill1].Value!.Value);
+        Assert.Contains("\"skill1\": [\n      \"Q\"", File.ReadAllText(Path.Combine(data, SettingsFile.FileName)));
+        Application.Shutdown();
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Fact]
+    public void TheQuestionButtonAndF1_ShowEveryActionsKeyAndButton_AndF1ClosesItAgain()
+    {
+        SettingsPopupUI popup = StartAndOpen();
+        SettingsManager.Rebind(EInputAction.Pause, Key.J);
+
+        TapInList(popup.ControlsButton!);
+        game.RunUntil(() => Global.UIController!.GetScreen<ControlsOverlayUI>() is { IsShown: true }, 2, "the controls overlay showing");
+        ControlsOverlayUI overlay = Global.UIController!.GetScreen<ControlsOverlayUI>()!;
+        Assert.Equal(("J / P", "Start"), (overlay.KeysShown(EInputAction.Pause), overlay.ButtonsShown(EInputAction.Pause)));
+        Assert.Equal(("1", ""), (overlay.KeysShown(EInputAction.Card1), overlay.ButtonsShown(EInputAction.Card1)));
+        Assert.Equal(("Q", "X"), (overlay.KeysShown(EInputAction.Skill1), overlay.ButtonsShown(EInputAction.Skill1)));
+
+        game.Host.PressKey(Key.F1);
+        game.RunUntil(() => Global.UIController.GetScreen<ControlsOverlayUI>() is null, 2, "the overlay closing");
+        Assert.False(popup.IsHiding);
+        game.Host.PressKey(Key.F1);
+        Assert.NotNull(Global.UIController.GetScreen<ControlsOverlayUI>());
+    }
+
     private void TapButton(ButtonUI button) => game.Host.Tap(button.RectTransform.ScreenRect.Center);
 
     private SettingsPopupUI StartAndOpen()
@@ -118,17 +185,19 @@ public sealed class SettingsPopupUITests : IDisposable
         return popup;
     }
 
+    private void Tap(ToggleUI toggle) => TapInList(toggle.Button!);
+
     /// <summary>Scrolls the list until the row is in view, as a player would, then taps it.</summary>
-    private void Tap(ToggleUI toggle)
+    private void TapInList(ButtonUI button)
     {
-        ScrollRect list = toggle.GetComponentInParent<ScrollRect>()!;
-        RectTransform row = toggle.Button!.RectTransform;
-        if (!Contains(list.RectTransform.ScreenRect, row.ScreenRect))
+        ScrollRect list = button.GetComponentInParent<ScrollRect>()!;
+        RectTransform row = button.RectTransform;
+        for (int step = 10; step >= 0 && !Contains(list.RectTransform.ScreenRect, row.ScreenRect); step--)
         {
-            list.VerticalNormalizedPosition = row.ScreenRect.Center.Y < list.RectTransform.ScreenRect.Center.Y ? 0f : 1f;
+            list.VerticalNormalizedPosition = step / 10f;
             game.Host.RunFrames(1);
         }
-        Assert.True(Contains(list.RectTransform.ScreenRect, row.ScreenRect), $"{toggle.GameObject.Name} could not be scrolled into view");
+        Assert.True(Contains(list.RectTransform.ScreenRect, row.ScreenRect), $"{button.GameObject.Name} could not be scrolled into view");
         game.Host.Tap(row.ScreenRect.Center);
     }
 
