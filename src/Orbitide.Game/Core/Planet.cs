@@ -67,6 +67,9 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>Raised once, when the planet dies.</summary>
     public event Action? Death;
 
+    /// <summary>Raised with the health a repair gave back.</summary>
+    public event Action<float>? Repaired;
+
     /// <summary>The player's planet (true) or the opponent's; set by the scene before creation, as are the parts below.</summary>
     public bool IsPlayer { get; set; }
 
@@ -270,9 +273,17 @@ public sealed class Planet : Behaviour, IDamageable
         return GetFreeSlot();
     }
 
-    /// <summary>Whether this side may ever draw the card in this battle: cards naming a tower need the profile of the computer playing this side, else the player's meta card.</summary>
+    /// <summary>
+    /// Whether this side may ever draw the card in this battle: cards naming a tower need the profile of the computer
+    /// playing this side, else the player's meta card. Reserve cards are the player's answer to a hand with nothing
+    /// left to buy; a side the computer plays keeps to the cards its profile knows.
+    /// </summary>
     public bool IsCardAvailable(CardConfig card)
     {
+        if (card.IsReserve)
+        {
+            return IsPlayer && AIController is null;
+        }
         if (card.Tower is null)
         {
             return true;
@@ -311,6 +322,18 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>Draws a whole new hand.</summary>
     public void RefreshCards() => hand.Refresh(Global.CardsParameters.Cards);
 
+    /// <summary>Gives back health, up to the maximum, and tells the player's view how much.</summary>
+    public void Repair(float amount)
+    {
+        if (isDead || amount <= 0f)
+        {
+            return;
+        }
+        float restored = MathF.Min(amount, maxHealth - health);
+        health += restored;
+        Repaired?.Invoke(restored);
+    }
+
     /// <summary>
     /// Plays a card without checking price, hand or conditions (the computer player checks its own): builds,
     /// or offers the card to every tower in build order; then pays and draws a new hand. A build that finds
@@ -327,6 +350,14 @@ public sealed class Planet : Behaviour, IDamageable
                 return false;
             }
             BuildTower(towerConfig.Template, slot);
+        }
+        else if (card.Type == ECardType.RepairPlanet)
+        {
+            Repair(card.Repair * maxHealth);
+        }
+        else if (card.Type == ECardType.BombardPlanet)
+        {
+            Global.LevelController?.GetOpponentPlanet(Team)?.DealDamage(Team, card.Damage);
         }
         else
         {
@@ -518,6 +549,7 @@ public sealed class Planet : Behaviour, IDamageable
         ECardConditionType.MaxTowers => CountTowers(condition.Tower, upgradableOnly: false) < condition.Amount,
         ECardConditionType.HasTower => CountTowers(condition.Tower, upgradableOnly: false) > 0,
         ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower, upgradableOnly: true) > 0,
+        ECardConditionType.PlanetDamaged => health < maxHealth,
         _ => false,
     };
 

@@ -25,6 +25,9 @@ public sealed class SavesManager : ISavedRecord
     private bool isVibrationEnabled;
 
     [JsonInclude]
+    private int gameSpeedIndex;
+
+    [JsonInclude]
     private int completedLevels;
 
     [JsonInclude]
@@ -49,6 +52,10 @@ public sealed class SavesManager : ISavedRecord
 
     [JsonIgnore]
     public bool IsVibrationEnabled => isVibrationEnabled;
+
+    /// <summary>The battle speed the player last chose, as its place in the speed button's cycle (0 is normal speed).</summary>
+    [JsonIgnore]
+    public int GameSpeedIndex => gameSpeedIndex;
 
     /// <summary>Numbered levels completed in order; the next new level is this plus 1.</summary>
     [JsonIgnore]
@@ -88,6 +95,16 @@ public sealed class SavesManager : ISavedRecord
     {
         isVibrationEnabled = enabled;
         Haptics.Enabled = enabled;
+        Save();
+    }
+
+    public void SetGameSpeedIndex(int index)
+    {
+        if (index == gameSpeedIndex)
+        {
+            return;
+        }
+        gameSpeedIndex = index;
         Save();
     }
 

@@ -40,6 +40,10 @@ public sealed class GameplayCardLook : IValidatable
     [JsonConverter(typeof(HexColorConverter))]
     public required Color UpgradeTint { get; init; }
 
+    /// <summary>Cards that act on the planet itself.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color PlanetTint { get; init; }
+
     /// <summary>Laid over a card the gold cannot pay yet.</summary>
     [JsonConverter(typeof(HexColorConverter))]
     public required Color Unaffordable { get; init; }
@@ -69,7 +73,10 @@ public sealed class GameplayCardLook : IValidatable
         throw new InvalidOperationException($"The card look has no icon for {type}.");
     }
 
-    public Color TintOf(ECardType type) => type.IsBuild() ? BuildTint : (int)type < (int)ECardType.UpgradeSpaceports ? TrainTint : UpgradeTint;
+    public Color TintOf(ECardType type) => type.IsBuild() ? BuildTint
+        : type.IsPlanetEffect() ? PlanetTint
+        : (int)type < (int)ECardType.UpgradeSpaceports ? TrainTint
+        : UpgradeTint;
 
     public void Validate(AssetValidator v)
     {

@@ -11,7 +11,8 @@ namespace Orbitide.Game.UI.Gameplay;
 /// <summary>
 /// Cycles the game's speed (x1, x1.5) once the player has reached the level that opens it; before that a
 /// tap only pops up a tip naming that level. It is hidden in the very first battle. Key F presses it once
-/// it works. The chosen speed is shared, so the pause popup can return to it.
+/// it works. The chosen speed is shared, so the pause popup can return to it, and saved with the progress,
+/// so the next battle, also after a restart, starts at it (a saved speed the cycle does not know is normal speed).
 /// </summary>
 public sealed class GameSpeedButton : UiBehaviour
 {
@@ -50,7 +51,14 @@ public sealed class GameSpeedButton : UiBehaviour
     {
         base.Awake();
         Tip?.GameObject.SetActive(false);
-        currentTimeScale = TimeSpeed[0];
+        timeScaleIndex = 0;
+        if (Global.SavesManager.IsFirstLevelCompleted && IsUnlocked)
+        {
+            int saved = Global.SavesManager.GameSpeedIndex;
+            timeScaleIndex = saved >= 0 && saved < TimeSpeed.Length ? saved : 0;
+        }
+        currentTimeScale = TimeSpeed[timeScaleIndex];
+        Time.TimeScale = currentTimeScale;
         ShowSpeed();
         if (!Global.SavesManager.IsFirstLevelCompleted)
         {
@@ -96,6 +104,7 @@ public sealed class GameSpeedButton : UiBehaviour
         currentTimeScale = TimeSpeed[timeScaleIndex];
         ShowSpeed();
         Time.TimeScale = currentTimeScale;
+        Global.SavesManager.SetGameSpeedIndex(timeScaleIndex);
     }
 
     private void ShowSpeed()

@@ -37,6 +37,44 @@ public sealed class GameSpeedAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void TheChosenSpeedCarriesIntoTheNextBattle_AndAcrossARelaunch_UntilItIsChangedBack()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
+        battle.Tap(battle.Screen.SpeedButton!);
+        battle.Controller.Leave();
+        game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 10, "the result screen");
+
+        Global.GameController!.LaunchLevel(5);
+        GameplayBattle next = GameplayBattle.ContinueInto(game);
+        Assert.Equal(1.5f, Time.TimeScale);
+        Assert.Equal("x1.5", next.Screen.SpeedButton!.Text!.Value);
+
+        game.Relaunch();
+        GameplayBattle relaunched = GameplayBattle.Start(game, completedLevels: 0, level: 5);
+        Assert.Equal(1.5f, Time.TimeScale);
+        relaunched.Tap(relaunched.Screen.SpeedButton!);
+        Assert.Equal(0, Global.SavesManager.GameSpeedIndex);
+    }
+
+    [Fact]
+    public void ASpeedSavedBeforeTheSpeedOpensOrOutsideTheCycleStartsTheBattleAtNormalSpeed()
+    {
+        Global.SavesManager.SetGameSpeedIndex(1);
+        GameplayBattle early = GameplayBattle.Start(game, completedLevels: 1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("x1", early.Screen.SpeedButton!.Text!.Value);
+
+        early.Controller.Leave();
+        game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 10, "the result screen");
+        Global.SavesManager.SetGameSpeedIndex(7);
+        Global.SavesManager.CompleteLevel();
+        Global.GameController!.LaunchLevel(3);
+        GameplayBattle later = GameplayBattle.ContinueInto(game);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("x1", later.Screen.SpeedButton!.Text!.Value);
+    }
+
+    [Fact]
     public void InTheFirstBattleTheSpeedButtonIsHidden()
     {
         GameplayBattle battle = GameplayBattle.Start(game);

@@ -54,6 +54,12 @@ public sealed class GameplayBattle
             game.RunUntil(() => IsSettledIn(ScenePaths.Lobby), Timeout, "arriving in the lobby");
             Global.GameController!.LaunchLevel(level ?? done + 1);
         }
+        return ContinueInto(game);
+    }
+
+    /// <summary>Runs on into the battle that is being launched, until its gameplay screen is up and its first hand dealt.</summary>
+    public static GameplayBattle ContinueInto(GameTestFixture game)
+    {
         game.RunUntil(() => SceneManager.GetActiveScene().Path.StartsWith("Scenes/Levels/", StringComparison.Ordinal) && !SceneLoader.IsLoading
             && Global.UIController!.GetScreen<LoadingScreenUI>() is null
             && Global.UIController.GetScreen<GameplayScreenUI>() is { IsShown: true, CardsPanel.IsReady: true }, Timeout, "the first hand dealt");
