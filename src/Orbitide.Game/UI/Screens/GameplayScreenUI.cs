@@ -14,8 +14,8 @@ namespace Orbitide.Game.UI.Screens;
 /// The battle's screen: the hand of cards, the gold and the coins, both planets' health, the mission timer,
 /// the speed and pause buttons, the drag area that turns the planet, and the place of the skill buttons.
 /// A red frame flashes whenever the player's planet is hit. Esc opens the pause popup, and Space or P
-/// opens or closes it. The very first battle is a guided one (<see cref="FirstBattleTutorial"/>) with the
-/// pause button and the speed button hidden.
+/// opens or closes it, in every battle. The very first battle is a guided one (<see cref="FirstBattleTutorial"/>)
+/// with the pause button and the speed button hidden; its keys pause all the same.
 /// </summary>
 public sealed class GameplayScreenUI : ScreenUI
 {
@@ -115,7 +115,7 @@ public sealed class GameplayScreenUI : ScreenUI
         HideWithoutBattle();
         bool back = Input.GetKeyDown(Key.Escape);
         bool toggle = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.P);
-        if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is not { IsActiveAndEnabled: true } pause)
+        if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is null)
         {
             return;
         }
@@ -125,7 +125,7 @@ public sealed class GameplayScreenUI : ScreenUI
         {
             if (Global.UIController?.GetTopmostScreen() == this)
             {
-                pause.PerformClick();
+                OpenPause();
             }
             return;
         }

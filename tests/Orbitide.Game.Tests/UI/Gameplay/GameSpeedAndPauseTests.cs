@@ -84,15 +84,22 @@ public sealed class GameSpeedAndPauseTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Space, Key.Space)]
-    [InlineData(Key.P, Key.P)]
-    [InlineData(Key.Escape, Key.Escape)]
-    [InlineData(Key.Escape, Key.Space)]
-    public void PausingFreezesTheBattle_AndClosingThePopupReturnsToTheChosenSpeed(Key open, Key close)
+    [InlineData(Key.Space, Key.Space, 4)]
+    [InlineData(Key.P, Key.P, 4)]
+    [InlineData(Key.Escape, Key.Escape, 4)]
+    [InlineData(Key.Escape, Key.Space, 4)]
+    [InlineData(Key.Space, Key.P, null)]
+    [InlineData(Key.P, Key.Escape, null)]
+    [InlineData(Key.Escape, Key.Escape, null)]
+    public void PausingFreezesTheBattle_AlsoTheGuidedFirstOne_AndClosingThePopupReturnsToTheChosenSpeed(Key open, Key close, int? completedLevels)
     {
-        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
-        battle.Tap(battle.Screen.SpeedButton!);
-        Assert.Equal(1.5f, Time.TimeScale);
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels);
+        float speed = completedLevels is null ? 1f : 1.5f;
+        if (completedLevels is not null)
+        {
+            battle.Tap(battle.Screen.SpeedButton!);
+        }
+        Assert.Equal(speed, Time.TimeScale);
 
         game.Host.PressKey(open);
         PausePopupUI popup = Assert.IsType<PausePopupUI>(Global.UIController!.GetScreen<PausePopupUI>());
@@ -104,7 +111,7 @@ public sealed class GameSpeedAndPauseTests : IDisposable
 
         game.Host.PressKey(close);
         Assert.True(popup.IsHiding);
-        Assert.Equal(1.5f, Time.TimeScale);
+        Assert.Equal(speed, Time.TimeScale);
         game.RunFrames(30);
         Assert.Null(Global.UIController.GetScreen<PausePopupUI>());
         Assert.False(battle.Controller.IsCompleted);
