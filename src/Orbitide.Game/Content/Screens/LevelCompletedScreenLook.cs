@@ -31,6 +31,12 @@ public sealed class LevelCompletedScreenLook : IValidatable
 
     public required string DefeatText { get; init; }
 
+    /// <summary>Under the victory title after a mission, which has no enemy planet.</summary>
+    public required string MissionVictoryText { get; init; }
+
+    /// <summary>Under the defeat title when the player left the battle.</summary>
+    public required string LeftText { get; init; }
+
     public required float TextSize { get; init; }
 
     public required string RewardsTitle { get; init; }
@@ -58,6 +64,8 @@ public sealed class LevelCompletedScreenLook : IValidatable
         v.Positive(nameof(TitleSize), TitleSize);
         v.Positive(nameof(TextSize), TextSize);
         v.NotEmpty(nameof(ContinueText), ContinueText);
+        v.NotEmpty(nameof(MissionVictoryText), MissionVictoryText);
+        v.NotEmpty(nameof(LeftText), LeftText);
         v.Positive(nameof(RewardTextSize), RewardTextSize);
         v.Positive(nameof(ContinueTextSize), ContinueTextSize);
     }

@@ -118,7 +118,7 @@ public sealed class GameSpeedAndPauseTests : IDisposable
     }
 
     [Fact]
-    public void LeavingThroughThePausePopupEndsTheBattleAsLost_AtNormalSpeed()
+    public void LeaveBattleAsksFirst_StayReturnsToTheMenu_AndLeaveEndsTheBattleAsLost_AtNormalSpeed()
     {
         GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
         int failed = 0;
@@ -129,6 +129,16 @@ public sealed class GameSpeedAndPauseTests : IDisposable
         game.RunUntil(() => popup.IsShown, 5, "the pause popup showing");
 
         battle.Tap(popup.ExitButton!);
+        Assert.True(popup.IsAsking);
+        Assert.False(popup.ExitButton!.GameObject.ActiveInHierarchy);
+        Assert.False(battle.Controller.IsCompleted);
+        game.Host.PressKey(Key.Enter);
+        Assert.False(popup.IsAsking);
+        Assert.True(popup.IsShown);
+        Assert.False(battle.Controller.IsCompleted);
+
+        battle.Tap(popup.ExitButton!);
+        battle.Tap(popup.LeaveButton!);
 
         Assert.True(popup.IsExit);
         Assert.True(battle.Controller.IsCompleted);

@@ -57,10 +57,10 @@ public sealed class GameplayBattle
         return ContinueInto(game);
     }
 
-    /// <summary>Runs on into the battle that is being launched, until its gameplay screen is up and its first hand dealt.</summary>
-    public static GameplayBattle ContinueInto(GameTestFixture game)
+    /// <summary>Runs on into the battle that is being launched (a level, or a mission with its scene folder), until its gameplay screen is up and its first hand dealt.</summary>
+    public static GameplayBattle ContinueInto(GameTestFixture game, string sceneFolder = "Scenes/Levels/")
     {
-        game.RunUntil(() => SceneManager.GetActiveScene().Path.StartsWith("Scenes/Levels/", StringComparison.Ordinal) && !SceneLoader.IsLoading
+        game.RunUntil(() => SceneManager.GetActiveScene().Path.StartsWith(sceneFolder, StringComparison.Ordinal) && !SceneLoader.IsLoading
             && Global.UIController!.GetScreen<LoadingScreenUI>() is null
             && Global.UIController.GetScreen<GameplayScreenUI>() is { IsShown: true, CardsPanel.IsReady: true }, Timeout, "the first hand dealt");
         return new GameplayBattle(game, Global.UIController!.GetScreen<GameplayScreenUI>()!);
