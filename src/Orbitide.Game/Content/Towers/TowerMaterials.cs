@@ -10,7 +10,7 @@ namespace Orbitide.Game.Content.Towers;
 /// </summary>
 internal static class TowerMaterials
 {
-    private static readonly Dictionary<(ETowerPaint Paint, float Glow, ETeam Team), Material> materials = new();
+    private static readonly Dictionary<(ETowerPaint Paint, float Glow, ETeam Team, Color Accent), Material> materials = new();
     private static readonly Dictionary<ETowerPartMesh, Mesh> meshes = new();
 
     static TowerMaterials()
@@ -22,21 +22,34 @@ internal static class TowerMaterials
         });
     }
 
-    /// <summary>The material of a part for one side; hull parts look the same for both.</summary>
-    public static Material Get(TowerPalette palette, ETowerPaint paint, float glow, ETeam team)
+    /// <summary>
+    /// The material of a part for one side; hull and accent parts look the same for both. An accent part of a
+    /// look without an accent colour glows in its side's colour.
+    /// </summary>
+    public static Material Get(TowerPalette palette, ETowerPaint paint, float glow, ETeam team, Color? accent = null)
     {
-        ETeam side = paint == ETowerPaint.Hull ? ETeam.Neutral : team;
-        if (materials.TryGetValue((paint, glow, side), out Material? material))
+        if (paint == ETowerPaint.Accent && accent is null)
+        {
+            paint = ETowerPaint.Glow;
+        }
+        ETeam side = paint is ETowerPaint.Hull or ETowerPaint.Accent ? ETeam.Neutral : team;
+        Color accentColor = paint == ETowerPaint.Accent ? accent!.Value : default;
+        if (materials.TryGetValue((paint, glow, side, accentColor), out Material? material))
         {
             return material;
         }
-        Color color = paint == ETowerPaint.Hull ? palette.Hull : palette.TeamColor(side);
+        Color color = paint switch
+        {
+            ETowerPaint.Hull => palette.Hull,
+            ETowerPaint.Accent => accentColor,
+            _ => palette.TeamColor(side),
+        };
         material = new Material(color, $"Tower {paint} {side} {glow}")
         {
             EmissionColor = color * glow,
             RimStrength = palette.RimStrength,
         };
-        materials[(paint, glow, side)] = material;
+        materials[(paint, glow, side, accentColor)] = material;
         return material;
     }
 
