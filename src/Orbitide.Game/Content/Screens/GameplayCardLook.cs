@@ -28,6 +28,11 @@ public sealed class GameplayCardLook : IValidatable
 
     public required float ArrowSize { get; init; }
 
+    /// <summary>How far, in canvas units, the hand shakes sideways when a press on it comes too early.</summary>
+    public required float RefusedShakeDistance { get; init; }
+
+    public required float RefusedShakeDuration { get; init; }
+
     /// <summary>Build cards.</summary>
     [JsonConverter(typeof(HexColorConverter))]
     public required Color BuildTint { get; init; }
@@ -88,6 +93,8 @@ public sealed class GameplayCardLook : IValidatable
         v.Positive(nameof(PriceSize), PriceSize);
         v.Positive(nameof(KeyHintSize), KeyHintSize);
         v.Positive(nameof(ArrowSize), ArrowSize);
+        v.Positive(nameof(RefusedShakeDistance), RefusedShakeDistance);
+        v.Positive(nameof(RefusedShakeDuration), RefusedShakeDuration);
         v.CoversEveryValue(nameof(Icons), Icons, static icon => icon.Type, "icon");
         v.FileExists(nameof(UpgradeArrowIcon), UpgradeArrowIcon);
         v.FileExists(nameof(BackIcon), BackIcon);

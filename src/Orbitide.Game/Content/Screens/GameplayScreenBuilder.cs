@@ -107,6 +107,8 @@ internal static class GameplayScreenBuilder
         float height = card.Size.Y + look.Margin * 2f;
         RectTransform band = UIKit.Band("CardsPanel", frame, height, top: false);
         CardsPanel panel = band.GameObject.AddComponent<CardsPanel>();
+        panel.RefusedShakeDistance = card.RefusedShakeDistance;
+        panel.RefusedShakeDuration = card.RefusedShakeDuration;
 
         var views = new CardContentUI[Planet.MaxCards];
         float step = card.Size.X + card.Spacing;

@@ -36,6 +36,7 @@ public sealed class CardContentUI : UiBehaviour
     private CardConfig? currentCard;
     private long price;
     private bool isVisualOnly;
+    private bool isFaceUp;
     private bool wasAffordable;
     private Sequence? animation;
     private TutorialArrow? tutorialArrow;
@@ -88,6 +89,12 @@ public sealed class CardContentUI : UiBehaviour
 
     /// <summary>The flying copy of a played card: it no longer follows the gold.</summary>
     public bool IsVisualOnly => isVisualOnly;
+
+    /// <summary>
+    /// Whether the dealt card has turned its face up and so may be played, though its flip may still go on;
+    /// false from the moment it is collected or put back below the screen.
+    /// </summary>
+    public bool IsFaceUp => isFaceUp;
 
     /// <summary>Whether the face, rather than the back, is shown.</summary>
     public bool IsFaceShown => ActiveState is { GameObject.ActiveSelf: true };
@@ -195,6 +202,7 @@ public sealed class CardContentUI : UiBehaviour
     public void Init(Vector2 position)
     {
         animation?.Kill();
+        isFaceUp = false;
         ShowFace(false);
         SetRaycastsBlockerEnabled(true);
         SetPriceAlpha(0f);
@@ -204,9 +212,13 @@ public sealed class CardContentUI : UiBehaviour
         }
     }
 
-    /// <summary>Deals the card: after <paramref name="delay"/> it jumps home face-down, turns over and shows its price.</summary>
-    public void JumpAndFlip(float delay, Action? onFinish)
+    /// <summary>
+    /// Deals the card: after <paramref name="delay"/> it jumps home face-down, turns over and shows its price.
+    /// <paramref name="onFaceUp"/> runs as its face comes round, when the card may first be played.
+    /// </summary>
+    public void JumpAndFlip(float delay, Action? onFinish, Action<CardContentUI>? onFaceUp = null)
     {
+        isFaceUp = false;
         ShowFace(false);
         SetRaycastsBlockerEnabled(true);
         SetPriceAlpha(0f);
@@ -215,7 +227,12 @@ public sealed class CardContentUI : UiBehaviour
         sequence.AppendInterval(delay);
         sequence.Append(Jump(pivot, Vector2.Zero, DealJumpHeight, DealJumpDuration));
         sequence.Append(Turn(InactiveState, 1f, 0f, HalfTurn));
-        sequence.AppendCallback(() => ShowFace(true, narrow: true));
+        sequence.AppendCallback(() =>
+        {
+            ShowFace(true, narrow: true);
+            isFaceUp = true;
+            onFaceUp?.Invoke(this);
+        });
         sequence.Append(Turn(ActiveState, 0f, 1f, HalfTurn));
         AppendPriceFade(sequence, 1f, PriceFadeDuration);
         sequence.OnComplete(() => onFinish?.Invoke());
@@ -224,6 +241,7 @@ public sealed class CardContentUI : UiBehaviour
     /// <summary>Collects the card: after <paramref name="delay"/> it turns face-down and jumps to <paramref name="position"/>.</summary>
     public void FlipAndJump(float delay, Vector2 position, Action? onFinish)
     {
+        isFaceUp = false;
         ShowFace(true);
         SetRaycastsBlockerEnabled(true);
         SetPriceAlpha(0f);
