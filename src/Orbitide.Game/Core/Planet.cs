@@ -10,10 +10,12 @@ using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
+using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.Core;
 
@@ -180,10 +182,15 @@ public sealed class Planet : Behaviour, IDamageable
         {
             EventBus.OpponentPlanetDamaged.Raise(damage);
         }
+        GeneralParameters parameters = Global.GeneralParameters;
         if (IsPlayer)
         {
-            Global.GeneralParameters.DamageReceivedSound.Play();
+            parameters.DamageReceivedSound.Play();
             EventBus.PlayerPlanetDamageReceived.Raise();
+        }
+        if (damage >= parameters.LargeHitDamage)
+        {
+            FloatingText.SpawnDamage(Transform.Position, damage);
         }
         health -= damage;
         if (health <= 0f)

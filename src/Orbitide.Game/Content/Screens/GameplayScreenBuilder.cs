@@ -39,6 +39,12 @@ internal static class GameplayScreenBuilder
         BuildTop(frame.Transform, look, theme, screen);
         BuildBottom(frame.Transform, root, look, theme, screen);
         BuildTutorial(frame.Transform, look, theme, screen);
+        // Last, so floating texts rise over the skill buttons and the hand rather than behind them.
+        RectTransform effects = UIKit.Stretch("Effects", root.Transform);
+        CanvasGroup effectsGroup = effects.GameObject.AddComponent<CanvasGroup>();
+        effectsGroup.BlocksRaycasts = false;
+        effectsGroup.Interactable = false;
+        screen.EffectsLayer = effects;
         return screen;
     }
 
