@@ -81,6 +81,34 @@ internal static class GameplayScreenBuilder
             soft.Icon, soft.AmountColor, out Text coinsText, out _);
         coins.GameObject.AddComponent<CollectedCoinsIndicatorUI>().ValueText = coinsText;
         coinsText.Value = "0";
+        BuildRivalSkillBanner(frame, new Vector2(margin * 2f + look.Counter.Size.X, coinsTop), look, theme);
+    }
+
+    /// <summary>Beside the coins and under the rival's panel: the rival's skill, icon and name, as it fires.</summary>
+    private static void BuildRivalSkillBanner(Transform frame, Vector2 position, GameplayScreenLook look, ScreenTheme theme)
+    {
+        GameplayRivalSkillLook banner = look.RivalSkill;
+        RectTransform element = UIKit.Place("RivalSkill", frame, new Vector2(0f, 1f), position, banner.Size, new Vector2(0f, 1f));
+        RivalSkillBanner view = element.GameObject.AddComponent<RivalSkillBanner>();
+        RectTransform body = UIKit.Stretch("Body", element.Transform);
+        CanvasGroup group = body.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        UIKit.Panel(body, theme.Panel, banner.Size.Y * 0.5f, look.InfoPanel.OpponentBar, theme.BorderWidth * 1.5f, theme.ShadowSize * 0.5f, theme.Shadow);
+        float inset = (banner.Size.Y - banner.IconSize) * 0.5f;
+        RectTransform icon = UIKit.Place("Icon", body.Transform, new Vector2(0f, 0.5f), new Vector2(inset, 0f), new Vector2(banner.IconSize), new Vector2(0f, 0.5f));
+        Image image = icon.GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        RectTransform name = UIKit.Stretch("Name", body.Transform);
+        name.OffsetMin = new Vector2(inset * 2f + banner.IconSize, 0f);
+        name.OffsetMax = new Vector2(-inset, 0f);
+        Text text = UIKit.Label(name, "", theme.BoldFont, banner.TextSize, look.InfoPanel.OpponentBar, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        text.BestFit = true;
+        view.Group = group;
+        view.Icon = image;
+        view.NameText = text;
+        view.ShowSeconds = banner.ShowSeconds;
     }
 
     private static void BuildBottom(Transform frame, RectTransform root, GameplayScreenLook look, ScreenTheme theme, GameplayScreenUI screen)
