@@ -292,6 +292,9 @@ internal static class GameplayScreenBuilder
         RectTransform tip = UIKit.Place("Tip", element.Transform, new Vector2(0f, 0.5f), new Vector2(-look.Margin * 0.5f, 0f), look.SpeedTipSize, new Vector2(1f, 0.5f));
         UIKit.Panel(tip, theme.Panel, theme.ButtonRadius, theme.Accent.WithAlpha(0.7f), theme.BorderWidth, theme.ShadowSize * 0.5f, theme.Shadow);
         Text tipText = UIKit.Label(UIKit.Stretch("Text", tip.Transform, look.Margin * 0.4f), look.SpeedTipText, theme.BoldFont, look.SpeedTipTextSize, theme.Text, TextAnchor.MiddleCenter);
+        // One line, shrunk to fit rather than wrapped, so the level's number never stands alone on a line.
+        tipText.Wrap = false;
+        tipText.BestFit = true;
         tipText.Wrap = true;
 
         GameSpeedButton speed = element.GameObject.AddComponent<GameSpeedButton>();

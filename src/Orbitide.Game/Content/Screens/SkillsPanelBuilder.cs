@@ -65,7 +65,10 @@ internal static class SkillsPanelBuilder
         ring.RaycastTarget = false;
 
         string hint = index < look.KeyHints.Length ? look.KeyHints[index] : "";
-        UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0f, 0f), Vector2.Zero,
+        Text seconds = UIKit.Label(UIKit.Stretch("Seconds", element.Transform), "", theme.BlackFont, look.CooldownTextSize, theme.Text, TextAnchor.MiddleCenter);
+        seconds.Wrap = false;
+        seconds.RaycastTarget = false;
+        UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0f, 1f), Vector2.Zero,
             new Vector2(look.KeyHintSize * 1.3f), new Vector2(0.5f, 0.5f)), hint, theme.BlackFont, look.KeyHintSize, theme.Text, TextAnchor.MiddleCenter);
 
         // Beside the button, towards the middle of the screen, so it never leaves the picture.
@@ -78,6 +81,7 @@ internal static class SkillsPanelBuilder
         content.Button = button;
         content.Icons = [icon];
         content.Fill = fill;
+        content.SecondsText = seconds;
         content.ActivationVfx = glow;
         content.ReadySound = look.ReadySound;
         content.Tooltip = tooltip.GameObject;

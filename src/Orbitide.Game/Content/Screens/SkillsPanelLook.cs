@@ -46,6 +46,9 @@ public sealed class SkillsPanelLook : IValidatable
 
     public required float KeyHintSize { get; init; }
 
+    /// <summary>The seconds of recharge left, written over the fill.</summary>
+    public required float CooldownTextSize { get; init; }
+
     public void Validate(AssetValidator v)
     {
         v.Positive(nameof(ButtonSize), ButtonSize);
@@ -58,5 +61,6 @@ public sealed class SkillsPanelLook : IValidatable
         v.Positive(nameof(TooltipTextSize), TooltipTextSize);
         v.NotEmpty(nameof(KeyHints), KeyHints);
         v.Positive(nameof(KeyHintSize), KeyHintSize);
+        v.Positive(nameof(CooldownTextSize), CooldownTextSize);
     }
 }
