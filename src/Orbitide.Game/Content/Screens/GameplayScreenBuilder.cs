@@ -154,7 +154,6 @@ internal static class GameplayScreenBuilder
             view.AnchorMin = new Vector2(0.5f);
             view.AnchorMax = new Vector2(0.5f);
             view.AnchoredPosition = new Vector2(first + step * i, 0f);
-            views[i].TutorialArrowLift = card.PriceBadgeSize.Y * 0.5f;
         }
         panel.SetContents(views);
         panel.BottomPivot = UIKit.Place("BottomPivot", band.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -card.Size.Y), Vector2.One);

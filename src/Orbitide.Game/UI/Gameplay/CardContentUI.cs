@@ -79,8 +79,12 @@ public sealed class CardContentUI : UiBehaviour
 
     public CardConfig? CurrentCard => currentCard;
 
-    /// <summary>Canvas units the tutorial arrow keeps above the card's top edge, clear of the price badge; set by the screen's builder.</summary>
-    public float TutorialArrowLift { get; set; }
+    /// <summary>
+    /// What the tutorial arrow points at from below, inside the card (its icon), so the arrow covers nothing
+    /// outside the card, neither the health panel nor the gold counter over the hand; set by the card's builder.
+    /// Without one the arrow points down at the whole card from above it.
+    /// </summary>
+    public RectTransform? TutorialArrowTarget { get; set; }
 
     /// <summary>The arrow pointing at the card while the first-battle tutorial asks for it; none otherwise.</summary>
     public TutorialArrow? TutorialArrow => tutorialArrow;
@@ -172,17 +176,17 @@ public sealed class CardContentUI : UiBehaviour
 
     public void SetPivotActive(bool value) => CardPivot?.GameObject.SetActive(value);
 
-    /// <summary>Puts the tutorials' arrow over the card, pointing down at it (once; a second call keeps the first arrow).</summary>
+    /// <summary>Puts the tutorials' arrow on the card, pointing up at its icon (once; a second call keeps the first arrow).</summary>
     public void EnableTutorialArrow()
     {
         if (tutorialArrow is null || !Exists(tutorialArrow))
         {
-            tutorialArrow = Instantiate(Global.TutorialsSystem.TutorialArrowTemplate, Transform);
-            if (tutorialArrow.GetComponent<RectTransform>() is { } area)
+            tutorialArrow = Instantiate(Global.TutorialsSystem.TutorialArrowTemplate, TutorialArrowTarget?.Transform ?? Transform);
+            if (TutorialArrowTarget is not null)
             {
-                area.OffsetMax = new Vector2(area.OffsetMax.X, area.OffsetMax.Y + TutorialArrowLift);
+                tutorialArrow.Invert();
             }
-            // Drawn above the health panel that overlaps the space over the hand.
+            // Drawn above the card's own texts.
             Canvas canvas = tutorialArrow.GameObject.AddComponent<Canvas>();
             canvas.OverrideSorting = true;
             canvas.SortingOrder = TutorialUIElement.HighlightSortingOrder;
