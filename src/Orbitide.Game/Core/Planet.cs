@@ -59,6 +59,9 @@ public sealed class Planet : Behaviour, IDamageable
     private bool aiControllerLookedUp;
     private PlanetSkills? skills;
     private bool isStarted;
+    private FloatingText? heavyHitText;
+    private float heavyHitDamage;
+    private float heavyHitTime;
 
     public Planet()
     {
@@ -190,7 +193,7 @@ public sealed class Planet : Behaviour, IDamageable
         }
         if (damage >= parameters.LargeHitDamage)
         {
-            FloatingText.SpawnDamage(Transform.Position, damage);
+            ShowHeavyHit(damage, parameters.LargeHitMergeSeconds);
         }
         health -= damage;
         if (health <= 0f)
@@ -198,6 +201,24 @@ public sealed class Planet : Behaviour, IDamageable
             health = 0f;
             Die();
         }
+    }
+
+    /// <summary>
+    /// Shows the number of a heavy hit over the planet; heavy hits coming hard on each other add up in the number
+    /// still showing, so that a barrage reads as one figure and costs one text.
+    /// </summary>
+    private void ShowHeavyHit(float damage, float mergeSeconds)
+    {
+        float now = Time.GameTime;
+        if (Exists(heavyHitText) && !heavyHitText!.IsDestroyPending && now - heavyHitTime < mergeSeconds)
+        {
+            heavyHitDamage += damage;
+            heavyHitText.ShowDamage(heavyHitDamage);
+            return;
+        }
+        heavyHitDamage = damage;
+        heavyHitTime = now;
+        heavyHitText = FloatingText.SpawnDamage(Transform.Position, damage);
     }
 
     public void Die()

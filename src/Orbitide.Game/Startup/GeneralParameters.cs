@@ -43,6 +43,9 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
     /// <summary>The damage of one hit from which the hit planet shows its number.</summary>
     public required float LargeHitDamage { get; init; }
 
+    /// <summary>Seconds after a planet's heavy-hit number appears in which further heavy hits add to it rather than show their own.</summary>
+    public required float LargeHitMergeSeconds { get; init; }
+
     /// <summary>The gold icon of that text: a sprite path inside the assets folder.</summary>
     public required string GoldSprite { get; init; }
 
@@ -94,6 +97,7 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
         v.NotEmpty(nameof(FloatingTextTemplate), FloatingTextTemplate);
         v.NotEmpty(nameof(DamageTextTemplate), DamageTextTemplate);
         v.Positive(nameof(LargeHitDamage), LargeHitDamage);
+        v.NotNegative(nameof(LargeHitMergeSeconds), LargeHitMergeSeconds);
         v.FileExists(nameof(GoldSprite), GoldSprite);
         v.Require(TargetLayer != 0, nameof(TargetLayer), "names no layer; the laser's ray would meet nothing");
         // A battle, a daily reward or a quest can pay any currency, and a reward screen must be able to show it.

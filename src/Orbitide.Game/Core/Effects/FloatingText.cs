@@ -72,8 +72,18 @@ public sealed class FloatingText : HudUI
     public static FloatingText? SpawnDamage(Vector3 worldPosition, float damage)
     {
         FloatingText? text = Spawn(Global.GeneralParameters.DamageTextTemplate, worldPosition);
-        text?.SetData(null, string.Format(CultureInfo.InvariantCulture, DamageFormat, (int)damage));
+        text?.SetData(null, "");
+        text?.ShowDamage(damage);
         return text;
+    }
+
+    /// <summary>Writes <paramref name="damage"/> as the "-N" of a damage text.</summary>
+    public void ShowDamage(float damage)
+    {
+        if (ValueText is not null)
+        {
+            ValueText.Value = string.Format(CultureInfo.InvariantCulture, DamageFormat, (int)damage);
+        }
     }
 
     private static FloatingText? Spawn(string lookPath, Vector3 worldPosition)

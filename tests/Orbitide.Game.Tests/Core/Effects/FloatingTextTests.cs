@@ -4,6 +4,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Core;
 using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Tests.Core.Fixtures;
 using Orbitide.Game.UI;
@@ -84,6 +85,33 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal("-40", third.ValueText!.Value);
         Assert.False(third.Icon!.Enabled);
     }
+
+    [Fact]
+    public void AHeavyHitShowsItsNumberOverThePlanet_HitsHardOnEachOtherAddUp_AndLightOnesShowNone()
+    {
+        BattleScene battle = BattleScene.Create();
+        game.RunFrames(1);
+        Planet planet = battle.Player;
+        float heavy = Global.GeneralParameters.LargeHitDamage;
+
+        planet.DealDamage(ETeam.Opponent, heavy - 1f);
+        game.RunFrames(1);
+        Assert.Empty(Texts());
+
+        planet.DealDamage(ETeam.Opponent, heavy);
+        planet.DealDamage(ETeam.Opponent, heavy + 10f);
+        game.RunFrames(1);
+        FloatingText shown = Assert.Single(Texts());
+        Assert.Equal($"-{(int)(heavy * 2f + 10f)}", shown.ValueText!.Value);
+
+        game.RunSeconds(Global.GeneralParameters.LargeHitMergeSeconds + 0.1);
+        planet.DealDamage(ETeam.Opponent, heavy);
+        game.RunFrames(1);
+        Assert.Equal(2, Texts().Count);
+    }
+
+    private static List<FloatingText> Texts() =>
+        Global.UIController!.HUDLayer.GameObject.GetComponentsInChildren<FloatingText>().Where(text => !text.IsDestroyPending).ToList();
 
     private static Rect Box(FloatingText text) => text.FadeGroup!.GetComponent<RectTransform>()!.ScreenRect;
 }
