@@ -33,6 +33,8 @@ internal static class GameplayScreenBuilder
         input.GameObject.AddComponent<RaycastZone>();
         screen.InputArea = input.GameObject.AddComponent<InputController>();
         screen.DamageIndicator = BuildDamageIndicator(root.Transform, look);
+        // Under the panels and buttons: the arrow never covers them, they may cover it.
+        BuildThreatMarker(root, look);
 
         RectTransform frame = UIKit.Stretch("SafeArea", root.Transform);
         frame.GameObject.AddComponent<SafeAreaUI>();
@@ -82,6 +84,21 @@ internal static class GameplayScreenBuilder
         coins.GameObject.AddComponent<CollectedCoinsIndicatorUI>().ValueText = coinsText;
         coinsText.Value = "0";
         BuildRivalSkillBanner(frame, new Vector2(margin * 2f + look.Counter.Size.X, coinsTop), look, theme);
+    }
+
+    /// <summary>The arrow at the screen's edge that points at an attacker out of sight.</summary>
+    private static void BuildThreatMarker(RectTransform root, GameplayScreenLook look)
+    {
+        GameplayThreatMarkerLook marker = look.ThreatMarker;
+        RectTransform area = UIKit.Stretch("ThreatMarker", root.Transform);
+        ThreatMarkerUI view = area.GameObject.AddComponent<ThreatMarkerUI>();
+        RectTransform arrow = UIKit.Place("Arrow", area.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(marker.Size));
+        UIKit.Glow(UIKit.Stretch("Glow", arrow.Transform, -marker.Size * 0.3f), marker.Color.WithAlpha(0.35f));
+        Image image = UIKit.Fill(UIKit.Stretch("Pointer", arrow.Transform), marker.Color);
+        image.Sprite = SpriteFactory.Arrow((int)marker.Size);
+        arrow.GameObject.SetActive(false);
+        view.Arrow = arrow;
+        view.EdgeInset = marker.EdgeInset;
     }
 
     /// <summary>Beside the coins and under the rival's panel: the rival's skill, icon and name, as it fires.</summary>
