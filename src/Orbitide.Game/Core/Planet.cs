@@ -72,8 +72,6 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>Raised once, when the planet dies.</summary>
     public event Action? Death;
 
-    /// <summary>Raised with the health a repair gave back.</summary>
-    public event Action<float>? Repaired;
 
     /// <summary>The player's planet (true) or the opponent's; set by the scene before creation, as are the parts below.</summary>
     public bool IsPlayer { get; set; }
@@ -350,7 +348,7 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>Draws a whole new hand.</summary>
     public void RefreshCards() => hand.Refresh(Global.CardsParameters.Cards);
 
-    /// <summary>Gives back health, up to the maximum, and tells the player's view how much.</summary>
+    /// <summary>Gives back health, up to the maximum, and shows how much over the planet.</summary>
     public void Repair(float amount)
     {
         if (isDead || amount <= 0f)
@@ -359,7 +357,7 @@ public sealed class Planet : Behaviour, IDamageable
         }
         float restored = MathF.Min(amount, maxHealth - health);
         health += restored;
-        Repaired?.Invoke(restored);
+        FloatingText.SpawnRepair(Transform.Position, restored);
     }
 
     /// <summary>

@@ -40,6 +40,9 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
     /// <summary>The look of the "-N" shown over a planet for a heavy hit.</summary>
     public required string DamageTextTemplate { get; init; }
 
+    /// <summary>The look of the "+N" shown over a planet a repair card healed.</summary>
+    public required string RepairTextTemplate { get; init; }
+
     /// <summary>The damage of one hit from which the hit planet shows its number.</summary>
     public required float LargeHitDamage { get; init; }
 
@@ -96,6 +99,7 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
         v.Positive(nameof(LevelToUnlockSpeed), LevelToUnlockSpeed);
         v.NotEmpty(nameof(FloatingTextTemplate), FloatingTextTemplate);
         v.NotEmpty(nameof(DamageTextTemplate), DamageTextTemplate);
+        v.NotEmpty(nameof(RepairTextTemplate), RepairTextTemplate);
         v.Positive(nameof(LargeHitDamage), LargeHitDamage);
         v.NotNegative(nameof(LargeHitMergeSeconds), LargeHitMergeSeconds);
         v.FileExists(nameof(GoldSprite), GoldSprite);

@@ -13,7 +13,7 @@ namespace Orbitide.Game.Core.Effects;
 
 /// <summary>
 /// A short "+N" with an icon that pops up over a point of the battlefield, rises and fades: gold earned by
-/// a kill or a mine, or the "-N" of a heavy hit on a planet. It pops in over <see cref="GrowDuration"/>, waits
+/// a kill or a mine, the "-N" of a heavy hit on a planet or the "+N" of a repair. It pops in over <see cref="GrowDuration"/>, waits
 /// <see cref="FadeDelay"/>, then rises for as long as it exists while it fades over <see cref="FadeDuration"/>,
 /// and is gone after <see cref="Lifetime"/>. The rise and the fade both follow the text's own age, counted in its
 /// update, so a text makes no fade tween. A text that would appear over one still showing starts a row higher,
@@ -74,6 +74,14 @@ public sealed class FloatingText : HudUI
         FloatingText? text = Spawn(Global.GeneralParameters.DamageTextTemplate, worldPosition);
         text?.SetData(null, "");
         text?.ShowDamage(damage);
+        return text;
+    }
+
+    /// <summary>The "+N" of <paramref name="health"/> given back over <paramref name="worldPosition"/>, in the repair look, without an icon.</summary>
+    public static FloatingText? SpawnRepair(Vector3 worldPosition, float health)
+    {
+        FloatingText? text = Spawn(Global.GeneralParameters.RepairTextTemplate, worldPosition);
+        text?.SetData(null, string.Format(CultureInfo.InvariantCulture, GoldFormat, (int)health));
         return text;
     }
 

@@ -233,9 +233,9 @@ public sealed class CardHandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(100f, 350f, 1000f)]
-    [InlineData(600f, 350f, 750f)]
-    public void ARepairGivesBackItsShareOfTheMaximumUpToIt_AndABombardmentHitsTheEnemyPlanet(float damage, float restored, float health)
+    [InlineData(100f, 1000f)]
+    [InlineData(600f, 750f)]
+    public void ARepairGivesBackItsShareOfTheMaximumUpToIt_AndABombardmentHitsTheEnemyPlanet(float damage, float health)
     {
         const string Fields = "\"isReserve\": true, \"repair\": 0.35, \"damage\": 40,";
         content.Card("Repair", ECardType.RepairPlanet, fields: Fields, conditions: PlanetDamaged)
@@ -243,15 +243,12 @@ public sealed class CardHandTests : IDisposable
             .Start();
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
-        float reported = 0f;
-        battle.Player.Repaired += amount => reported = amount;
         battle.Player.DealDamage(ETeam.Opponent, damage);
 
         battle.Player.ApplyCard(LoadCard("Repair"));
         battle.Player.ApplyCard(LoadCard("Bombard"));
 
         Assert.Equal(health, battle.Player.CurrentHealth);
-        Assert.Equal(Math.Min(restored, damage), reported);
         Assert.Equal(960f, battle.Opponent.CurrentHealth);
         Assert.Equal(100 - 20, battle.Player.Gold);
     }

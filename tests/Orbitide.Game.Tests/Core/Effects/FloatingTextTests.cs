@@ -87,7 +87,7 @@ public sealed class FloatingTextTests : IDisposable
     }
 
     [Fact]
-    public void AHeavyHitShowsItsNumberOverThePlanet_HitsHardOnEachOtherAddUp_AndLightOnesShowNone()
+    public void AHeavyHitShowsItsNumberOverThePlanet_HitsHardOnEachOtherAddUp_LightOnesShowNone_AndARepairShowsWhatItGaveBack()
     {
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
@@ -108,6 +108,10 @@ public sealed class FloatingTextTests : IDisposable
         planet.DealDamage(ETeam.Opponent, heavy);
         game.RunFrames(1);
         Assert.Equal(2, Texts().Count);
+
+        planet.Repair(30f);
+        game.RunFrames(1);
+        Assert.Contains(Texts(), text => text.ValueText!.Value == "+30");
     }
 
     private static List<FloatingText> Texts() =>
