@@ -5,37 +5,37 @@ namespace Orbitide.Tests.Shared;
 /// <summary>
 /// Makes sure windows can open: keeps the display the session has (DISPLAY), or starts a private
 /// Xvfb for the tests when there is none and Xvfb is installed. Without either, <see cref="Problem"/>
-/// says what is missing.
+/// says what is missing. The private display is started once per test process and lives until the process
+/// ends, because the process's one window (<see cref="SharedWindow"/>) stays open on it.
 /// </summary>
 public sealed partial class DisplayFixture : IDisposable
 {
-    private readonly XvfbServer? server;
-
-    public DisplayFixture()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
-        server = XvfbServer.TryStart(out string? problem);
-        Problem = problem;
-        if (server is not null)
-        {
-            SetDisplay(server.Display);
-        }
-    }
+    private static readonly Lazy<string?> StartProblem = new(StartDisplay);
 
     /// <summary>Why no window can open, or null when one can.</summary>
-    public string? Problem { get; }
+    public string? Problem { get; } = StartProblem.Value;
 
     public void Dispose()
     {
-        if (server is null)
+    }
+
+    private static string? StartDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return;
+            return null;
         }
-        SetDisplay(null);
-        server.Dispose();
+        XvfbServer? server = XvfbServer.TryStart(out string? problem);
+        if (server is not null)
+        {
+            SetDisplay(server.Display);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            {
+                SetDisplay(null);
+                server.Dispose();
+            };
+        }
+        return problem;
     }
 
     /// <summary>

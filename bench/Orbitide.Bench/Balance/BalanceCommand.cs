@@ -7,9 +7,10 @@ namespace Orbitide.Bench.Balance;
 /// <summary>
 /// The balance tool: plays N headless battles of one level with no meta progression, the player's side played by
 /// the autoplay bot or (--player ai --profile L) by the computer's controller with the profile of level L, spread
-/// over worker processes on all cores, and prints the player-side win rate and the mean battle length. A progress
-/// bar follows the battles as the workers finish them. Battle i is played from run seed <c>--seed + i</c> and
-/// recorded; the seed and replay of the first lost battles are printed, to be watched in the game's window.
+/// over worker processes on all cores, and prints the player-side win rate, the mean battle length and the mean
+/// time per battle in which the player's hand held no playable card. A progress bar follows the battles as the
+/// workers finish them. Battle i is played from run seed <c>--seed + i</c> and recorded; the seed and replay of
+/// the first lost battles are printed, to be watched in the game's window.
 /// </summary>
 public static class BalanceCommand
 {
@@ -122,6 +123,7 @@ public static class BalanceCommand
         AnsiConsole.MarkupLineInterpolated($"{setup.FigureName}: [bold]{tally.Played}[/] battles, player-side win rate [bold]{tally.WinRate:P1}[/], mean battle length [bold]{tally.MeanSeconds:0.0} s[/] of game time");
         Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.win_rate: {tally.WinRate:0.###}"));
         Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.mean_battle_s: {tally.MeanSeconds:0.##} s"));
+        Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.empty_hand_s: {tally.MeanEmptyHandSeconds:0.##} s"));
         Console.WriteLine(FormattableString.Invariant($"balance.{setup.FigureName}.battles_per_s: {tally.Played / wall:0.##} battles/s"));
         Console.WriteLine(FormattableString.Invariant($"Run seeds {firstSeed} to {firstSeed + battles - 1}; replays of lost battles in {folder}"));
         ReportLosses(losses);

@@ -14,9 +14,14 @@ public sealed class BalanceTally
 
     public double TotalSeconds { get; private set; }
 
+    public double TotalEmptyHandSeconds { get; private set; }
+
     public double WinRate => Played == 0 ? 0d : (double)Won / Played;
 
     public double MeanSeconds => Played == 0 ? 0d : TotalSeconds / Played;
+
+    /// <summary>Mean game seconds per battle in which the player's hand held no playable card.</summary>
+    public double MeanEmptyHandSeconds => Played == 0 ? 0d : TotalEmptyHandSeconds / Played;
 
     public void Add(BattleOutcome outcome)
     {
@@ -25,5 +30,6 @@ public sealed class BalanceTally
         Draws += outcome.Result == BattleResult.Draw ? 1 : 0;
         Exceptions += outcome.Exceptions;
         TotalSeconds += outcome.Seconds;
+        TotalEmptyHandSeconds += outcome.EmptyHandSeconds;
     }
 }

@@ -71,11 +71,18 @@ public static class HeadlessBattle
             bot = AutoplayBot.Attach();
             // The bot must not give up before the battle's own limit does.
             bot.BattleTimeLimit = float.MaxValue;
-            host.RunUntil(() => won.HasValue || host.Loop.Clock.GameTime - (startedAt ?? host.Loop.Clock.GameTime) >= TimeLimitSeconds,
-                LobbyTimeoutSeconds + TimeLimitSeconds);
+            var emptyHand = new EmptyHandClock();
+            host.RunUntil(() =>
+            {
+                if (startedAt.HasValue)
+                {
+                    emptyHand.Sample(host.Loop.Clock.GameTime);
+                }
+                return won.HasValue || host.Loop.Clock.GameTime - (startedAt ?? host.Loop.Clock.GameTime) >= TimeLimitSeconds;
+            }, LobbyTimeoutSeconds + TimeLimitSeconds);
             double seconds = host.Loop.Clock.GameTime - (startedAt ?? host.Loop.Clock.GameTime);
             BattleResult result = won switch { true => BattleResult.Won, false => BattleResult.Lost, null => BattleResult.Draw };
-            return new BattleOutcome(result, seconds, host.Loop.ExceptionCount, seed, BattleSession.LastBattle?.ReplayPath);
+            return new BattleOutcome(result, seconds, emptyHand.Seconds, host.Loop.ExceptionCount, seed, BattleSession.LastBattle?.ReplayPath);
         }
     }
 }

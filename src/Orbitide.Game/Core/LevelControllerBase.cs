@@ -81,8 +81,18 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
         EventBus.CoinsCollectedChanged.Raise();
     }
 
+    /// <summary>The player gave the battle up rather than losing the planet to the rival.</summary>
+    public bool IsLeft { get; private set; }
+
     /// <summary>The player gives up: the planet dies and the battle ends as lost, paying the coins so far.</summary>
-    public void Leave() => PlayerPlanet?.Die();
+    public void Leave()
+    {
+        if (!isCompleted)
+        {
+            IsLeft = true;
+        }
+        PlayerPlanet?.Die();
+    }
 
     protected override void Awake()
     {

@@ -11,10 +11,12 @@ using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Controls;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
+using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.Core;
 
@@ -58,6 +60,9 @@ public sealed class Planet : Behaviour, IDamageable
     private bool aiControllerLookedUp;
     private PlanetSkills? skills;
     private bool isStarted;
+    private FloatingText? heavyHitText;
+    private float heavyHitDamage;
+    private float heavyHitTime;
 
     public Planet()
     {
@@ -67,6 +72,7 @@ public sealed class Planet : Behaviour, IDamageable
 
     /// <summary>Raised once, when the planet dies.</summary>
     public event Action? Death;
+
 
     /// <summary>The player's planet (true) or the opponent's; set by the scene before creation, as are the parts below.</summary>
     public bool IsPlayer { get; set; }
@@ -178,10 +184,15 @@ public sealed class Planet : Behaviour, IDamageable
         {
             EventBus.OpponentPlanetDamaged.Raise(damage);
         }
+        GeneralParameters parameters = Global.GeneralParameters;
         if (IsPlayer)
         {
-            Global.GeneralParameters.DamageReceivedSound.Play();
+            parameters.DamageReceivedSound.Play();
             EventBus.PlayerPlanetDamageReceived.Raise();
+        }
+        if (damage >= parameters.LargeHitDamage)
+        {
+            ShowHeavyHit(damage, parameters.LargeHitMergeSeconds);
         }
         health -= damage;
         if (health <= 0f)
@@ -189,6 +200,24 @@ public sealed class Planet : Behaviour, IDamageable
             health = 0f;
             Die();
         }
+    }
+
+    /// <summary>
+    /// Shows the number of a heavy hit over the planet; heavy hits coming hard on each other add up in the number
+    /// still showing, so that a barrage reads as one figure and costs one text.
+    /// </summary>
+    private void ShowHeavyHit(float damage, float mergeSeconds)
+    {
+        float now = Time.GameTime;
+        if (Exists(heavyHitText) && !heavyHitText!.IsDestroyPending && now - heavyHitTime < mergeSeconds)
+        {
+            heavyHitDamage += damage;
+            heavyHitText.ShowDamage(heavyHitDamage);
+            return;
+        }
+        heavyHitDamage = damage;
+        heavyHitTime = now;
+        heavyHitText = FloatingText.SpawnDamage(Transform.Position, damage);
     }
 
     public void Die()
@@ -271,9 +300,17 @@ public sealed class Planet : Behaviour, IDamageable
         return GetFreeSlot();
     }
 
-    /// <summary>Whether this side may ever draw the card in this battle: cards naming a tower need the profile of the computer playing this side, else the player's meta card.</summary>
+    /// <summary>
+    /// Whether this side may ever draw the card in this battle: cards naming a tower need the profile of the computer
+    /// playing this side, else the player's meta card. Reserve cards are the player's answer to a hand with nothing
+    /// left to buy; a side the computer plays keeps to the cards its profile knows.
+    /// </summary>
     public bool IsCardAvailable(CardConfig card)
     {
+        if (card.IsReserve)
+        {
+            return IsPlayer && AIController is null;
+        }
         if (card.Tower is null)
         {
             return true;
@@ -312,6 +349,18 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>Draws a whole new hand.</summary>
     public void RefreshCards() => hand.Refresh(Global.CardsParameters.Cards);
 
+    /// <summary>Gives back health, up to the maximum, and shows how much over the planet.</summary>
+    public void Repair(float amount)
+    {
+        if (isDead || amount <= 0f)
+        {
+            return;
+        }
+        float restored = MathF.Min(amount, maxHealth - health);
+        health += restored;
+        FloatingText.SpawnRepair(Transform.Position, restored);
+    }
+
     /// <summary>
     /// Plays a card without checking price, hand or conditions (the computer player checks its own): builds,
     /// or offers the card to every tower in build order; then pays and draws a new hand. A build that finds
@@ -328,6 +377,14 @@ public sealed class Planet : Behaviour, IDamageable
                 return false;
             }
             BuildTower(towerConfig.Template, slot);
+        }
+        else if (card.Type == ECardType.RepairPlanet)
+        {
+            Repair(card.Repair * maxHealth);
+        }
+        else if (card.Type == ECardType.BombardPlanet)
+        {
+            Global.LevelController?.GetOpponentPlanet(Team)?.DealDamage(Team, card.Damage);
         }
         else
         {
@@ -507,6 +564,7 @@ public sealed class Planet : Behaviour, IDamageable
         ECardConditionType.MaxTowers => CountTowers(condition.Tower, upgradableOnly: false) < condition.Amount,
         ECardConditionType.HasTower => CountTowers(condition.Tower, upgradableOnly: false) > 0,
         ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower, upgradableOnly: true) > 0,
+        ECardConditionType.PlanetDamaged => health < maxHealth,
         _ => false,
     };
 

@@ -26,6 +26,9 @@ public sealed class SavesManager : ISavedRecord
     private bool isVibrationEnabled;
 
     [JsonInclude]
+    private int gameSpeedIndex;
+
+    [JsonInclude]
     private int completedLevels;
 
     [JsonInclude]
@@ -50,6 +53,10 @@ public sealed class SavesManager : ISavedRecord
 
     [JsonIgnore]
     public bool IsVibrationEnabled => isVibrationEnabled;
+
+    /// <summary>The battle speed the player last chose, as its place in the speed button's cycle (0 is normal speed).</summary>
+    [JsonIgnore]
+    public int GameSpeedIndex => gameSpeedIndex;
 
     /// <summary>Numbered levels completed in order; the next new level is this plus 1.</summary>
     [JsonIgnore]
@@ -98,6 +105,17 @@ public sealed class SavesManager : ISavedRecord
     /// </summary>
     public bool IsNextNewLevel(int levelNumber) =>
         levelNumber == completedLevels + 1 && completedLevels < LevelsParameters.MaxCompletedLevelsOfContent;
+
+    /// <summary>Remembers the game speed the player chose (an index into the speed cycle) and saves on a change.</summary>
+    public void SetGameSpeedIndex(int index)
+    {
+        if (index == gameSpeedIndex)
+        {
+            return;
+        }
+        gameSpeedIndex = index;
+        Save();
+    }
 
     /// <summary>Counts one more completed level, never past the content's maximum, and saves.</summary>
     public void CompleteLevel()

@@ -37,6 +37,18 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
     /// <summary>The template key of the rising "+N" text shown when the player earns gold in battle.</summary>
     public required string FloatingTextTemplate { get; init; }
 
+    /// <summary>The look of the "-N" shown over a planet for a heavy hit.</summary>
+    public required string DamageTextTemplate { get; init; }
+
+    /// <summary>The look of the "+N" shown over a planet a repair card healed.</summary>
+    public required string RepairTextTemplate { get; init; }
+
+    /// <summary>The damage of one hit from which the hit planet shows its number.</summary>
+    public required float LargeHitDamage { get; init; }
+
+    /// <summary>Seconds after a planet's heavy-hit number appears in which further heavy hits add to it rather than show their own.</summary>
+    public required float LargeHitMergeSeconds { get; init; }
+
     /// <summary>The gold icon of that text: a sprite path inside the assets folder.</summary>
     public required string GoldSprite { get; init; }
 
@@ -86,6 +98,10 @@ public sealed class GeneralParameters : ParametersAsset<GeneralParameters>, IVal
         v.NotNegative(nameof(MeteoritesDamageMultiplierStepPreLevel), MeteoritesDamageMultiplierStepPreLevel);
         v.Positive(nameof(LevelToUnlockSpeed), LevelToUnlockSpeed);
         v.NotEmpty(nameof(FloatingTextTemplate), FloatingTextTemplate);
+        v.NotEmpty(nameof(DamageTextTemplate), DamageTextTemplate);
+        v.NotEmpty(nameof(RepairTextTemplate), RepairTextTemplate);
+        v.Positive(nameof(LargeHitDamage), LargeHitDamage);
+        v.NotNegative(nameof(LargeHitMergeSeconds), LargeHitMergeSeconds);
         v.FileExists(nameof(GoldSprite), GoldSprite);
         v.Require(TargetLayer != 0, nameof(TargetLayer), "names no layer; the laser's ray would meet nothing");
         // A battle, a daily reward or a quest can pay any currency, and a reward screen must be able to show it.

@@ -31,7 +31,7 @@ public sealed class RenderTextureWindowTests : IClassFixture<DisplayFixture>, ID
     public void APreviewCameraDrawsItsLayerIntoATexture_ThatARawImageShowsUpright()
     {
         Assert.True(display.Problem is null, display.Problem);
-        var window = new RaylibWindowDevice(Width, Height, "Orbitide render texture test");
+        IWindowDevice window = SharedWindow.Borrow(Width, Height);
         using var host = new EngineHost(new HostOptions { MaxFrames = 20 }, window, new RaylibInputDevice(window));
         var texture = new RenderTexture(256, 256);
         using (Presentation.Attach(host))

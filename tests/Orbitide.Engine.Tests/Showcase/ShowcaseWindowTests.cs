@@ -35,7 +35,7 @@ public sealed class ShowcaseWindowTests : IClassFixture<DisplayFixture>, IDispos
         Resources.Database = new AssetDatabase(AssetDatabase.DefaultRoot);
         try
         {
-            var window = new RaylibWindowDevice(Width, Height, "Orbitide showcase test");
+            IWindowDevice window = SharedWindow.Borrow(Width, Height);
             using var host = new EngineHost(new HostOptions { MaxFrames = 180 }, window, new RaylibInputDevice(window));
             using (Presentation.Attach(host))
             {
@@ -67,7 +67,7 @@ public sealed class ShowcaseWindowTests : IClassFixture<DisplayFixture>, IDispos
     public void AnAlphaBlendedMeshDrawnAfterTheStarfieldIsVisible()
     {
         Assert.True(display.Problem is null, display.Problem);
-        var window = new RaylibWindowDevice(Width, Height, "Orbitide alpha test");
+        IWindowDevice window = SharedWindow.Borrow(Width, Height);
         using var host = new EngineHost(new HostOptions { MaxFrames = 20 }, window, new RaylibInputDevice(window));
         using (Presentation.Attach(host))
         {

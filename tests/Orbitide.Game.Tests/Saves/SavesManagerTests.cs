@@ -39,7 +39,7 @@ public sealed class SavesManagerTests : IDisposable
 
         Assert.Equal(6, game.Backend.SaveCount);
         Assert.Equal(
-            """{"isSoundsEnabled":true,"isMusicEnabled":true,"isVibrationEnabled":false,"completedLevels":3,"isFirstLevelCompleted":true,"currenciesData":{"currencyDatas":[{"Currency":0,"Amount":1250},{"Currency":2,"Amount":4}]}}""",
+            """{"isSoundsEnabled":true,"isMusicEnabled":true,"isVibrationEnabled":false,"gameSpeedIndex":0,"completedLevels":3,"isFirstLevelCompleted":true,"currenciesData":{"currencyDatas":[{"Currency":0,"Amount":1250},{"Currency":2,"Amount":4}]}}""",
             game.Backend.Saved[SavesManager.PrefsKey].Text);
     }
 

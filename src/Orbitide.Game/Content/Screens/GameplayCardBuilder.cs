@@ -64,6 +64,7 @@ internal static class GameplayCardBuilder
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         card.Icon = icon;
+        card.TutorialArrowTarget = iconDisc;
 
         float textTop = iconTop + disc + look.DescriptionSize * 0.2f;
         RectTransform description = UIKit.Stretch("Description", face.Transform, look.DescriptionSize * 0.45f);

@@ -29,6 +29,11 @@ public sealed class GameplayCardLook : IValidatable
 
     public required float ArrowSize { get; init; }
 
+    /// <summary>How far, in canvas units, the hand shakes sideways when a press on it comes too early.</summary>
+    public required float RefusedShakeDistance { get; init; }
+
+    public required float RefusedShakeDuration { get; init; }
+
     /// <summary>Build cards.</summary>
     [JsonConverter(typeof(HexColorConverter))]
     public required Color BuildTint { get; init; }
@@ -40,6 +45,10 @@ public sealed class GameplayCardLook : IValidatable
     /// <summary>Cards that upgrade every tower of a kind, and their arrow.</summary>
     [JsonConverter(typeof(HexColorConverter))]
     public required Color UpgradeTint { get; init; }
+
+    /// <summary>Cards that act on the planet itself.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color PlanetTint { get; init; }
 
     /// <summary>Laid over a card the gold cannot pay yet.</summary>
     [JsonConverter(typeof(HexColorConverter))]
@@ -73,6 +82,7 @@ public sealed class GameplayCardLook : IValidatable
     /// <summary>The tint of a kind's icons, asked when a card shows, so a palette change applies from the next hand.</summary>
     public Color TintOf(ECardType type) =>
         type.IsBuild() ? SignalColors.Pick(ESignal.BuildCard, BuildTint)
+        : type.IsPlanetEffect() ? PlanetTint
         : (int)type < (int)ECardType.UpgradeSpaceports ? SignalColors.Pick(ESignal.TrainCard, TrainTint)
         : SignalColors.Pick(ESignal.UpgradeCard, UpgradeTint);
 
@@ -86,6 +96,8 @@ public sealed class GameplayCardLook : IValidatable
         v.Positive(nameof(PriceSize), PriceSize);
         v.Positive(nameof(KeyHintSize), KeyHintSize);
         v.Positive(nameof(ArrowSize), ArrowSize);
+        v.Positive(nameof(RefusedShakeDistance), RefusedShakeDistance);
+        v.Positive(nameof(RefusedShakeDuration), RefusedShakeDuration);
         v.CoversEveryValue(nameof(Icons), Icons, static icon => icon.Type, "icon");
         v.FileExists(nameof(UpgradeArrowIcon), UpgradeArrowIcon);
         v.FileExists(nameof(BackIcon), BackIcon);

@@ -34,12 +34,20 @@ internal static class GameplayScreenBuilder
         input.GameObject.AddComponent<RaycastZone>();
         screen.InputArea = input.GameObject.AddComponent<InputController>();
         screen.DamageIndicator = BuildDamageIndicator(root.Transform, look);
+        // Under the panels and buttons: the arrow never covers them, they may cover it.
+        BuildThreatMarker(root, look);
 
         RectTransform frame = UIKit.Stretch("SafeArea", root.Transform);
         frame.GameObject.AddComponent<SafeAreaUI>();
         BuildTop(frame.Transform, look, theme, screen);
         BuildBottom(frame.Transform, root, look, theme, screen);
         BuildTutorial(frame.Transform, look, theme, screen);
+        // Last, so floating texts rise over the skill buttons and the hand rather than behind them.
+        RectTransform effects = UIKit.Stretch("Effects", root.Transform);
+        CanvasGroup effectsGroup = effects.GameObject.AddComponent<CanvasGroup>();
+        effectsGroup.BlocksRaycasts = false;
+        effectsGroup.Interactable = false;
+        screen.EffectsLayer = effects;
         return screen;
     }
 
@@ -79,6 +87,49 @@ internal static class GameplayScreenBuilder
             soft.Icon, soft.AmountColor, out Text coinsText, out _);
         coins.GameObject.AddComponent<CollectedCoinsIndicatorUI>().ValueText = coinsText;
         coinsText.Value = "0";
+        BuildRivalSkillBanner(frame, new Vector2(margin * 2f + look.Counter.Size.X, coinsTop), look, theme);
+    }
+
+    /// <summary>The arrow at the screen's edge that points at an attacker out of sight.</summary>
+    private static void BuildThreatMarker(RectTransform root, GameplayScreenLook look)
+    {
+        GameplayThreatMarkerLook marker = look.ThreatMarker;
+        RectTransform area = UIKit.Stretch("ThreatMarker", root.Transform);
+        ThreatMarkerUI view = area.GameObject.AddComponent<ThreatMarkerUI>();
+        RectTransform arrow = UIKit.Place("Arrow", area.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(marker.Size));
+        UIKit.Glow(UIKit.Stretch("Glow", arrow.Transform, -marker.Size * 0.3f), marker.Color.WithAlpha(0.35f));
+        Image image = UIKit.Fill(UIKit.Stretch("Pointer", arrow.Transform), marker.Color);
+        image.Sprite = SpriteFactory.Arrow((int)marker.Size);
+        arrow.GameObject.SetActive(false);
+        view.Arrow = arrow;
+        view.EdgeInset = marker.EdgeInset;
+    }
+
+    /// <summary>Beside the coins and under the rival's panel: the rival's skill, icon and name, as it fires.</summary>
+    private static void BuildRivalSkillBanner(Transform frame, Vector2 position, GameplayScreenLook look, ScreenTheme theme)
+    {
+        GameplayRivalSkillLook banner = look.RivalSkill;
+        RectTransform element = UIKit.Place("RivalSkill", frame, new Vector2(0f, 1f), position, banner.Size, new Vector2(0f, 1f));
+        RivalSkillBanner view = element.GameObject.AddComponent<RivalSkillBanner>();
+        RectTransform body = UIKit.Stretch("Body", element.Transform);
+        CanvasGroup group = body.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        UIKit.Panel(body, theme.Panel, banner.Size.Y * 0.5f, look.InfoPanel.OpponentBar, theme.BorderWidth * 1.5f, theme.ShadowSize * 0.5f, theme.Shadow);
+        float inset = (banner.Size.Y - banner.IconSize) * 0.5f;
+        RectTransform icon = UIKit.Place("Icon", body.Transform, new Vector2(0f, 0.5f), new Vector2(inset, 0f), new Vector2(banner.IconSize), new Vector2(0f, 0.5f));
+        Image image = icon.GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        RectTransform name = UIKit.Stretch("Name", body.Transform);
+        name.OffsetMin = new Vector2(inset * 2f + banner.IconSize, 0f);
+        name.OffsetMax = new Vector2(-inset, 0f);
+        Text text = UIKit.Label(name, "", theme.BoldFont, banner.TextSize, look.InfoPanel.OpponentBar, TextAnchor.MiddleLeft);
+        text.Wrap = false;
+        text.BestFit = true;
+        view.Group = group;
+        view.Icon = image;
+        view.NameText = text;
+        view.ShowSeconds = banner.ShowSeconds;
     }
 
     private static void BuildBottom(Transform frame, RectTransform root, GameplayScreenLook look, ScreenTheme theme, GameplayScreenUI screen)
@@ -111,6 +162,8 @@ internal static class GameplayScreenBuilder
         float height = card.Size.Y + look.Margin * 2f;
         RectTransform band = UIKit.Band("CardsPanel", frame, height, top: false);
         CardsPanel panel = band.GameObject.AddComponent<CardsPanel>();
+        panel.RefusedShakeDistance = card.RefusedShakeDistance;
+        panel.RefusedShakeDuration = card.RefusedShakeDuration;
 
         var views = new CardContentUI[Planet.MaxCards];
         float step = card.Size.X + card.Spacing;
@@ -122,7 +175,6 @@ internal static class GameplayScreenBuilder
             view.AnchorMin = new Vector2(0.5f);
             view.AnchorMax = new Vector2(0.5f);
             view.AnchoredPosition = new Vector2(first + step * i, 0f);
-            views[i].TutorialArrowLift = card.PriceBadgeSize.Y * 0.5f;
         }
         panel.SetContents(views);
         panel.BottomPivot = UIKit.Place("BottomPivot", band.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -card.Size.Y), Vector2.One);
@@ -261,6 +313,9 @@ internal static class GameplayScreenBuilder
         RectTransform tip = UIKit.Place("Tip", element.Transform, new Vector2(0f, 0.5f), new Vector2(-look.Margin * 0.5f, 0f), look.SpeedTipSize, new Vector2(1f, 0.5f));
         UIKit.Panel(tip, theme.Panel, theme.ButtonRadius, theme.Accent.WithAlpha(0.7f), theme.BorderWidth, theme.ShadowSize * 0.5f, theme.Shadow);
         Text tipText = UIKit.Label(UIKit.Stretch("Text", tip.Transform, look.Margin * 0.4f), look.SpeedTipText, theme.BoldFont, look.SpeedTipTextSize, theme.Text, TextAnchor.MiddleCenter);
+        // One line, shrunk to fit rather than wrapped, so the level's number never stands alone on a line.
+        tipText.Wrap = false;
+        tipText.BestFit = true;
         tipText.Wrap = true;
 
         GameSpeedButton speed = element.GameObject.AddComponent<GameSpeedButton>();

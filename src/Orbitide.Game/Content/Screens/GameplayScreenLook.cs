@@ -64,6 +64,12 @@ public sealed class GameplayScreenLook : IValidatable
 
     public required float DamageWidth { get; init; }
 
+    /// <summary>The banner under the rival's panel that names each skill the rival fires.</summary>
+    public required GameplayRivalSkillLook RivalSkill { get; init; }
+
+    /// <summary>The arrow at the screen's edge that points at an attacker out of sight.</summary>
+    public required GameplayThreatMarkerLook ThreatMarker { get; init; }
+
     /// <summary>The guided first battle: its messages, cards, speech box and turning hint.</summary>
     public required GameplayTutorialLook Tutorial { get; init; }
 

@@ -31,8 +31,14 @@ internal static class LevelCompletedScreenBuilder
         animator.Content = panel;
 
         float y = -look.TitleSize * 0.4f;
-        screen.VictoryStates = Heading(panel.Transform, "Victory", look.VictoryTitle, look.VictoryText, SignalColors.Pick(ESignal.Victory, look.VictoryColor), look, theme, y);
-        screen.FailStates = Heading(panel.Transform, "Defeat", look.DefeatTitle, look.DefeatText, SignalColors.Pick(ESignal.Defeat, look.DefeatColor), look, theme, y);
+        screen.VictoryStates = Heading(panel.Transform, "Victory", look.VictoryTitle, look.VictoryText, SignalColors.Pick(ESignal.Victory, look.VictoryColor), look, theme, y, out Text victoryLine);
+        screen.FailStates = Heading(panel.Transform, "Defeat", look.DefeatTitle, look.DefeatText, SignalColors.Pick(ESignal.Defeat, look.DefeatColor), look, theme, y, out Text defeatLine);
+        screen.VictoryLine = victoryLine;
+        screen.DefeatLine = defeatLine;
+        screen.VictoryText = look.VictoryText;
+        screen.MissionVictoryText = look.MissionVictoryText;
+        screen.DefeatText = look.DefeatText;
+        screen.LeftText = look.LeftText;
         y -= look.TitleSize * 1.5f + look.TextSize * 2.4f;
 
         RectTransform rewardsTitle = UIKit.Place("RewardsTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.TextSize * 1.4f), new Vector2(0.5f, 1f));
@@ -59,7 +65,8 @@ internal static class LevelCompletedScreenBuilder
     }
 
     /// <summary>The title over its glow and the line under it, in one colour; the screen shows one of the two headings.</summary>
-    private static GameObject[] Heading(Transform panel, string name, string title, string text, Color color, LevelCompletedScreenLook look, ScreenTheme theme, float y)
+    private static GameObject[] Heading(Transform panel, string name, string title, string text, Color color, LevelCompletedScreenLook look, ScreenTheme theme, float y,
+        out Text line)
     {
         RectTransform heading = UIKit.Place(name, panel, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(look.PanelSize.X, look.TitleSize * 1.5f + look.TextSize * 2f), new Vector2(0.5f, 1f));
         UIKit.Glow(UIKit.Place("Glow", heading.Transform, new Vector2(0.5f, 1f), new Vector2(0f, look.TitleSize * 0.4f), new Vector2(look.PanelSize.X * 0.9f, look.TitleSize * 2.6f), new Vector2(0.5f, 1f)),
@@ -67,7 +74,7 @@ internal static class LevelCompletedScreenBuilder
         Text titleText = UIKit.Label(UIKit.Band("Title", heading.Transform, look.TitleSize * 1.5f, top: true), title, theme.BlackFont, look.TitleSize, color, TextAnchor.MiddleCenter);
         titleText.ShadowColor = theme.Shadow;
         titleText.ShadowOffset = new Vector2(0f, -4f);
-        UIKit.Label(UIKit.Band("Text", heading.Transform, look.TextSize * 1.8f, top: false), text, theme.BoldFont, look.TextSize, theme.Text, TextAnchor.MiddleCenter);
+        line = UIKit.Label(UIKit.Band("Text", heading.Transform, look.TextSize * 1.8f, top: false), text, theme.BoldFont, look.TextSize, theme.Text, TextAnchor.MiddleCenter);
         heading.GameObject.SetActive(false);
         return [heading.GameObject];
     }

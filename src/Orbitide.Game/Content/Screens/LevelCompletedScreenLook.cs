@@ -31,6 +31,12 @@ public sealed class LevelCompletedScreenLook : IValidatable
 
     public required string DefeatText { get; init; }
 
+    /// <summary>Under the victory title after a mission, which has no enemy planet.</summary>
+    public required string MissionVictoryText { get; init; }
+
+    /// <summary>Under the defeat title when the player left the battle.</summary>
+    public required string LeftText { get; init; }
+
     public required float TextSize { get; init; }
 
     public required string RewardsTitle { get; init; }
@@ -70,6 +76,8 @@ public sealed class LevelCompletedScreenLook : IValidatable
         v.NotEmpty(nameof(ContinueText), ContinueText);
         v.Positive(nameof(RewardRowHeight), RewardRowHeight);
         v.Positive(nameof(RewardScale), RewardScale);
+        v.NotEmpty(nameof(MissionVictoryText), MissionVictoryText);
+        v.NotEmpty(nameof(LeftText), LeftText);
         v.Positive(nameof(ContinueTextSize), ContinueTextSize);
         v.NotEmpty(nameof(WatchReplayText), WatchReplayText);
         v.Positive(nameof(WatchReplayTextSize), WatchReplayTextSize);

@@ -12,6 +12,7 @@ namespace Orbitide.Game.Content.Screens;
 /// The pause popup: a panel over the dimmed battle with its title, a close button and three buttons
 /// stacked: resume (the main button, also what clicking the dimmed area does), settings and exit. The panel
 /// is sized to its content, so the gaps under the title, between the buttons and under the last are one.
+/// Exit turns the panel to its question, whether to leave the battle, with the buttons that leave and stay.
 /// </summary>
 internal static class PausePopupBuilder
 {
@@ -31,12 +32,27 @@ internal static class PausePopupBuilder
         RectTransform closeElement = UIKit.Place("CloseButton", panel.Transform, new Vector2(1f), new Vector2(-inset, -inset), new Vector2(look.CloseButtonSize), new Vector2(1f));
         ButtonUI close = GameplayWidgets.IconButton(closeElement, look.CloseIcon, theme);
 
+        RectTransform menu = UIKit.Stretch("Menu", panel.Transform);
         float y = -top - look.ButtonSpacing;
-        ButtonUI resume = Row(panel.Transform, look, "ResumeButton", look.ResumeText, theme.Accent, theme.Space, theme, null, ref y);
-        popup.SettingsButton = Row(panel.Transform, look, "SettingsButton", look.SettingsText, theme.PanelRaised, theme.Text, theme, look.SettingsIcon, ref y);
-        popup.ExitButton = Row(panel.Transform, look, "ExitButton", look.ExitText, theme.PanelRaised, theme.Text, theme, null, ref y);
+        ButtonUI resume = Row(menu.Transform, look, "ResumeButton", look.ResumeText, theme.Accent, theme.Space, theme, null, ref y);
+        popup.SettingsButton = Row(menu.Transform, look, "SettingsButton", look.SettingsText, theme.PanelRaised, theme.Text, theme, look.SettingsIcon, ref y);
+        popup.ExitButton = Row(menu.Transform, look, "ExitButton", look.ExitText, theme.PanelRaised, theme.Text, theme, null, ref y);
+
+        RectTransform confirm = UIKit.Stretch("LeaveQuestion", panel.Transform);
+        float questionHeight = look.LeaveQuestionSize * 3.2f;
+        RectTransform question = UIKit.Place("Question", confirm.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -top - look.ButtonSpacing),
+            new Vector2(look.ButtonSize.X, questionHeight), new Vector2(0.5f, 1f));
+        UIKit.Label(question, look.LeaveQuestion, theme.BoldFont, look.LeaveQuestionSize, theme.Text, TextAnchor.MiddleCenter);
+        y = -top - look.ButtonSpacing * 2f - questionHeight;
+        popup.LeaveButton = Row(confirm.Transform, look, "LeaveButton", look.LeaveText, look.LeaveColor, theme.Text, theme, null, ref y);
+        popup.StayButton = Row(confirm.Transform, look, "StayButton", look.StayText, theme.Accent, theme.Space, theme, null, ref y);
+        confirm.GameObject.SetActive(false);
+
+        popup.Menu = menu.GameObject;
+        popup.LeaveQuestion = confirm.GameObject;
         popup.SetCloseButtons(close, resume, outside);
         popup.MainButton = resume;
+        popup.MenuMainButton = resume;
         return popup;
     }
 

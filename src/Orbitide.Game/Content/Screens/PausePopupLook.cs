@@ -1,5 +1,8 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
+using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -28,6 +31,19 @@ public sealed class PausePopupLook : IValidatable
 
     public required string ExitText { get; init; }
 
+    /// <summary>Asked before the battle is left.</summary>
+    public required string LeaveQuestion { get; init; }
+
+    public required float LeaveQuestionSize { get; init; }
+
+    public required string LeaveText { get; init; }
+
+    public required string StayText { get; init; }
+
+    /// <summary>The face of the button that gives the battle up.</summary>
+    [JsonConverter(typeof(HexColorConverter))]
+    public required Color LeaveColor { get; init; }
+
     public required string SettingsIcon { get; init; }
 
     public required string CloseIcon { get; init; }
@@ -44,6 +60,10 @@ public sealed class PausePopupLook : IValidatable
         v.NotEmpty(nameof(ResumeText), ResumeText);
         v.NotEmpty(nameof(SettingsText), SettingsText);
         v.NotEmpty(nameof(ExitText), ExitText);
+        v.NotEmpty(nameof(LeaveQuestion), LeaveQuestion);
+        v.Positive(nameof(LeaveQuestionSize), LeaveQuestionSize);
+        v.NotEmpty(nameof(LeaveText), LeaveText);
+        v.NotEmpty(nameof(StayText), StayText);
         v.FileExists(nameof(SettingsIcon), SettingsIcon);
         v.FileExists(nameof(CloseIcon), CloseIcon);
         v.Positive(nameof(CloseButtonSize), CloseButtonSize);

@@ -65,10 +65,14 @@ internal static class SkillsPanelBuilder
         ring.Color = look.Ring;
         ring.RaycastTarget = false;
 
+        Text seconds = UIKit.Label(UIKit.Stretch("Seconds", element.Transform), "", theme.BlackFont, look.CooldownTextSize, theme.Text, TextAnchor.MiddleCenter);
+        seconds.Wrap = false;
+        seconds.RaycastTarget = false;
         int skillAction = (int)EInputAction.Skill1 + index;
         if (skillAction <= (int)EInputAction.Skill3)
         {
-            Text hint = UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0f, 0f), Vector2.Zero,
+            // Clear of the gold counter, in the button's upper left.
+            Text hint = UIKit.Label(UIKit.Place("Key", element.Transform, new Vector2(0f, 1f), Vector2.Zero,
                 new Vector2(look.KeyHintSize * 1.3f), new Vector2(0.5f, 0.5f)), "", theme.BlackFont, look.KeyHintSize, theme.Text, TextAnchor.MiddleCenter);
             ActionPrompt prompt = hint.GameObject.AddComponent<ActionPrompt>();
             prompt.Action = (EInputAction)skillAction;
@@ -85,6 +89,7 @@ internal static class SkillsPanelBuilder
         content.Button = button;
         content.Icons = [icon];
         content.Fill = fill;
+        content.SecondsText = seconds;
         content.ActivationVfx = glow;
         content.ReadySound = look.ReadySound;
         content.Tooltip = tooltip.GameObject;

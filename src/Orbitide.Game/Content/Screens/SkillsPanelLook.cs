@@ -44,6 +44,9 @@ public sealed class SkillsPanelLook : IValidatable
     /// <summary>The text size of the key or controller button shown on each skill button.</summary>
     public required float KeyHintSize { get; init; }
 
+    /// <summary>The seconds of recharge left, written over the fill.</summary>
+    public required float CooldownTextSize { get; init; }
+
     public void Validate(AssetValidator v)
     {
         v.Positive(nameof(ButtonSize), ButtonSize);
@@ -55,5 +58,6 @@ public sealed class SkillsPanelLook : IValidatable
         v.Require(TooltipFormat.Contains("{1}", StringComparison.Ordinal), nameof(TooltipFormat), "must hold the level's placeholder {1}");
         v.Positive(nameof(TooltipTextSize), TooltipTextSize);
         v.Positive(nameof(KeyHintSize), KeyHintSize);
+        v.Positive(nameof(CooldownTextSize), CooldownTextSize);
     }
 }

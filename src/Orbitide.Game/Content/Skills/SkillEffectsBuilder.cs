@@ -53,11 +53,17 @@ public static class SkillEffectsBuilder
         return root;
     }
 
-    /// <summary>A glow on the slot while the strike comes down, then a spray of sparks the moment it lands.</summary>
+    /// <summary>
+    /// A glow over the slot while the strike comes down, then a spray of sparks the moment it lands, both lifted
+    /// out past the tower so that the tower's own body does not hide them.
+    /// </summary>
     private static GameObject Strike(SkillEffectsLook look)
     {
         var root = new GameObject("OrbitalImpact");
-        ParticleSystem marker = root.AddComponent<ParticleSystem>();
+        var lifted = new GameObject("Lifted");
+        lifted.Transform.SetParent(root.Transform, worldPositionStays: false);
+        lifted.Transform.LocalPosition = new Vector3(0f, look.StrikeLift, 0f);
+        ParticleSystem marker = lifted.AddComponent<ParticleSystem>();
         marker.Looping = false;
         marker.Duration = PlanetSkills.OrbitalImpactDelay;
         marker.RateOverTime = look.StrikeMarkerRate;
@@ -68,7 +74,7 @@ public static class SkillEffectsBuilder
         marker.EndColor = look.StrikeColor.WithAlpha(0f);
 
         var impact = new GameObject("Impact");
-        impact.Transform.SetParent(root.Transform, worldPositionStays: false);
+        impact.Transform.SetParent(lifted.Transform, worldPositionStays: false);
         ParticleSystem sparks = impact.AddComponent<ParticleSystem>();
         sparks.Looping = false;
         sparks.Duration = PlanetSkills.OrbitalImpactDelay + 1f;

@@ -40,6 +40,9 @@ public sealed class SkillEffectsLook : IValidatable
 
     public required float StrikeParticleSize { get; init; }
 
+    /// <summary>World units out of the planet, along the struck slot's up axis, where the strike shows, clear of the tower.</summary>
+    public required float StrikeLift { get; init; }
+
     /// <summary>Mine points around each planet.</summary>
     public required int MinePoints { get; init; }
 
@@ -61,5 +64,6 @@ public sealed class SkillEffectsLook : IValidatable
         v.Positive(nameof(StrikeMarkerSize), StrikeMarkerSize);
         v.Positive(nameof(StrikeParticles), StrikeParticles);
         v.Positive(nameof(StrikeParticleSize), StrikeParticleSize);
+        v.NotNegative(nameof(StrikeLift), StrikeLift);
     }
 }

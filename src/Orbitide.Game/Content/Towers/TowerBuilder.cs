@@ -39,7 +39,7 @@ internal static class TowerBuilder
         var states = new GameObject[look.Levels.Count];
         for (int i = 0; i < states.Length; i++)
         {
-            states[i] = BuildLevel(root.Transform, i + 1, look.Levels[i], palette, mounts);
+            states[i] = BuildLevel(root.Transform, i + 1, look, look.Levels[i], palette, mounts);
         }
         TowerCanvas canvas = TowerCanvasBuilder.Build(root.Transform, look.CanvasHeight);
         GameObject explosion = TowerEffects.Explosion(root.Transform, palette.Explosion);
@@ -49,7 +49,7 @@ internal static class TowerBuilder
         return tower;
     }
 
-    private static GameObject BuildLevel(Transform tower, int level, TowerLookLevel look, TowerPalette palette, TowerMounts? mounts)
+    private static GameObject BuildLevel(Transform tower, int level, TowerLook kind, TowerLookLevel look, TowerPalette palette, TowerMounts? mounts)
     {
         var state = new GameObject("Level" + level);
         state.Transform.SetParent(tower, worldPositionStays: false);
@@ -62,7 +62,7 @@ internal static class TowerBuilder
             pivot.LocalRotation = Mathf.LookRotation(Vector3.UnitY, Vector3.UnitZ);
             mounts?.RotationPivots.Add(pivot);
         }
-        BuildParts(state.Transform, look.Parts, palette, pivot);
+        BuildParts(state.Transform, look.Parts, palette, pivot, kind.Accent);
         if (look.HasMuzzle)
         {
             var muzzle = new GameObject("Muzzle", state.Transform);
@@ -78,9 +78,10 @@ internal static class TowerBuilder
 
     /// <summary>
     /// The shapes of a look under <paramref name="parent"/>; those marked as turning go under
-    /// <paramref name="turningPivot"/> when there is one. Units are made of the same parts.
+    /// <paramref name="turningPivot"/> when there is one; accent parts glow in <paramref name="accent"/>. Units are
+    /// made of the same parts.
     /// </summary>
-    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette, Transform? turningPivot = null)
+    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette, Transform? turningPivot = null, Color? accent = null)
     {
         foreach (TowerPart part in parts)
         {
@@ -91,12 +92,12 @@ internal static class TowerBuilder
             piece.Transform.LocalScale = LookValues.ToVector(part.Size);
             MeshRenderer meshRenderer = piece.AddComponent<MeshRenderer>();
             meshRenderer.Mesh = TowerMaterials.GetMesh(part.Mesh);
-            meshRenderer.Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Player);
-            if (part.Paint != ETowerPaint.Hull)
+            meshRenderer.Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Player, accent);
+            if (part.Paint is ETowerPaint.Team or ETowerPaint.Glow || (part.Paint == ETowerPaint.Accent && accent is null))
             {
                 MaterialSwitcher switcher = piece.AddComponent<MaterialSwitcher>();
-                switcher.Team1Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Player);
-                switcher.Team2Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Opponent);
+                switcher.Team1Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Player, accent);
+                switcher.Team2Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Opponent, accent);
             }
             piece.AddComponent<HitAnimation>();
             if (part.Turning && turningPivot is not null)

@@ -7,7 +7,9 @@ using Orbitide.Game.Core.Towers;
 namespace Orbitide.Game.Content.Towers;
 
 /// <summary>
-/// The health bar and level badge of a tower on a world-space canvas. The fill images are far wider than
+/// The health bar and level badge of a tower on a world-space canvas. The badge sits on the tower's own axis,
+/// so it stays on its tower as the planet turns; the bar, shown only while the tower is hurt, runs from the
+/// badge's side. The fill images are far wider than
 /// the bar and clipped to it, laid out so that exactly the fill amounts from
 /// <see cref="TowerCanvas.HealthBarMinFill"/> to <see cref="TowerCanvas.HealthBarMaxFill"/> sweep it from
 /// empty to full.
@@ -35,14 +37,14 @@ internal static class TowerCanvasBuilder
         canvas.WorldScale = WorldScale;
         TowerCanvas towerCanvas = root.GameObject.AddComponent<TowerCanvas>();
 
-        RectTransform bar = Place(RectTransform.Create("HealthBar", root.Transform), new Vector2(BadgeSize * 0.5f + 4f, 0f), new Vector2(BarWidth, BarHeight));
+        RectTransform bar = Place(RectTransform.Create("HealthBar", root.Transform), new Vector2(BadgeSize * 0.5f + 4f + BarWidth * 0.5f, 0f), new Vector2(BarWidth, BarHeight));
         bar.GameObject.AddComponent<RectMask2D>();
         bar.GameObject.AddComponent<Image>().Color = BarBack;
         towerCanvas.HealthBarObject = bar.GameObject;
         towerCanvas.BackFill = Fill(bar, "BackFill", Trail);
         towerCanvas.FrontFill = Fill(bar, "FrontFill", Health);
 
-        Vector2 badgeAt = new(-(BarWidth * 0.5f) + 2f, 0f);
+        Vector2 badgeAt = Vector2.Zero;
         towerCanvas.NormalState = Disc(root, "Badge", badgeAt, Badge);
         towerCanvas.MaxState = Disc(root, "MaxBadge", badgeAt, MaxBadge);
         Text level = Place(RectTransform.Create("Level", root.Transform), badgeAt, new Vector2(BadgeSize, BadgeSize)).GameObject.AddComponent<Text>();

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Core.Towers;
 
 namespace Orbitide.Game.Content.Towers;
@@ -22,8 +23,15 @@ public class TowerLook : IValidatable
     [JsonInclude]
     private float hitHeight = 0.5f;
 
+    [JsonInclude]
+    private float[] accent = [];
+
     [JsonIgnore]
     public IReadOnlyList<TowerLookLevel> Levels => levels;
+
+    /// <summary>The kind's own glow on its accent parts, the same on both sides; none lets them glow in the side's colour.</summary>
+    [JsonIgnore]
+    public Color? Accent => accent.Length == 0 ? null : LookValues.ToColor(accent);
 
     /// <summary>Distance of the health bar from the slot along the tower's up axis.</summary>
     [JsonIgnore]
@@ -43,5 +51,9 @@ public class TowerLook : IValidatable
         v.NotNegative(nameof(canvasHeight), canvasHeight);
         v.Positive(nameof(hitRadius), hitRadius);
         v.NotNegative(nameof(hitHeight), hitHeight);
+        if (accent.Length > 0)
+        {
+            LookValues.RequireTriple(v, nameof(accent), accent);
+        }
     }
 }

@@ -23,11 +23,23 @@ internal static class TowerMaterials
         });
     }
 
-    /// <summary>The material of a part for one side; hull parts look the same for both.</summary>
-    public static Material Get(TowerPalette palette, ETowerPaint paint, float glow, ETeam team)
+    /// <summary>
+    /// The material of a part for one side; hull and accent parts look the same for both. An accent part of a
+    /// look without an accent colour glows in its side's colour.
+    /// </summary>
+    public static Material Get(TowerPalette palette, ETowerPaint paint, float glow, ETeam team, Color? accent = null)
     {
-        ETeam side = paint == ETowerPaint.Hull ? ETeam.Neutral : team;
-        Color color = paint == ETowerPaint.Hull ? palette.Hull : palette.TeamColor(side);
+        if (paint == ETowerPaint.Accent && accent is null)
+        {
+            paint = ETowerPaint.Glow;
+        }
+        ETeam side = paint is ETowerPaint.Hull or ETowerPaint.Accent ? ETeam.Neutral : team;
+        Color color = paint switch
+        {
+            ETowerPaint.Hull => palette.Hull,
+            ETowerPaint.Accent => accent!.Value,
+            _ => palette.TeamColor(side),
+        };
         if (materials.TryGetValue((paint, glow, color), out Material? material))
         {
             return material;

@@ -18,12 +18,12 @@ public sealed class CardConditionInfo : IValidatable
     [JsonInclude]
     public int Amount { get; private set; }
 
-    /// <summary>The tower kind the condition counts; none for <see cref="ECardConditionType.FreeSlots"/>.</summary>
+    /// <summary>The tower kind the condition counts; none for the kinds that count no tower.</summary>
     [JsonIgnore]
     public TowerConfig? Tower => tower?.Value;
 
     [JsonIgnore]
-    public bool UsesTower => Type != ECardConditionType.FreeSlots;
+    public bool UsesTower => Type is ECardConditionType.MaxTowers or ECardConditionType.HasTower or ECardConditionType.HasUpgradableTower;
 
     public void Validate(AssetValidator v)
     {

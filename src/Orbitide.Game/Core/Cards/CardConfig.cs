@@ -39,6 +39,15 @@ public sealed class CardConfig : IValidatable
     [JsonInclude]
     private bool giveAtStart = false;
 
+    [JsonInclude]
+    private bool isReserve = false;
+
+    [JsonInclude]
+    private float repair = 0f;
+
+    [JsonInclude]
+    private float damage = 0f;
+
     [JsonIgnore]
     public ECardType Type => type;
 
@@ -69,9 +78,24 @@ public sealed class CardConfig : IValidatable
     [JsonIgnore]
     public bool GiveAtStart => giveAtStart;
 
-    /// <summary>The card trains units or builds a unit producer, whose units need an enemy planet to fly to.</summary>
+    /// <summary>
+    /// Drawn only into a hand for which no other card passes its conditions, so that gold always has a use
+    /// once every slot is built and every tower is at its top level.
+    /// </summary>
     [JsonIgnore]
-    public bool NeedsEnemyPlanet => type is ECardType.TrainSpaceship or ECardType.TrainDrone || Tower?.Type == ETowerType.UnitProducer;
+    public bool IsReserve => isReserve;
+
+    /// <summary>The share of its maximum health a <see cref="ECardType.RepairPlanet"/> card gives back to the planet.</summary>
+    [JsonIgnore]
+    public float Repair => repair;
+
+    /// <summary>The damage a <see cref="ECardType.BombardPlanet"/> card deals to the enemy planet.</summary>
+    [JsonIgnore]
+    public float Damage => damage;
+
+    /// <summary>The card trains units or builds a unit producer, whose units need an enemy planet to fly to, or strikes that planet.</summary>
+    [JsonIgnore]
+    public bool NeedsEnemyPlanet => type is ECardType.TrainSpaceship or ECardType.TrainDrone or ECardType.BombardPlanet || Tower?.Type == ETowerType.UnitProducer;
 
     public void Validate(AssetValidator v)
     {
@@ -84,6 +108,14 @@ public sealed class CardConfig : IValidatable
             ValidateBuiltKind(v);
             v.Require(HasFreeSlotsCondition(), nameof(conditions),
                 $"a {type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
+        }
+        if (type == ECardType.RepairPlanet)
+        {
+            v.Require(repair > 0f && repair <= 1f, nameof(repair), $"a {type} card gives back a share of the planet's health above 0 and at most 1");
+        }
+        if (type == ECardType.BombardPlanet)
+        {
+            v.Positive(nameof(damage), damage);
         }
     }
 

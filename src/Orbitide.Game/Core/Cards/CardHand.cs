@@ -4,7 +4,9 @@ namespace Orbitide.Game.Core.Cards;
 
 /// <summary>
 /// One side's hand of up to <see cref="Planet.MaxCards"/> battle cards, drawn from the card pool by weight
-/// among the cards whose conditions the planet meets, and drawn anew, whole, after every played card.
+/// among the cards whose conditions the planet meets, and drawn anew, whole, after every played card. Reserve
+/// cards are drawn only when no other card can be. A tower's death drops the cards it made unplayable and
+/// fills the hand's free places with cards that have become playable, so the hand never stays short.
 /// Each drawing gets a new <see cref="Version"/>, which a tap quotes so that it can only play the hand it
 /// was shown. The player's hand is mirrored to the card panel while the panel is there to show it.
 /// </summary>
@@ -42,14 +44,7 @@ public sealed class CardHand
     public void Refresh(IReadOnlyList<CardConfig> pool)
     {
         cards.Clear();
-        candidates.Clear();
-        for (int i = 0; i < pool.Count; i++)
-        {
-            if (planet.CheckCardConditions(pool[i]))
-            {
-                candidates.Add(pool[i]);
-            }
-        }
+        CollectCandidates(pool);
         for (int drawn = 0; drawn < Planet.MaxCards; drawn++)
         {
             CardConfig? card = isFirstRefresh ? FirstStartCard() : null;
@@ -68,7 +63,8 @@ public sealed class CardHand
 
     /// <summary>
     /// After one of the side's towers has died: drops the cards whose conditions no longer hold, last to
-    /// first, and draws a new hand only if none is left.
+    /// first, then fills the free places with cards drawn by weight among those that now pass and are not in
+    /// the hand. A hand that changed by more than losing cards is dealt again.
     /// </summary>
     public void RemoveInvalidCards(IReadOnlyList<CardConfig> pool)
     {
@@ -85,12 +81,49 @@ public sealed class CardHand
                 panel!.RemoveCard(card);
             }
         }
-        if (cards.Count == 0)
+        if (!TopUp(pool))
         {
-            Refresh(pool);
-            if (CanUsePanel())
+            return;
+        }
+        version++;
+        ShowOnPanel();
+        if (CanUsePanel())
+        {
+            panel!.ForceRefresh();
+        }
+    }
+
+    /// <summary>Fills the hand's free places from the candidates not in it yet; whether any card was added.</summary>
+    private bool TopUp(IReadOnlyList<CardConfig> pool)
+    {
+        CollectCandidates(pool);
+        foreach (CardConfig held in cards)
+        {
+            candidates.Remove(held);
+        }
+        bool added = false;
+        while (cards.Count < Planet.MaxCards && candidates.GetRandom(static candidate => candidate.Weight) is { } card)
+        {
+            cards.Add(card);
+            candidates.Remove(card);
+            added = true;
+        }
+        return added;
+    }
+
+    /// <summary>The pool's cards that pass their conditions, in pool order; the reserve cards only if no other card does.</summary>
+    private void CollectCandidates(IReadOnlyList<CardConfig> pool)
+    {
+        candidates.Clear();
+        for (int pass = 0; pass < 2 && candidates.Count == 0; pass++)
+        {
+            bool reserve = pass == 1;
+            for (int i = 0; i < pool.Count; i++)
             {
-                panel!.ForceRefresh();
+                if (pool[i].IsReserve == reserve && planet.CheckCardConditions(pool[i]))
+                {
+                    candidates.Add(pool[i]);
+                }
             }
         }
     }

@@ -13,4 +13,7 @@ public enum ECardConditionType
 
     /// <summary>The planet has a tower of the condition's kind below the highest level.</summary>
     HasUpgradableTower = 3,
+
+    /// <summary>The planet's health is below its maximum.</summary>
+    PlanetDamaged = 4,
 }

@@ -1,8 +1,9 @@
 namespace Orbitide.Game.Core.Cards;
 
 /// <summary>
-/// What a battle card does. Values up to <see cref="CardTypeExtensions.LastBuild"/> are built by the planet; every value above
-/// is offered to each built tower, and each kind reacts to its own. There is no card that upgrades shields.
+/// What a battle card does. Values up to <see cref="CardTypeExtensions.LastBuild"/> are built by the planet; the values from
+/// <see cref="CardTypeExtensions.FirstPlanetEffect"/> act on the planet itself; every other value is offered to each built
+/// tower, and each kind reacts to its own. There is no card that upgrades shields.
 /// </summary>
 public enum ECardType
 {
@@ -24,4 +25,10 @@ public enum ECardType
     UpgradeMines = 203,
     UpgradeRoboports = 205,
     UpgradeRocketLaunchers = 206,
+
+    /// <summary>The planet regains a share of its health.</summary>
+    RepairPlanet = 300,
+
+    /// <summary>The enemy planet takes a blow.</summary>
+    BombardPlanet = 301,
 }

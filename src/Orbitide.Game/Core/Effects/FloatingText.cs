@@ -6,18 +6,29 @@ using Orbitide.Engine.Timing;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Effects;
+using Orbitide.Game.Startup;
+using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Core.Effects;
 
 /// <summary>
 /// A short "+N" with an icon that pops up over a point of the battlefield, rises and fades: gold earned by
-/// a kill or a mine. It pops in over <see cref="GrowDuration"/>, waits <see cref="FadeDelay"/>, then rises
-/// for as long as it exists while it fades over <see cref="FadeDuration"/>, and is gone after <see cref="Lifetime"/>.
-/// The rise and the fade both follow the text's own age, counted in its update, so a text makes no fade tween.
+/// a kill or a mine, the "-N" of a heavy hit on a planet or the "+N" of a repair. It pops in over <see cref="GrowDuration"/>, waits
+/// <see cref="FadeDelay"/>, then rises for as long as it exists while it fades over <see cref="FadeDuration"/>,
+/// and is gone after <see cref="Lifetime"/>. The rise and the fade both follow the text's own age, counted in its
+/// update, so a text makes no fade tween. A text that would appear over one still showing starts a row higher,
+/// so texts stack without covering each other. Texts are drawn over the battle screen's buttons and under
+/// any popup: on the battle screen's effects layer while there is one, else on the interface's HUD layer.
 /// </summary>
 public sealed class FloatingText : HudUI
 {
     public const string GoldFormat = "+{0}";
+    public const string DamageFormat = "-{0}";
+
+    /// <summary>Rows a new text may climb to find room above the texts still showing.</summary>
+    public const int MaxStackRows = 6;
+
+    private static readonly List<FloatingText> live = new();
     public const float FadeDelay = 0.55f;
     public const float FadeDuration = 0.5f;
 
@@ -30,6 +41,12 @@ public sealed class FloatingText : HudUI
     private float age;
     private RectTransform? fadeRect;
     private float fullAlpha = 1f;
+    private bool isStacked;
+
+    static FloatingText()
+    {
+        GameStatics.RegisterReset(static () => live.Clear());
+    }
 
     /// <summary>Set by the template, as are the parts below.</summary>
     public Image? Icon { get; set; }
@@ -45,13 +62,47 @@ public sealed class FloatingText : HudUI
     /// </summary>
     public static FloatingText? SpawnGold(Vector3 worldPosition, long amount)
     {
+        GeneralParameters parameters = Global.GeneralParameters;
+        FloatingText? text = Spawn(parameters.FloatingTextTemplate, worldPosition);
+        text?.SetData(SpriteLoader.Load(parameters.GoldSprite), string.Format(CultureInfo.InvariantCulture, GoldFormat, amount));
+        return text;
+    }
+
+    /// <summary>The "-N" of a hit of <paramref name="damage"/> over <paramref name="worldPosition"/>, in the damage look, without an icon.</summary>
+    public static FloatingText? SpawnDamage(Vector3 worldPosition, float damage)
+    {
+        FloatingText? text = Spawn(Global.GeneralParameters.DamageTextTemplate, worldPosition);
+        text?.SetData(null, "");
+        text?.ShowDamage(damage);
+        return text;
+    }
+
+    /// <summary>The "+N" of <paramref name="health"/> given back over <paramref name="worldPosition"/>, in the repair look, without an icon.</summary>
+    public static FloatingText? SpawnRepair(Vector3 worldPosition, float health)
+    {
+        FloatingText? text = Spawn(Global.GeneralParameters.RepairTextTemplate, worldPosition);
+        text?.SetData(null, string.Format(CultureInfo.InvariantCulture, GoldFormat, (int)health));
+        return text;
+    }
+
+    /// <summary>Writes <paramref name="damage"/> as the "-N" of a damage text.</summary>
+    public void ShowDamage(float damage)
+    {
+        if (ValueText is not null)
+        {
+            ValueText.Value = string.Format(CultureInfo.InvariantCulture, DamageFormat, (int)damage);
+        }
+    }
+
+    private static FloatingText? Spawn(string lookPath, Vector3 worldPosition)
+    {
         if (Global.UIController is not { } ui)
         {
             return null;
         }
-        FloatingText text = Instantiate(FloatingTextBuilder.Template(Global.GeneralParameters.FloatingTextTemplate), ui.HUDLayer.Transform);
+        Transform layer = ui.GetScreen<GameplayScreenUI>()?.EffectsLayer?.Transform ?? ui.HUDLayer.Transform;
+        FloatingText text = Instantiate(FloatingTextBuilder.Template(lookPath), layer);
         text.SetTarget(worldPosition);
-        text.SetData(SpriteLoader.Load(Global.GeneralParameters.GoldSprite), string.Format(CultureInfo.InvariantCulture, GoldFormat, amount));
         return text;
     }
 
@@ -60,6 +111,7 @@ public sealed class FloatingText : HudUI
         if (Icon is not null)
         {
             Icon.Sprite = icon;
+            Icon.Enabled = icon is not null;
         }
         if (ValueText is not null)
         {
@@ -76,6 +128,53 @@ public sealed class FloatingText : HudUI
         Transform.LocalScale = Vector3.Zero;
         Tweens.Scale(Transform, scale, GrowDuration).SetEase(Ease.OutBack);
         Destroy(GameObject, Lifetime);
+        live.Add(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        live.Remove(this);
+        base.OnDestroy();
+    }
+
+    /// <summary>Follows its point; on its first placing it climbs row by row above any text still showing there.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (isStacked || fadeRect is null)
+        {
+            return;
+        }
+        isStacked = true;
+        float row = fadeRect.SizeDelta.Y;
+        for (int climb = 0; climb < MaxStackRows && OverlapsAnother(); climb++)
+        {
+            fadeRect.AnchoredPosition += new Vector2(0f, row);
+        }
+    }
+
+    /// <summary>The text's box in its layer's space: where it stands plus how far its number has risen.</summary>
+    private Rect Box()
+    {
+        Vector2 centre = (Element?.AnchoredPosition ?? Vector2.Zero) + fadeRect!.AnchoredPosition;
+        Vector2 size = fadeRect.SizeDelta;
+        return new Rect(centre.X - size.X * 0.5f, centre.Y - size.Y * 0.5f, size.X, size.Y);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    private bool OverlapsAnother()
+    {
+        Rect box = Box();
+        foreach (FloatingText other in live)
+        {
+            if (!ReferenceEquals(other, this) && other.isStacked && other.fadeRect is not null && !other.IsDestroyPending
+                && ReferenceEquals(other.Transform.Parent, Transform.Parent) && Overlap(other.Box(), box))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     protected override void Update()

@@ -17,6 +17,9 @@ public class HudUI : Behaviour
     private RectTransform? rectTransform;
     private RectTransform? parent;
 
+    /// <summary>The element placed over the target.</summary>
+    protected RectTransform? Element => rectTransform;
+
     /// <summary>Follows <paramref name="target"/>; a fixed point again once it has gone.</summary>
     public void SetTarget(Transform target)
     {

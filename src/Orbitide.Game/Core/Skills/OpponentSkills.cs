@@ -22,6 +22,9 @@ public sealed class OpponentSkills : Behaviour
     private bool isWaitingFirstFrame;
     private Planet? planet;
 
+    /// <summary>Raised as a skill fires, so the player's screen can say what the rival did.</summary>
+    public event Action<SkillConfig>? SkillFired;
+
     /// <summary>The skills in firing order.</summary>
     public ReadOnlySpan<SkillConfig> Skills => skills.AsSpan(0, count);
 
@@ -93,6 +96,7 @@ public sealed class OpponentSkills : Behaviour
             skill.ApplySound.Play();
             skill.Implementation.Apply(planet);
             cooldowns[i] = skill.Cooldown * cooldownMultiplier;
+            SkillFired?.Invoke(skill);
         }
     }
 }

@@ -36,6 +36,7 @@ public sealed class CardContentUI : UiBehaviour
     private CardConfig? currentCard;
     private long price;
     private bool isVisualOnly;
+    private bool isFaceUp;
     private bool wasAffordable;
     private Sequence? animation;
     private TutorialArrow? tutorialArrow;
@@ -78,8 +79,12 @@ public sealed class CardContentUI : UiBehaviour
 
     public CardConfig? CurrentCard => currentCard;
 
-    /// <summary>Canvas units the tutorial arrow keeps above the card's top edge, clear of the price badge; set by the screen's builder.</summary>
-    public float TutorialArrowLift { get; set; }
+    /// <summary>
+    /// What the tutorial arrow points at from below, inside the card (its icon), so the arrow covers nothing
+    /// outside the card, neither the health panel nor the gold counter over the hand; set by the card's builder.
+    /// Without one the arrow points down at the whole card from above it.
+    /// </summary>
+    public RectTransform? TutorialArrowTarget { get; set; }
 
     /// <summary>The arrow pointing at the card while the first-battle tutorial asks for it; none otherwise.</summary>
     public TutorialArrow? TutorialArrow => tutorialArrow;
@@ -88,6 +93,12 @@ public sealed class CardContentUI : UiBehaviour
 
     /// <summary>The flying copy of a played card: it no longer follows the gold.</summary>
     public bool IsVisualOnly => isVisualOnly;
+
+    /// <summary>
+    /// Whether the dealt card has turned its face up and so may be played, though its flip may still go on;
+    /// false from the moment it is collected or put back below the screen.
+    /// </summary>
+    public bool IsFaceUp => isFaceUp;
 
     /// <summary>Whether the face, rather than the back, is shown.</summary>
     public bool IsFaceShown => ActiveState is { GameObject.ActiveSelf: true };
@@ -165,17 +176,17 @@ public sealed class CardContentUI : UiBehaviour
 
     public void SetPivotActive(bool value) => CardPivot?.GameObject.SetActive(value);
 
-    /// <summary>Puts the tutorials' arrow over the card, pointing down at it (once; a second call keeps the first arrow).</summary>
+    /// <summary>Puts the tutorials' arrow on the card, pointing up at its icon (once; a second call keeps the first arrow).</summary>
     public void EnableTutorialArrow()
     {
         if (tutorialArrow is null || !Exists(tutorialArrow))
         {
-            tutorialArrow = Instantiate(Global.TutorialsSystem.TutorialArrowTemplate, Transform);
-            if (tutorialArrow.GetComponent<RectTransform>() is { } area)
+            tutorialArrow = Instantiate(Global.TutorialsSystem.TutorialArrowTemplate, TutorialArrowTarget?.Transform ?? Transform);
+            if (TutorialArrowTarget is not null)
             {
-                area.OffsetMax = new Vector2(area.OffsetMax.X, area.OffsetMax.Y + TutorialArrowLift);
+                tutorialArrow.Invert();
             }
-            // Drawn above the health panel that overlaps the space over the hand.
+            // Drawn above the card's own texts.
             Canvas canvas = tutorialArrow.GameObject.AddComponent<Canvas>();
             canvas.OverrideSorting = true;
             canvas.SortingOrder = TutorialUIElement.HighlightSortingOrder;
@@ -196,6 +207,7 @@ public sealed class CardContentUI : UiBehaviour
     {
         animation?.Kill();
         RemoveTutorialArrow();
+        isFaceUp = false;
         ShowFace(false);
         SetRaycastsBlockerEnabled(true);
         SetPriceAlpha(0f);
@@ -205,9 +217,13 @@ public sealed class CardContentUI : UiBehaviour
         }
     }
 
-    /// <summary>Deals the card: after <paramref name="delay"/> it jumps home face-down, turns over and shows its price.</summary>
-    public void JumpAndFlip(float delay, Action? onFinish)
+    /// <summary>
+    /// Deals the card: after <paramref name="delay"/> it jumps home face-down, turns over and shows its price.
+    /// <paramref name="onFaceUp"/> runs as its face comes round, when the card may first be played.
+    /// </summary>
+    public void JumpAndFlip(float delay, Action? onFinish, Action<CardContentUI>? onFaceUp = null)
     {
+        isFaceUp = false;
         ShowFace(false);
         SetRaycastsBlockerEnabled(true);
         SetPriceAlpha(0f);
@@ -216,7 +232,12 @@ public sealed class CardContentUI : UiBehaviour
         sequence.AppendInterval(delay);
         sequence.Append(Jump(pivot, Vector2.Zero, DealJumpHeight, DealJumpDuration));
         sequence.Append(Turn(InactiveState, 1f, 0f, HalfTurn));
-        sequence.AppendCallback(() => ShowFace(true, narrow: true));
+        sequence.AppendCallback(() =>
+        {
+            ShowFace(true, narrow: true);
+            isFaceUp = true;
+            onFaceUp?.Invoke(this);
+        });
         sequence.Append(Turn(ActiveState, 0f, 1f, HalfTurn));
         AppendPriceFade(sequence, 1f, PriceFadeDuration);
         sequence.OnComplete(() => onFinish?.Invoke());
@@ -225,6 +246,7 @@ public sealed class CardContentUI : UiBehaviour
     /// <summary>Collects the card: after <paramref name="delay"/> it turns face-down and jumps to <paramref name="position"/>.</summary>
     public void FlipAndJump(float delay, Vector2 position, Action? onFinish)
     {
+        isFaceUp = false;
         ShowFace(true);
         SetRaycastsBlockerEnabled(true);
         SetPriceAlpha(0f);

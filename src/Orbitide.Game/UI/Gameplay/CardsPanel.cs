@@ -1,8 +1,10 @@
+using Orbitide.Engine.Input;
 using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
+using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Controls;
 using Orbitide.Game.Core;
@@ -13,10 +15,12 @@ namespace Orbitide.Game.UI.Gameplay;
 /// <summary>
 /// The player's hand on the gameplay screen. It deals the hand face-down from below the screen and turns
 /// the cards over; a tap on an affordable card plays it, flies a copy of it up and off, collects the rest
-/// and deals the new hand. A tap counts only while the panel is ready (not dealing or collecting), the game
-/// is not paused and the planet can pay; it quotes the version of the hand it was shown, so a second tap
-/// on a hand that has since been played plays nothing. Keys 1 to 4 tap the cards in order. In manual mode
-/// the panel stops after collecting and waits for <see cref="ShowNewCards"/>.
+/// and deals the new hand. Each dealt card takes taps as soon as its face comes round, while the others may
+/// still be turning; a tap counts when the game is not paused and the planet can pay, and it quotes the
+/// version of the hand it was shown, so a second tap on a hand that has since been played plays nothing. A
+/// press that comes too early (while the hand is collected, or on a card still face-down) is refused with a
+/// short shake of the hand rather than lost without a sign. Keys 1 to 4 tap the cards in order. In manual
+/// mode the panel stops after collecting and waits for <see cref="ShowNewCards"/>.
 /// </summary>
 public sealed class CardsPanel : UiBehaviour, ICardsPanel
 {
@@ -29,12 +33,16 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
 
     private readonly Action<CardContentUI> onContentClicked;
     private readonly Action<int> playCardAt;
+    private readonly Action<CardContentUI> onContentFaceUp;
+    private Tween? shake;
+    private Vector2 restPosition;
     private CardContentUI[] contents = [];
     private CardConfig[] cardsToRefresh = [];
     private int versionToRefresh;
     private int shownVersion;
     private bool isManualMode;
     private bool isBusy = true;
+    private bool isPlaying;
     private bool isCollecting;
     private bool isWaitingToDeal;
     private bool hasDealt;
@@ -45,6 +53,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     {
         onContentClicked = OnCardClicked;
         playCardAt = PlayCardAt;
+        onContentFaceUp = OnCardFaceUp;
     }
 
     /// <summary>Raised after the player has played a card.</summary>
@@ -62,8 +71,16 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
     /// <summary>The flying copy of a played card.</summary>
     public Template<CardContentUI>? ContentTemplate { get; set; }
 
-    /// <summary>False while the hand is being dealt or collected: taps are ignored then.</summary>
+    /// <summary>False while the hand is being dealt or collected; each card takes taps once its own face is up (see <see cref="CardContentUI.IsFaceUp"/>).</summary>
     public bool IsReady => !isBusy;
+
+    /// <summary>Canvas units the hand shakes sideways when a press comes too early; set by the screen's builder.</summary>
+    public float RefusedShakeDistance { get; set; }
+
+    public float RefusedShakeDuration { get; set; }
+
+    /// <summary>Presses refused because they came before the card could be played.</summary>
+    public int RefusedPresses { get; private set; }
 
     public bool IsManualMode => isManualMode;
 
@@ -99,10 +116,22 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         FindPlanet();
         for (int i = 0; i <= EInputAction.Card4 - EInputAction.Card1 && i < contents.Length; i++)
         {
-            if (InputActions.Pressed(EInputAction.Card1 + i) && contents[i].GameObject.ActiveInHierarchy)
+            if (!InputActions.Pressed(EInputAction.Card1 + i) || !contents[i].GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (contents[i].IsFaceUp)
             {
                 contents[i].Button?.PerformClick();
             }
+            else
+            {
+                RefuseIfPlaying();
+            }
+        }
+        if (Input.GetPointerDown() && IsUnderPointerFaceDown())
+        {
+            RefuseIfPlaying();
         }
     }
 
@@ -226,7 +255,7 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         }
         for (int i = 0; i <= last && i < contents.Length; i++)
         {
-            contents[i].JumpAndFlip(CardStagger * i, i == last ? OnDealt : null);
+            contents[i].JumpAndFlip(CardStagger * i, i == last ? OnDealt : null, onContentFaceUp);
         }
     }
 
@@ -278,8 +307,13 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
             return;
         }
         CardContentUI content = contents[slot];
-        if (isBusy || Time.TimeScale <= 0f || planet is null || content.CurrentCard is not { } card)
+        if (Time.TimeScale <= 0f || planet is null || content.CurrentCard is not { } card)
         {
+            return;
+        }
+        if (isPlaying || isCollecting || !content.IsFaceUp)
+        {
+            Refuse();
             return;
         }
         if (activeTutorialCard is not null && !ReferenceEquals(activeTutorialCard, card))
@@ -290,16 +324,66 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         {
             return;
         }
-        // Busy before the play: the planet hands over its next hand while it plays.
-        isBusy = true;
-        if (!planet.TryPlayCard(card, shownVersion))
+        // Playing before the play: the planet hands over its next hand while it plays.
+        isPlaying = true;
+        bool played = planet.TryPlayCard(card, shownVersion);
+        isPlaying = false;
+        if (!played)
         {
-            isBusy = false;
             return;
         }
         AnimateSelection(content);
         HideAndRefreshCards();
         CardClicked.Raise();
+    }
+
+    /// <summary>A card's face has come round: it takes taps from now on, unless the tutorial asks for another card.</summary>
+    private void OnCardFaceUp(CardContentUI content) =>
+        content.SetRaycastsBlockerEnabled(activeTutorialCard is not null && !ReferenceEquals(content.CurrentCard, activeTutorialCard));
+
+    /// <summary>Whether the pointer is over a shown card that cannot be played yet, on the battle's own screen while it runs.</summary>
+    private bool IsUnderPointerFaceDown()
+    {
+        if (Time.TimeScale <= 0f || GetComponentInParent<Screens.GameplayScreenUI>() is not { } screen || Global.UIController?.GetTopmostScreen() != screen)
+        {
+            return false;
+        }
+        Vector2 pointer = Input.PointerPosition;
+        foreach (CardContentUI content in contents)
+        {
+            if (content.GameObject.ActiveInHierarchy && !content.IsFaceUp && content.RectTransform.ScreenRect.Contains(pointer))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Refuses a press only while the hand is on its way between two plays, not while it waits in manual mode.</summary>
+    private void RefuseIfPlaying()
+    {
+        if (isCollecting || (isBusy && !isWaitingToDeal))
+        {
+            Refuse();
+        }
+    }
+
+    /// <summary>Counts the refused press and shakes the hand sideways, a wave that dies away, back to where it rests.</summary>
+    private void Refuse()
+    {
+        RefusedPresses++;
+        if (shake is { IsPlaying: true })
+        {
+            return;
+        }
+        RectTransform rect = RectTransform;
+        restPosition = rect.AnchoredPosition;
+        float distance = RefusedShakeDistance;
+        shake = Tweens.Value(0f, 1f, RefusedShakeDuration, progress =>
+        {
+            float wave = MathF.Sin(progress * MathF.PI * 4f) * (1f - progress);
+            rect.AnchoredPosition = restPosition + new Vector2(wave * distance, 0f);
+        }, this).OnComplete(() => rect.AnchoredPosition = restPosition);
     }
 
     /// <summary>Takes the battle's player planet once there is one and gives it this panel for its hand.</summary>
@@ -398,3 +482,4 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         return rect is not null && rect.ScreenToLocalPoint(screenPoint, out Vector2 local) ? local : Vector2.Zero;
     }
 }
+

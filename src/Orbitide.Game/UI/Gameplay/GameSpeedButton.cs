@@ -13,7 +13,8 @@ namespace Orbitide.Game.UI.Gameplay;
 /// Cycles the game's speed (x1, x1.5) once the player has reached the level that opens it; before that a
 /// click only pops up a tip naming that level. It is hidden in the very first battle. Key F presses it
 /// (and so shows the tip while the speed is locked). The chosen speed is a battle action, so the pause can
-/// return to it and a replay shows it.
+/// return to it and a replay shows it, and it is saved with the progress, so the next battle, also after a
+/// restart, starts at it (a saved speed the cycle does not know is normal speed).
 /// </summary>
 public sealed class GameSpeedButton : UiBehaviour
 {
@@ -46,6 +47,15 @@ public sealed class GameSpeedButton : UiBehaviour
     {
         base.Awake();
         Tip?.GameObject.SetActive(false);
+        if (Global.SavesManager.IsFirstLevelCompleted && IsUnlocked)
+        {
+            int saved = Global.SavesManager.GameSpeedIndex;
+            float speed = TimeSpeed[saved >= 0 && saved < TimeSpeed.Length ? saved : 0];
+            if (speed != BattleActions.ChosenSpeed)
+            {
+                BattleActions.Request(new BattleAction(EBattleActionType.Speed, 0, speed));
+            }
+        }
         ShowSpeed();
         if (!Global.SavesManager.IsFirstLevelCompleted)
         {
@@ -91,6 +101,7 @@ public sealed class GameSpeedButton : UiBehaviour
     {
         int next = (Array.IndexOf(TimeSpeed, BattleActions.ChosenSpeed) + 1) % TimeSpeed.Length;
         BattleActions.Request(new BattleAction(EBattleActionType.Speed, 0, TimeSpeed[next]));
+        Global.SavesManager.SetGameSpeedIndex(next);
     }
 
     /// <summary>Writes the chosen speed once it changes, however it was chosen.</summary>

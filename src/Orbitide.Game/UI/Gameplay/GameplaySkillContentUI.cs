@@ -31,6 +31,7 @@ public sealed class GameplaySkillContentUI : Behaviour, IPointerEnterHandler, IP
     private float elapsed;
     private float duration;
     private Tween? activationTween;
+    private int shownSeconds = -1;
     private Color activationColor;
 
     /// <summary>The pressable face; set by the template.</summary>
@@ -41,6 +42,9 @@ public sealed class GameplaySkillContentUI : Behaviour, IPointerEnterHandler, IP
 
     /// <summary>The recharge overlay: full when the recharge starts, empty when the skill is ready; set by the template.</summary>
     public Image Fill { get; set; } = null!;
+
+    /// <summary>The whole seconds of recharge left, over the fill; empty once ready. Set by the template.</summary>
+    public Text? SecondsText { get; set; }
 
     /// <summary>A glow that swells and fades when the skill is ready; set by the template.</summary>
     public Image? ActivationVfx { get; set; }
@@ -141,10 +145,12 @@ public sealed class GameplaySkillContentUI : Behaviour, IPointerEnterHandler, IP
         if (elapsed <= duration)
         {
             Fill.FillAmount = 1f - elapsed / duration;
+            ShowSeconds((int)MathF.Ceiling(duration - elapsed));
             return;
         }
         isRecharging = false;
         Fill.FillAmount = 0f;
+        ShowSeconds(0);
         Button.Interactable = true;
         PlayActivation();
         ReadySound.Play();
@@ -160,6 +166,18 @@ public sealed class GameplaySkillContentUI : Behaviour, IPointerEnterHandler, IP
         elapsed = 0f;
         isRecharging = true;
         Fill.FillAmount = 1f;
+        ShowSeconds((int)MathF.Ceiling(duration));
+    }
+
+    /// <summary>Writes the seconds left only when they change, and nothing at 0.</summary>
+    private void ShowSeconds(int seconds)
+    {
+        if (seconds == shownSeconds || SecondsText is null)
+        {
+            return;
+        }
+        shownSeconds = seconds;
+        SecondsText.Value = seconds > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
     }
 
     private void PlayActivation()

@@ -18,9 +18,9 @@ namespace Orbitide.Game.UI.Screens;
 /// The battle's screen: the hand of cards, the gold and the coins, both planets' health, the mission timer,
 /// the speed and pause buttons, the drag area that turns the planet, and the place of the skill buttons.
 /// A red frame flashes whenever the player's planet is hit. Esc opens the pause popup, and Space or P
-/// opens or closes it. The very first battle is a guided one (<see cref="FirstBattleTutorial"/>) with the
-/// pause button and the speed button hidden. While a replay plays, the screen shows the battle and takes no
-/// input of its own.
+/// opens or closes it, in every battle. The very first battle is a guided one (<see cref="FirstBattleTutorial"/>)
+/// with the pause button and the speed button hidden; its keys pause all the same. While a replay plays, the
+/// screen shows the battle and takes no input of its own.
 /// </summary>
 public sealed class GameplayScreenUI : ScreenUI
 {
@@ -30,6 +30,9 @@ public sealed class GameplayScreenUI : ScreenUI
     private Tween? damageFlash;
     private bool hadBattle;
     private bool wasFocused = true;
+
+    /// <summary>Over the screen's own buttons and under every popup: where the battle's floating texts and announcements go.</summary>
+    public RectTransform? EffectsLayer { get; internal set; }
 
     /// <summary>The hand's panel; the player's planet takes it from here.</summary>
     public CardsPanel? CardsPanel { get; internal set; }
@@ -130,7 +133,7 @@ public sealed class GameplayScreenUI : ScreenUI
         // A controller pulled out mid-battle pauses it, as a lost focus may, so the player loses nothing.
         bool back = InputActions.KeyPressed(EInputAction.Back) || (focusLost && SettingsManager.Current.PauseWhenUnfocused) || Input.GamepadDisconnectedNow;
         bool toggle = InputActions.Pressed(EInputAction.Pause);
-        if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is not { IsActiveAndEnabled: true } pause)
+        if ((!back && !toggle) || !IsShown || IsHiding || PauseButton is null)
         {
             return;
         }
@@ -140,7 +143,7 @@ public sealed class GameplayScreenUI : ScreenUI
         {
             if (Global.UIController?.GetTopmostScreen() == this)
             {
-                pause.PerformClick();
+                OpenPause();
             }
             return;
         }

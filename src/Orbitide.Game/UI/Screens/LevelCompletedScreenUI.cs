@@ -9,8 +9,9 @@ namespace Orbitide.Game.UI.Screens;
 
 /// <summary>
 /// The result of a battle: victory or defeat, the rewards that were paid (each popping in after the one
-/// before), the button back to the lobby, and "Watch replay" when the battle was recorded. With no reward
-/// the rewards section is hidden.
+/// before), the button back to the lobby, and "Watch replay" when the battle was recorded. With no reward the
+/// rewards section is hidden. The line under the title says how it ended: the enemy planet shattered or the
+/// mission survived, the planet fallen or the battle left.
 /// </summary>
 public sealed class LevelCompletedScreenUI : ScreenUI
 {
@@ -22,7 +23,26 @@ public sealed class LevelCompletedScreenUI : ScreenUI
         public bool Success { get; init; }
 
         public Reward[] Rewards { get; init; } = [];
+
+        /// <summary>The battle was a mission, with no enemy planet to shatter.</summary>
+        public bool IsMission { get; init; }
+
+        /// <summary>The player left the battle.</summary>
+        public bool IsLeft { get; init; }
     }
+
+    /// <summary>The line under the victory title; set by the builder, as are the texts below.</summary>
+    public Text? VictoryLine { get; internal set; }
+
+    public Text? DefeatLine { get; internal set; }
+
+    public string VictoryText { get; internal set; } = "";
+
+    public string MissionVictoryText { get; internal set; } = "";
+
+    public string DefeatText { get; internal set; } = "";
+
+    public string LeftText { get; internal set; } = "";
 
     public GameObject[] VictoryStates { get; internal set; } = [];
 
@@ -50,7 +70,13 @@ public sealed class LevelCompletedScreenUI : ScreenUI
 
     /// <summary>Opens the screen for a battle's end; what the level controller calls after its pause.</summary>
     public static LevelCompletedScreenUI? Open(bool success, Reward[] rewards) =>
-        Global.UIController?.ShowScreen<LevelCompletedScreenUI>(new Parameters { Success = success, Rewards = rewards });
+        Global.UIController?.ShowScreen<LevelCompletedScreenUI>(new Parameters
+        {
+            Success = success,
+            Rewards = rewards,
+            IsMission = Global.LevelController?.Mission is not null,
+            IsLeft = Global.LevelController?.IsLeft ?? false,
+        });
 
     protected override void Awake()
     {
@@ -77,6 +103,14 @@ public sealed class LevelCompletedScreenUI : ScreenUI
         foreach (GameObject state in FailStates)
         {
             state.SetActive(!parameters.Success);
+        }
+        if (VictoryLine is not null)
+        {
+            VictoryLine.Value = parameters.IsMission ? MissionVictoryText : VictoryText;
+        }
+        if (DefeatLine is not null)
+        {
+            DefeatLine.Value = parameters.IsLeft ? LeftText : DefeatText;
         }
         FillRewards(parameters.Rewards);
         WatchReplayButton?.GameObject.SetActive(BattleSession.CanWatch(BattleSession.LastBattle));

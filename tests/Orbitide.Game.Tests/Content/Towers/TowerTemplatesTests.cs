@@ -1,7 +1,10 @@
+using System.Numerics;
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Tweening;
+using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Towers;
@@ -71,6 +74,24 @@ public sealed class TowerTemplatesTests : IDisposable
         Assert.Same(switcher.Team2Material, opponent);
         Assert.True(opponent.Color.R > opponent.Color.B);
         Assert.True(renderer.Material!.Color.B > renderer.Material.Color.R);
+    }
+
+    [Fact]
+    public void EveryKindGlowsInAnAccentOfItsOwn_OnBothSides_AndItsLevelBadgeSitsOnItsAxis()
+    {
+        var accents = new Dictionary<Color, string>();
+        foreach (string kind in Kinds.Select(row => (string)row[0]))
+        {
+            Tower tower = Object.Instantiate(Resources.Load<TowerConfig>("Configs/Towers/" + kind).Template);
+            List<MeshRenderer> parts = tower.Transform.Find("Level1")!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+            Color accent = TowerTemplates.LoadLook(kind)!.Accent!.Value;
+            MeshRenderer glowing = Assert.Single(parts.Where(part => part.Material!.Color == accent).Take(1));
+            Assert.Null(glowing.GetComponent<MaterialSwitcher>());
+            Assert.True(accents.TryAdd(accent, kind), $"{kind} shares its accent with {accents.GetValueOrDefault(accent)}");
+
+            RectTransform badge = tower.Transform.Find("Canvas")!.Find("Badge")!.GameObject.GetComponent<RectTransform>()!;
+            Assert.Equal(Vector2.Zero, badge.AnchoredPosition);
+        }
     }
 
     [Theory]

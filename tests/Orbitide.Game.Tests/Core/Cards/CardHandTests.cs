@@ -182,6 +182,78 @@ public sealed class CardHandTests : IDisposable
     }
 
     [Fact]
+    public void ATowersDeathFillsTheHandsFreePlacesWithCardsThatNowPass_AndDealsTheHandAgain()
+    {
+        content.Card("BuildGun", ECardType.BuildTurret, tower: "Gun", conditions: [FreeSlots, MaxTowers("Gun", 2)])
+            .Card("Train", ECardType.TrainSpaceship, conditions: HasTower("Port"))
+            .MetaCard(1, "BuildGun", initial: true)
+            .Start();
+        BattleScene battle = BattleScene.Create(slots: 3);
+        RecordingCardsPanel panel = Panel();
+        battle.Player.SetCardsPanel(panel);
+        game.RunFrames(1);
+        Tower gun = battle.Player.BuildTower(LoadTower("Gun").Template, null)!;
+        battle.Player.BuildTower(LoadTower("Gun").Template, null);
+        battle.Player.BuildTower(LoadTower("Port").Template, null);
+        battle.Player.RefreshCards();
+        Assert.Equal(["Train"], Names(battle.Player.AvailableCards));
+        int version = battle.Player.HandVersion;
+        panel.Calls.Clear();
+
+        gun.Die();
+
+        Assert.Equal(["Train", "BuildGun"], Names(battle.Player.AvailableCards));
+        Assert.Equal(["Refresh(2)", "ForceRefresh"], panel.Calls);
+        Assert.True(battle.Player.HandVersion > version);
+    }
+
+    [Fact]
+    public void ReserveCardsAreDrawnOnlyWhenNoOtherCardPasses_AndOnlyForThePlayersOwnHand()
+    {
+        const string Reserve = "\"isReserve\": true, \"repair\": 0.25, \"damage\": 40,";
+        content.Card("BuildGun", ECardType.BuildTurret, tower: "Gun", conditions: FreeSlots)
+            .Card("Repair", ECardType.RepairPlanet, fields: Reserve, conditions: PlanetDamaged)
+            .Card("Bombard", ECardType.BombardPlanet, fields: Reserve)
+            .MetaCard(1, "BuildGun", initial: true)
+            .Start();
+        BattleScene battle = BattleScene.Create(slots: 1);
+        battle.Computer.AllowedCards.Add(LoadCard("BuildGun"));
+        battle.Player.SetCardsPanel(Panel());
+        game.RunFrames(1);
+        Assert.Equal(["BuildGun"], Names(battle.Player.AvailableCards));
+
+        battle.Player.ApplyCard(LoadCard("BuildGun"));
+        Assert.Equal(["Bombard"], Names(battle.Player.AvailableCards));
+        battle.Player.DealDamage(ETeam.Opponent, 100f);
+        battle.Player.RefreshCards();
+        Assert.Equal(["Bombard", "Repair"], Names(battle.Player.AvailableCards).Order());
+
+        battle.Opponent.ApplyCard(LoadCard("BuildGun"));
+        Assert.Empty(battle.Opponent.AvailableCards);
+    }
+
+    [Theory]
+    [InlineData(100f, 1000f)]
+    [InlineData(600f, 750f)]
+    public void ARepairGivesBackItsShareOfTheMaximumUpToIt_AndABombardmentHitsTheEnemyPlanet(float damage, float health)
+    {
+        const string Fields = "\"isReserve\": true, \"repair\": 0.35, \"damage\": 40,";
+        content.Card("Repair", ECardType.RepairPlanet, fields: Fields, conditions: PlanetDamaged)
+            .Card("Bombard", ECardType.BombardPlanet, fields: Fields)
+            .Start();
+        BattleScene battle = BattleScene.Create();
+        game.RunFrames(1);
+        battle.Player.DealDamage(ETeam.Opponent, damage);
+
+        battle.Player.ApplyCard(LoadCard("Repair"));
+        battle.Player.ApplyCard(LoadCard("Bombard"));
+
+        Assert.Equal(health, battle.Player.CurrentHealth);
+        Assert.Equal(960f, battle.Opponent.CurrentHealth);
+        Assert.Equal(100 - 20, battle.Player.Gold);
+    }
+
+    [Fact]
     public void ATapPlaysOnlyACardOfTheCurrentHand_ThatPassesItsConditions_AndThatTheGoldCovers()
     {
         content.Card("Cheap", ECardType.TrainDrone, price: 10)

@@ -4,6 +4,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Core;
 using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Tests.Core.Fixtures;
 using Orbitide.Game.UI;
@@ -59,4 +60,62 @@ public sealed class FloatingTextTests : IDisposable
         Assert.False(Object.Exists(text));
         Assert.Empty(game.Errors);
     }
+    [Fact]
+    public void TextsThatWouldCoverEachOtherStackRowByRow_WhileATextElsewhereKeepsItsPlace()
+    {
+        var point = new Vector3(1f, 0f, -2f);
+        FloatingText first = FloatingText.SpawnGold(point, 10)!;
+        game.RunFrames(1);
+        FloatingText second = FloatingText.SpawnGold(point, 10)!;
+        FloatingText third = FloatingText.SpawnDamage(point, 40f)!;
+        FloatingText apart = FloatingText.SpawnGold(new Vector3(-4f, 0f, 5f), 10)!;
+        // Grown to full size, and not yet rising.
+        game.RunSeconds(FloatingText.GrowDuration + 0.05);
+
+        Rect[] boxes = [Box(first), Box(second), Box(third)];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            for (int j = i + 1; j < boxes.Length; j++)
+            {
+                Assert.False(boxes[i].YMin < boxes[j].YMax && boxes[j].YMin < boxes[i].YMax, $"texts {i} and {j} overlap");
+            }
+        }
+        Assert.True(boxes[1].Y > boxes[0].Y && boxes[2].Y > boxes[1].Y, "later texts climb above the earlier ones");
+        Assert.Equal(first.FadeGroup!.GetComponent<RectTransform>()!.AnchoredPosition, apart.FadeGroup!.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal("-40", third.ValueText!.Value);
+        Assert.False(third.Icon!.Enabled);
+    }
+
+    [Fact]
+    public void AHeavyHitShowsItsNumberOverThePlanet_HitsHardOnEachOtherAddUp_LightOnesShowNone_AndARepairShowsWhatItGaveBack()
+    {
+        BattleScene battle = BattleScene.Create();
+        game.RunFrames(1);
+        Planet planet = battle.Player;
+        float heavy = Global.GeneralParameters.LargeHitDamage;
+
+        planet.DealDamage(ETeam.Opponent, heavy - 1f);
+        game.RunFrames(1);
+        Assert.Empty(Texts());
+
+        planet.DealDamage(ETeam.Opponent, heavy);
+        planet.DealDamage(ETeam.Opponent, heavy + 10f);
+        game.RunFrames(1);
+        FloatingText shown = Assert.Single(Texts());
+        Assert.Equal($"-{(int)(heavy * 2f + 10f)}", shown.ValueText!.Value);
+
+        game.RunSeconds(Global.GeneralParameters.LargeHitMergeSeconds + 0.1);
+        planet.DealDamage(ETeam.Opponent, heavy);
+        game.RunFrames(1);
+        Assert.Equal(2, Texts().Count);
+
+        planet.Repair(30f);
+        game.RunFrames(1);
+        Assert.Contains(Texts(), text => text.ValueText!.Value == "+30");
+    }
+
+    private static List<FloatingText> Texts() =>
+        Global.UIController!.HUDLayer.GameObject.GetComponentsInChildren<FloatingText>().Where(text => !text.IsDestroyPending).ToList();
+
+    private static Rect Box(FloatingText text) => text.FadeGroup!.GetComponent<RectTransform>()!.ScreenRect;
 }

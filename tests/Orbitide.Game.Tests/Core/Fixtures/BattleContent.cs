@@ -59,12 +59,13 @@ public sealed class BattleContent
     }
 
     /// <summary>A card in the pool, in the order of the calls; its description is its name.</summary>
+    /// <param name="fields">Further fields of the card, written as they are ("\"isReserve\": true,").</param>
     public BattleContent Card(string name, ECardType type, long price = 10, int weight = 1, string? tower = null,
-        bool giveAtStart = false, params string[] conditions)
+        bool giveAtStart = false, string fields = "", params string[] conditions)
     {
         string towerField = tower is null ? "" : $"\"tower\": \"Configs/Towers/{tower}\",";
         folder.Write($"Configs/Cards/{name}.json", $$"""
-            { "type": {{(int)type}}, "description": "{{name}}", "price": {{price}}, "weight": {{weight}}, {{towerField}}
+            { "type": {{(int)type}}, "description": "{{name}}", "price": {{price}}, "weight": {{weight}}, {{towerField}} {{fields}}
               "giveAtStart": {{(giveAtStart ? "true" : "false")}}, "conditions": [{{string.Join(", ", conditions)}}] }
             """);
         pool.Add(name);
@@ -78,6 +79,8 @@ public sealed class BattleContent
     public static string HasTower(string tower) => $$"""{ "Type": 2, "Tower": "Configs/Towers/{{tower}}" }""";
 
     public static string HasUpgradableTower(string tower) => $$"""{ "Type": 3, "Tower": "Configs/Towers/{{tower}}" }""";
+
+    public static string PlanetDamaged => """{ "Type": 4 }""";
 
     /// <summary>
     /// A meta card of the bank unlocking <paramref name="card"/>: saved at <paramref name="level"/> (0: no

@@ -29,7 +29,8 @@ public sealed class MineTests : IDisposable
             .Card("UpgradeDrill", ECardType.UpgradeMines, conditions: BattleContent.HasUpgradableTower("Drill"));
         WeaponTowers.Register(content.Folder);
         content.Folder.CopyShipped("Fonts")
-            .Write("Templates/FloatingText.json", File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Templates", "FloatingText.json")));
+            .Write("Templates/FloatingText.json", File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Templates", "FloatingText.json")))
+            .Write("Templates/DamageText.json", File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Templates", "DamageText.json")));
         content.Progress(firstLevelCompleted: true).Start();
         TopCamera.Create();
         RectTransform root = RectTransform.Create("Interface");

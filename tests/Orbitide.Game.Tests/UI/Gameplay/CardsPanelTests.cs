@@ -81,7 +81,7 @@ public sealed class CardsPanelTests : IDisposable
     }
 
     [Fact]
-    public void APlayCollectsTheHandFaceDown_ThenDealsTheNewHandFaceUp_AndOnlyThenTakesTapsAgain()
+    public void APlayCollectsTheHandFaceDown_ThenDealsTheNewHandFaceUp_AndTakesTapsAgain()
     {
         GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 3);
         Assert.All(battle.Panel.Contents, view => Assert.True(!view.GameObject.ActiveSelf || (view.IsFaceShown && view.AcceptsTouches)));
@@ -104,6 +104,48 @@ public sealed class CardsPanelTests : IDisposable
                 Assert.Equal(battle.Player.Gold >= view.Price, view.Button!.Interactable);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DuringTheRedealACardTakesAPressAsSoonAsItsFaceIsUp_AndAnEarlierPressShakesTheHand(bool pointer)
+    {
+        // No lobby guide is left holding the keys' focus when the battle is launched.
+        game.SkipLobbyIntroductions();
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 3);
+        battle.Player.AddGold(10_000);
+        int clicked = 0;
+        battle.Panel.CardClicked.Subscribe(() => clicked++);
+        void PressFirstCard()
+        {
+            if (pointer)
+            {
+                battle.Tap(battle.View(0));
+            }
+            else
+            {
+                game.Host.PressKey(Key.One);
+            }
+        }
+        float rest = battle.Panel.RectTransform.AnchoredPosition.X;
+        battle.Tap(battle.View(0));
+        Assert.Equal(1, clicked);
+
+        PressFirstCard();
+        Assert.Equal(1, battle.Panel.RefusedPresses);
+        Assert.Equal(1, clicked);
+        game.RunFrames(3);
+        Assert.NotEqual(rest, battle.Panel.RectTransform.AnchoredPosition.X);
+
+        game.RunUntil(() => battle.View(0).IsFaceUp, 5, "the first new card face up");
+        Assert.False(battle.Panel.IsReady);
+        PressFirstCard();
+        Assert.Equal(2, clicked);
+        Assert.Equal(1, battle.Panel.RefusedPresses);
+
+        battle.WaitUntilReady();
+        Assert.Equal(rest, battle.Panel.RectTransform.AnchoredPosition.X);
     }
 
     [Fact]

@@ -46,6 +46,44 @@ public sealed class GameSpeedAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void TheChosenSpeedCarriesIntoTheNextBattle_AndAcrossARelaunch_UntilItIsChangedBack()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
+        battle.Tap(battle.Screen.SpeedButton!);
+        battle.Controller.Leave();
+        game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 10, "the result screen");
+
+        Global.GameController!.LaunchLevel(5);
+        GameplayBattle next = GameplayBattle.ContinueInto(game);
+        Assert.Equal(1.5f, Time.TimeScale);
+        Assert.Equal("x1.5", next.Screen.SpeedButton!.Text!.Value);
+
+        game.Relaunch();
+        GameplayBattle relaunched = GameplayBattle.Start(game, completedLevels: 0, level: 5);
+        Assert.Equal(1.5f, Time.TimeScale);
+        relaunched.Tap(relaunched.Screen.SpeedButton!);
+        Assert.Equal(0, Global.SavesManager.GameSpeedIndex);
+    }
+
+    [Fact]
+    public void ASpeedSavedBeforeTheSpeedOpensOrOutsideTheCycleStartsTheBattleAtNormalSpeed()
+    {
+        Global.SavesManager.SetGameSpeedIndex(1);
+        GameplayBattle early = GameplayBattle.Start(game, completedLevels: 1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("x1", early.Screen.SpeedButton!.Text!.Value);
+
+        early.Controller.Leave();
+        game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 10, "the result screen");
+        Global.SavesManager.SetGameSpeedIndex(7);
+        Global.SavesManager.CompleteLevel();
+        Global.GameController!.LaunchLevel(3);
+        GameplayBattle later = GameplayBattle.ContinueInto(game);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("x1", later.Screen.SpeedButton!.Text!.Value);
+    }
+
+    [Fact]
     public void InTheFirstBattleTheSpeedButtonIsHidden()
     {
         GameplayBattle battle = GameplayBattle.Start(game);
@@ -55,15 +93,22 @@ public sealed class GameSpeedAndPauseTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.Space, Key.Space)]
-    [InlineData(Key.P, Key.P)]
-    [InlineData(Key.Escape, Key.Escape)]
-    [InlineData(Key.Escape, Key.Space)]
-    public void PausingFreezesTheBattle_AndClosingThePopupReturnsToTheChosenSpeed(Key open, Key close)
+    [InlineData(Key.Space, Key.Space, 4)]
+    [InlineData(Key.P, Key.P, 4)]
+    [InlineData(Key.Escape, Key.Escape, 4)]
+    [InlineData(Key.Escape, Key.Space, 4)]
+    [InlineData(Key.Space, Key.P, null)]
+    [InlineData(Key.P, Key.Escape, null)]
+    [InlineData(Key.Escape, Key.Escape, null)]
+    public void PausingFreezesTheBattle_AlsoTheGuidedFirstOne_AndClosingThePopupReturnsToTheChosenSpeed(Key open, Key close, int? completedLevels)
     {
-        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
-        battle.Tap(battle.Screen.SpeedButton!);
-        Assert.Equal(1.5f, Time.TimeScale);
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels);
+        float speed = completedLevels is null ? 1f : 1.5f;
+        if (completedLevels is not null)
+        {
+            battle.Tap(battle.Screen.SpeedButton!);
+        }
+        Assert.Equal(speed, Time.TimeScale);
 
         game.Host.PressKey(open);
         PausePopupUI popup = Assert.IsType<PausePopupUI>(Global.UIController!.GetScreen<PausePopupUI>());
@@ -75,14 +120,14 @@ public sealed class GameSpeedAndPauseTests : IDisposable
 
         game.Host.PressKey(close);
         Assert.True(popup.IsHiding);
-        Assert.Equal(1.5f, Time.TimeScale);
+        Assert.Equal(speed, Time.TimeScale);
         game.RunFrames(30);
         Assert.Null(Global.UIController.GetScreen<PausePopupUI>());
         Assert.False(battle.Controller.IsCompleted);
     }
 
     [Fact]
-    public void LeavingThroughThePausePopupEndsTheBattleAsLost_AtNormalSpeed()
+    public void LeaveBattleAsksFirst_StayReturnsToTheMenu_AndLeaveEndsTheBattleAsLost_AtNormalSpeed()
     {
         GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
         int failed = 0;
@@ -93,6 +138,16 @@ public sealed class GameSpeedAndPauseTests : IDisposable
         game.RunUntil(() => popup.IsShown, 5, "the pause popup showing");
 
         battle.Tap(popup.ExitButton!);
+        Assert.True(popup.IsAsking);
+        Assert.False(popup.ExitButton!.GameObject.ActiveInHierarchy);
+        Assert.False(battle.Controller.IsCompleted);
+        game.Host.PressKey(Key.Enter);
+        Assert.False(popup.IsAsking);
+        Assert.True(popup.IsShown);
+        Assert.False(battle.Controller.IsCompleted);
+
+        battle.Tap(popup.ExitButton!);
+        battle.Tap(popup.LeaveButton!);
 
         Assert.True(popup.IsExit);
         Assert.True(battle.Controller.IsCompleted);

@@ -1,6 +1,9 @@
+using Orbitide.Engine.Assets;
 using Orbitide.Engine.Scenes;
 using Orbitide.Game.Replays;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.Core;
+using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Rewards.UI;
 using Orbitide.Game.ScenesManagement;
@@ -108,4 +111,43 @@ public sealed class LevelCompletedScreenTests : IDisposable
     }
 
     private static string AmountOf(RewardContentUI view) => ((CurrencyRewardContentUI)view).ValueText!.Value;
+    [Theory]
+    [InlineData("won", "The enemy planet is shattered.")]
+    [InlineData("fallen", "Your planet has fallen.")]
+    [InlineData("left", "You left the battle.")]
+    [InlineData("mission", "Your planet weathered the storm.")]
+    public void TheLineUnderTheTitleSaysHowTheBattleEnded(string ending, string line)
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 6);
+        if (ending == "mission")
+        {
+            battle.Controller.Leave();
+            game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 10, "the result screen");
+            battle.Tap(Global.UIController!.GetScreen<LevelCompletedScreenUI>()!.ContinueButton!);
+            game.RunUntil(() => SceneManager.GetActiveScene().Path == ScenePaths.Lobby && !SceneLoader.IsLoading, 20, "the lobby");
+            Global.GameController!.LaunchMission(Resources.Load<MissionConfig>("Configs/Missions/Mission01"));
+            battle = GameplayBattle.ContinueInto(game, "Scenes/Missions/");
+        }
+        switch (ending)
+        {
+            case "won":
+                battle.Controller.OpponentPlanet!.Die();
+                break;
+            case "fallen":
+                battle.Player.DealDamage(ETeam.Opponent, battle.Player.MaxHealth);
+                break;
+            case "left":
+                battle.Controller.Leave();
+                break;
+            default:
+                ((MissionLevelController)battle.Controller).EndTimer();
+                break;
+        }
+        game.RunUntil(() => Global.UIController!.GetScreen<LevelCompletedScreenUI>() is { IsShown: true }, 30, "the result screen");
+
+        LevelCompletedScreenUI screen = Global.UIController!.GetScreen<LevelCompletedScreenUI>()!;
+        bool won = ending is "won" or "mission";
+        Assert.Equal(line, (won ? screen.VictoryLine : screen.DefeatLine)!.Value);
+        Assert.Equal(ending == "left", battle.Controller.IsLeft);
+    }
 }

@@ -66,6 +66,8 @@ public sealed class SkillsPanelUITests : IDisposable
         Assert.Equal(!ready, button.IsRecharging);
         Assert.Equal(timeScale == 0f ? 1f : 1f - (float)realSeconds * 0.5f * timeScale / 10f, halfway, 1);
         Assert.Equal(ready, button.FillAmount == 0f);
+        string left = ready ? "" : ((int)MathF.Ceiling(10f - (float)realSeconds * timeScale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(left, button.SecondsText!.Value);
     }
 
     public enum Press
@@ -222,7 +224,7 @@ public sealed class SkillsPanelUITests : IDisposable
         return panel;
     }));
 
-    /// <summary>A bare button: a face, its recharge veil and a caption, no look.</summary>
+    /// <summary>A bare button: a face, its recharge veil with the seconds left, and a caption, no look.</summary>
     private static GameplaySkillContentUI SkillButton()
     {
         RectTransform element = RectTransform.Create("SkillButton");
@@ -231,6 +233,8 @@ public sealed class SkillsPanelUITests : IDisposable
         RectTransform veil = RectTransform.Create("Recharge", element.Transform);
         Image fill = veil.GameObject.AddComponent<Image>();
         fill.RaycastTarget = false;
+        Text seconds = RectTransform.Create("Seconds", element.Transform).GameObject.AddComponent<Text>();
+        seconds.RaycastTarget = false;
         RectTransform tooltip = RectTransform.Create("Tooltip", element.Transform);
         Text caption = tooltip.GameObject.AddComponent<Text>();
         caption.RaycastTarget = false;
@@ -238,6 +242,7 @@ public sealed class SkillsPanelUITests : IDisposable
         GameplaySkillContentUI content = element.GameObject.AddComponent<GameplaySkillContentUI>();
         content.Button = button;
         content.Fill = fill;
+        content.SecondsText = seconds;
         content.Tooltip = tooltip.GameObject;
         content.TooltipText = caption;
         content.TooltipFormat = "{0} / {1}";

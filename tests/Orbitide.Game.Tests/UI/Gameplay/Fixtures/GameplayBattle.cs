@@ -54,7 +54,13 @@ public sealed class GameplayBattle
             game.RunUntil(() => IsSettledIn(ScenePaths.Lobby), Timeout, "arriving in the lobby");
             Global.GameController!.LaunchLevel(level ?? done + 1);
         }
-        game.RunUntil(() => SceneManager.GetActiveScene().Path.StartsWith("Scenes/Levels/", StringComparison.Ordinal) && !SceneLoader.IsLoading
+        return ContinueInto(game);
+    }
+
+    /// <summary>Runs on into the battle that is being launched (a level, or a mission with its scene folder), until its gameplay screen is up and its first hand dealt.</summary>
+    public static GameplayBattle ContinueInto(GameTestFixture game, string sceneFolder = "Scenes/Levels/")
+    {
+        game.RunUntil(() => SceneManager.GetActiveScene().Path.StartsWith(sceneFolder, StringComparison.Ordinal) && !SceneLoader.IsLoading
             && Global.UIController!.GetScreen<LoadingScreenUI>() is null
             && Global.UIController.GetScreen<GameplayScreenUI>() is { IsShown: true, CardsPanel.IsReady: true }, Timeout, "the first hand dealt");
         return new GameplayBattle(game, Global.UIController!.GetScreen<GameplayScreenUI>()!);
