@@ -31,7 +31,7 @@ public sealed class InterfaceOverWorldWindowTests : IClassFixture<DisplayFixture
     public void APanelOfTheInterfaceCoversTheWorldBehindIt_MeshesSparksAndWorldCanvasesAlike()
     {
         Assert.True(display.Problem is null, display.Problem);
-        var window = new RaylibWindowDevice(Width, Height, "Orbitide interface order test");
+        IWindowDevice window = SharedWindow.Borrow(Width, Height);
         using var host = new EngineHost(new HostOptions { MaxFrames = 20 }, window, new RaylibInputDevice(window));
         using (Presentation.Attach(host))
         {
