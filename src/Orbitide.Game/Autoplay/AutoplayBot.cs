@@ -114,7 +114,7 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>The button a player would press to move on from a screen that is not the battle.</summary>
     private ButtonUI? NextButton(ScreenUI top) => FocusedButton(top) ?? DailyAutoplay.NextButton(top) ?? LobbyAutoplay.NextButton(top) ?? top switch
     {
-        PausePopupUI pause => isLeaving ? pause.ExitButton : pause.MainButton,
+        PausePopupUI pause => isLeaving ? (pause.IsAsking ? pause.LeaveButton : pause.ExitButton) : pause.MainButton,
         PopupUI popup => popup.MainButton ?? FirstVisible(popup.CloseButtons),
         LevelCompletedScreenUI result => resultShownFor >= parameters.ResultViewSeconds ? result.ContinueButton : null,
         LobbyScreenUI lobby => lobby.BattlePage?.StartButton,
