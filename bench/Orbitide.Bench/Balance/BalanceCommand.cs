@@ -17,6 +17,10 @@ public static class BalanceCommand
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == Career.CareerCommand.Verb)
+        {
+            return Career.CareerCommand.Run(args[1..]);
+        }
         var level = new Option<int>("--level") { Description = "the numbered level to play", DefaultValueFactory = _ => 1 };
         var battles = new Option<int>("--battles") { Description = "how many battles to play", DefaultValueFactory = _ => 40 };
         var workers = new Option<int>("--workers") { Description = "worker processes (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
@@ -66,7 +70,6 @@ public static class BalanceCommand
     {
         workerCount = Math.Min(workerCount, battles);
         var tally = new BalanceTally();
-        var gate = new object();
         var clock = Stopwatch.StartNew();
         int failedWorkers = 0;
         AnsiConsole.Progress()
@@ -74,31 +77,19 @@ public static class BalanceCommand
             .Start(context =>
             {
                 ProgressTask task = context.AddTask(setup.FigureName, maxValue: battles);
-                var processes = new List<Process>();
+                var jobs = new List<IReadOnlyList<string>>();
                 for (int i = 0; i < workerCount; i++)
                 {
-                    int share = battles / workerCount + (i < battles % workerCount ? 1 : 0);
-                    Process process = StartWorker(setup, share);
-                    process.OutputDataReceived += (_, line) =>
-                    {
-                        if (BattleOutcome.TryParse(line.Data, out BattleOutcome outcome))
-                        {
-                            lock (gate)
-                            {
-                                tally.Add(outcome);
-                                task.Increment(1);
-                            }
-                        }
-                    };
-                    process.BeginOutputReadLine();
-                    processes.Add(process);
+                    jobs.Add(WorkerArguments(setup, battles / workerCount + (i < battles % workerCount ? 1 : 0)));
                 }
-                foreach (Process process in processes)
+                failedWorkers = WorkerPool.Run(jobs, workerCount, (_, line) =>
                 {
-                    process.WaitForExit();
-                    failedWorkers += process.ExitCode == 0 ? 0 : 1;
-                    process.Dispose();
-                }
+                    if (BattleOutcome.TryParse(line, out BattleOutcome outcome))
+                    {
+                        tally.Add(outcome);
+                        task.Increment(1);
+                    }
+                });
             });
         double wall = clock.Elapsed.TotalSeconds;
         AnsiConsole.MarkupLineInterpolated($"{setup.FigureName}: [bold]{tally.Played}[/] battles, player-side win rate [bold]{tally.WinRate:P1}[/], mean battle length [bold]{tally.MeanSeconds:0.0} s[/] of game time");
@@ -116,29 +107,7 @@ public static class BalanceCommand
         return failedWorkers > 0 || tally.Played < battles ? 1 : 0;
     }
 
-    /// <summary>Starts this same program as a worker, whether it runs as its own executable or through the dotnet host.</summary>
-    private static Process StartWorker(BalanceSetup setup, int battles)
-    {
-        string program = Environment.ProcessPath ?? throw new InvalidOperationException("The path of this program is unknown.");
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(BalanceCommand).Assembly.Location);
-        }
-        start.ArgumentList.Add(WorkerVerb);
-        foreach (string argument in setup.ToArguments())
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.ArgumentList.Add(battles.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Process process = Process.Start(start) ?? throw new InvalidOperationException("A worker process could not be started.");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        return process;
-    }
+    /// <summary>The arguments of a worker that plays <paramref name="battles"/> battles of the setup.</summary>
+    public static IReadOnlyList<string> WorkerArguments(BalanceSetup setup, int battles) =>
+        [WorkerVerb, .. setup.ToArguments(), battles.ToString(System.Globalization.CultureInfo.InvariantCulture)];
 }
