@@ -26,7 +26,7 @@ public static class CareerCommand
         var levels = new Option<int>("--levels") { Description = "the levels each career plays to", DefaultValueFactory = _ => 40 };
         var output = new Option<string>("--out") { Description = "the folder for the CSV and the PNG", DefaultValueFactory = _ => Path.Combine("out", "career") };
         var workers = new Option<int>("--workers") { Description = "worker processes at once (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var noMeta = new Option<int>("--no-meta-battles") { Description = "battles per level with no meta progression (0: none)", DefaultValueFactory = _ => 16 };
+        var noMeta = new Option<int>("--no-meta-battles") { Description = "battles per level with no meta progression (0: none)", DefaultValueFactory = _ => 40 };
         var reach = new Option<int>("--plot-levels") { Description = "the levels the no-meta battles and the opponent's growth cover, at least --levels", DefaultValueFactory = _ => 60 };
         foreach (Option<int> positive in new[] { careers, levels, workers })
         {
