@@ -155,7 +155,7 @@ public static class CareerCommand
 
     private static void PrintTable(IReadOnlyList<CareerReportRow> rows)
     {
-        var table = new Table().AddColumns("level", "careers", "won", "attempts mean", "median", "p90", "first try", "no meta", "reached (h)", "coins", "talents", "hard");
+        var table = new Table().AddColumns("level", "careers", "won", "tries", "median", "p90", "1st try", "no meta", "at (h)", "coins", "talents");
         foreach (CareerReportRow row in rows)
         {
             if (row.Career is not { } career)
@@ -165,7 +165,7 @@ public static class CareerCommand
             table.AddRow(
                 Text(row.Level), Text(career.Careers), Text(career.Won), Text(career.AttemptsMean), Text(career.AttemptsMedian), Text(career.AttemptsP90),
                 Text(career.FirstTryWinRate), row.NoMeta is { } tally ? Text(tally.WinRate) : "", Text(career.ReachSecondsMean / 3600), Text(career.FirstWinCoinsMean),
-                Text(career.Meta.Talents), Text(career.Meta.Hard));
+                Text(career.Meta.Talents));
         }
         AnsiConsole.Write(table);
     }

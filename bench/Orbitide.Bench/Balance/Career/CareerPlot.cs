@@ -51,6 +51,7 @@ public static class CareerPlot
         foreach (Plot plot in new[] { attempts, winRate, growth })
         {
             plot.Axes.SetLimitsX(0.5, lastLevel + 0.5);
+            plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
             plot.ShowLegend(Alignment.UpperRight);
         }
         multiplot.SavePng(path, Width, Height);
