@@ -20,11 +20,11 @@ public sealed class ProgressionTuningTests : IDisposable
     private const int LastLevel = 60;
 
     /// <summary>
-    /// Talent purchases and skill levels the opponent may gain per level past the last profile. A career that
-    /// wins every level gains more than this in talents and card and skill levels (the balance tool's career
-    /// report measures it), so the extrapolated curve has no wall.
+    /// Talent purchases and skill levels the opponent may gain per level past the last profile. A career gains
+    /// more than this in talents and card and skill level-ups, also once its talent tree is bought out (the
+    /// balance tool's career report measures it), so the extrapolated curve has no wall.
     /// </summary>
-    private const float MaxExtrapolatedGrowthPerLevel = 1.5f;
+    private const float MaxExtrapolatedGrowthPerLevel = 0.9f;
 
     private readonly GameTestFixture game = new(withStartScene: false);
 

@@ -27,7 +27,7 @@ public static class CareerCommand
         var output = new Option<string>("--out") { Description = "the folder for the CSV and the PNG", DefaultValueFactory = _ => Path.Combine("out", "career") };
         var workers = new Option<int>("--workers") { Description = "worker processes at once (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
         var noMeta = new Option<int>("--no-meta-battles") { Description = "battles per level with no meta progression (0: none)", DefaultValueFactory = _ => 40 };
-        var reach = new Option<int>("--plot-levels") { Description = "the levels the no-meta battles and the opponent's growth cover, at least --levels", DefaultValueFactory = _ => 60 };
+        var plotLevels = new Option<int>("--plot-levels") { Description = "the levels the no-meta battles and the opponent's growth cover, at least --levels", DefaultValueFactory = _ => 60 };
         foreach (Option<int> positive in new[] { careers, levels, workers })
         {
             positive.Validators.Add(result =>
@@ -38,7 +38,7 @@ public static class CareerCommand
                 }
             });
         }
-        foreach (Option<int> counted in new[] { noMeta, reach })
+        foreach (Option<int> counted in new[] { noMeta, plotLevels })
         {
             counted.Validators.Add(result =>
             {
@@ -48,9 +48,9 @@ public static class CareerCommand
                 }
             });
         }
-        var command = new RootCommand("Plays fresh-install careers headless and reports, level by level, how they fared.") { careers, levels, output, workers, noMeta, reach };
+        var command = new RootCommand("Plays fresh-install careers headless and reports, level by level, how they fared.") { careers, levels, output, workers, noMeta, plotLevels };
         command.SetAction(result => Play(new CareerSettings(result.GetValue(careers), result.GetValue(levels), result.GetValue(output)!,
-            result.GetValue(workers), result.GetValue(noMeta), Math.Max(result.GetValue(levels), result.GetValue(reach)))));
+            result.GetValue(workers), result.GetValue(noMeta), Math.Max(result.GetValue(levels), result.GetValue(plotLevels)))));
         return command.Parse(args).Invoke();
     }
 

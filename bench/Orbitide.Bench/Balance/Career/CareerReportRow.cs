@@ -13,7 +13,7 @@ public sealed record CareerReportRow(int Level, CareerLevelRow? Career, BalanceT
     /// What a career has bought in the lobby by this level, in purchases: talents, and card and skill level-ups
     /// past the first level of each. Compared with the opponent's <see cref="OpponentStrength.Purchases"/>.
     /// </summary>
-    public double? CareerPurchases => Career?.Meta is { } meta && Career is not null
+    public double? CareerPurchases => Career is { Meta: var meta }
         ? meta.Talents + (meta.CardLevels - meta.CardsOwned) + (meta.SkillLevels - meta.SkillsOwned)
         : null;
 }
