@@ -22,6 +22,10 @@ public static class BalanceCommand
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == Career.CareerCommand.Verb)
+        {
+            return Career.CareerCommand.Run(args[1..]);
+        }
         var level = new Option<int>("--level") { Description = "the numbered level to play", DefaultValueFactory = _ => 1 };
         var battles = new Option<int>("--battles") { Description = "how many battles to play", DefaultValueFactory = _ => 40 };
         var workers = new Option<int>("--workers") { Description = "worker processes (default: one per core)", DefaultValueFactory = _ => Environment.ProcessorCount };
@@ -78,7 +82,6 @@ public static class BalanceCommand
         var losses = new List<BattleOutcome>();
         workerCount = Math.Min(workerCount, battles);
         var tally = new BalanceTally();
-        var gate = new object();
         var clock = Stopwatch.StartNew();
         int failedWorkers = 0;
         AnsiConsole.Progress()
@@ -86,38 +89,27 @@ public static class BalanceCommand
             .Start(context =>
             {
                 ProgressTask task = context.AddTask(setup.FigureName, maxValue: battles);
-                var processes = new List<Process>();
+                var jobs = new List<IReadOnlyList<string>>();
                 long nextSeed = firstSeed;
                 for (int i = 0; i < workerCount; i++)
                 {
                     int share = battles / workerCount + (i < battles % workerCount ? 1 : 0);
                     string workerFolder = Path.Combine(folder, "worker" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    Process process = StartWorker(setup, share, nextSeed, workerFolder);
+                    jobs.Add(WorkerArguments(setup, share, nextSeed, workerFolder));
                     nextSeed += share;
-                    process.OutputDataReceived += (_, line) =>
-                    {
-                        if (BattleOutcome.TryParse(line.Data, out BattleOutcome outcome))
-                        {
-                            lock (gate)
-                            {
-                                tally.Add(outcome);
-                                task.Increment(1);
-                                if (outcome.ReplayPath is not null)
-                                {
-                                    losses.Add(outcome);
-                                }
-                            }
-                        }
-                    };
-                    process.BeginOutputReadLine();
-                    processes.Add(process);
                 }
-                foreach (Process process in processes)
+                failedWorkers = WorkerPool.Run(jobs, workerCount, (_, line) =>
                 {
-                    process.WaitForExit();
-                    failedWorkers += process.ExitCode == 0 ? 0 : 1;
-                    process.Dispose();
-                }
+                    if (BattleOutcome.TryParse(line, out BattleOutcome outcome))
+                    {
+                        tally.Add(outcome);
+                        task.Increment(1);
+                        if (outcome.ReplayPath is not null)
+                        {
+                            losses.Add(outcome);
+                        }
+                    }
+                });
             });
         double wall = clock.Elapsed.TotalSeconds;
         AnsiConsole.MarkupLineInterpolated($"{setup.FigureName}: [bold]{tally.Played}[/] battles, player-side win rate [bold]{tally.WinRate:P1}[/], mean battle length [bold]{tally.MeanSeconds:0.0} s[/] of game time");
@@ -153,31 +145,11 @@ public static class BalanceCommand
         }
     }
 
-    /// <summary>Starts this same program as a worker, whether it runs as its own executable or through the dotnet host.</summary>
-    private static Process StartWorker(BalanceSetup setup, int battles, long firstSeed, string folder)
-    {
-        string program = Environment.ProcessPath ?? throw new InvalidOperationException("The path of this program is unknown.");
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-        {
-            start.ArgumentList.Add(typeof(BalanceCommand).Assembly.Location);
-        }
-        start.ArgumentList.Add(WorkerVerb);
-        foreach (string argument in setup.ToArguments())
-        {
-            start.ArgumentList.Add(argument);
-        }
-        start.ArgumentList.Add(battles.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(firstSeed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(folder);
-        Process process = Process.Start(start) ?? throw new InvalidOperationException("A worker process could not be started.");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        return process;
-    }
+    /// <summary>
+    /// The arguments of a worker that plays <paramref name="battles"/> battles of the setup from run seed
+    /// <paramref name="firstSeed"/> on, keeping its replays in <paramref name="folder"/>.
+    /// </summary>
+    public static IReadOnlyList<string> WorkerArguments(BalanceSetup setup, int battles, long firstSeed, string folder) =>
+        [WorkerVerb, .. setup.ToArguments(), battles.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            firstSeed.ToString(System.Globalization.CultureInfo.InvariantCulture), folder];
 }

@@ -18,8 +18,9 @@ namespace Orbitide.Game.Autoplay;
 /// continue. In battle it turns the speed up once that is open, taps the cards it chooses, drags the planet
 /// round now and then, fires its skills when they are charged and useful, and after a time limit leaves
 /// through the pause popup. In the guided first battle it does as it is told: it taps the card the guide
-/// points at and turns the planet when asked. Taps are spaced in real time, so the bot never outruns screen
-/// animations.
+/// points at and turns the planet when asked. In battle it counts game seconds, so the speed button changes
+/// how fast a battle passes but not how often the bot decides; elsewhere its taps are spaced in real time, so
+/// it never outruns screen animations.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -54,7 +55,7 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Drags of the planet made so far.</summary>
     public int Drags { get; private set; }
 
-    /// <summary>Real seconds in one battle before the bot gives it up; from the parameters unless set.</summary>
+    /// <summary>Game seconds in one battle before the bot gives it up; from the parameters unless set.</summary>
     public float BattleTimeLimit { get; set; }
 
     /// <summary>Adds the bot to the start scene; it takes over input from this frame on.</summary>
@@ -80,7 +81,8 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void Update()
     {
-        float delta = Time.UnscaledDeltaTime;
+        ScreenUI? top = Global.UIController?.GetTopmostScreen();
+        float delta = top is GameplayScreenUI ? Time.DeltaTime : Time.UnscaledDeltaTime;
         if (dragLeft > 0f)
         {
             ContinueDrag(delta);
@@ -93,7 +95,6 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         sinceLastTap += delta;
-        ScreenUI? top = Global.UIController?.GetTopmostScreen();
         if (top is GameplayScreenUI gameplay)
         {
             CountBattleTime(gameplay, delta);

@@ -4,7 +4,8 @@ namespace Orbitide.Game.Autoplay;
 
 /// <summary>
 /// How the autoplay bot plays, in "Parameters/AutoplayParameters": how often it taps, how it spends its
-/// gold and turns the planet, and how long it fights before it gives the battle up. Times are real seconds.
+/// gold and turns the planet, and how long it fights before it gives the battle up. Times in battle are game
+/// seconds, so the game speed leaves the bot's strength alone; the tap spacing and the result view are real seconds.
 /// </summary>
 public sealed class AutoplayParameters : ParametersAsset<AutoplayParameters>, IValidatable
 {

@@ -18,6 +18,9 @@ public sealed class AIParameters : ParametersAsset<AIParameters>, IValidatable
     [JsonRequired]
     private string[] avatars = [];
 
+    /// <summary>The number of authored profiles; levels past it are extrapolated.</summary>
+    public int ProfileCount => profiles.Length;
+
     /// <summary>
     /// The profile of a level number (below 1 reads as 1). Past the authored list the skill level and the
     /// talents keep growing by the step between the last two profiles, once per level.
