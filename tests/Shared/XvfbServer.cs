@@ -6,6 +6,9 @@ namespace Orbitide.Tests.Shared;
 /// <summary>A private virtual X server on a free display number, stopped when disposed.</summary>
 public sealed class XvfbServer : IDisposable
 {
+    // Numbers this process has met: the graphics driver does not like meeting a display number again.
+    private static readonly HashSet<int> UsedHere = new();
+
     private readonly Process process;
 
     private XvfbServer(Process process, string display)
@@ -29,14 +32,14 @@ public sealed class XvfbServer : IDisposable
             problem = "Real-window tests need a display (DISPLAY) or Xvfb on the PATH (apt-get install xvfb).";
             return null;
         }
-        // A number of our own, never one a server of this run has used: killed servers leave their lock behind,
-        // and the graphics driver in a test process that met a display before does not like meeting it again.
+        // A number of our own: none a live server holds, and none this process has met before.
         for (int number = 140 + Environment.ProcessId % 50; number < 400; number++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+            if (UsedHere.Contains(number) || IsHeld(number))
             {
                 continue;
             }
+            UsedHere.Add(number);
             var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (string argument in new[] { $":{number}", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" }.Concat(extraArguments))
             {
@@ -58,6 +61,32 @@ public sealed class XvfbServer : IDisposable
         }
         problem = "No private Xvfb could be started.";
         return null;
+    }
+
+    /// <summary>
+    /// Whether a live server holds the display number. A server killed without a chance to clean up leaves its
+    /// lock file and socket behind; the X server takes over such a number itself once its process is gone, so
+    /// only a lock naming a running process counts, or a socket with no lock at all.
+    /// </summary>
+    private static bool IsHeld(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     /// <summary>The socket file appears before the server accepts clients, so wait for a real connection.</summary>

@@ -73,6 +73,8 @@ public sealed class FirstBattleTutorialTests : IDisposable
     [Fact]
     public void AGuidedCardTheHandDoesNotHoldIsShownInPlaceOfTheFirstCard_WhileThePlanetsHandStaysAsDealt()
     {
+        // A run seed whose guided battle deals hands without some of the guided cards, so the panel must show one in their place.
+        SharedRandom.Seed(2);
         GameplayBattle battle = GameplayBattle.Start(game);
         GameplayScreenUI screen = battle.Screen;
         CardConfig[] guidedCards = [screen.MineConfig!, screen.TurretConfig!, screen.SpaceportConfig!, screen.SpaceshipConfig!];
