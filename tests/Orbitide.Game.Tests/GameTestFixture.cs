@@ -1,4 +1,5 @@
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Backends;
 using Orbitide.Engine.Diagnostics;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Objects;
@@ -23,6 +24,7 @@ public sealed class GameTestFixture : IDisposable
     private readonly MemoryLogSink logs = new();
     private readonly double step;
     private TestAssetFolder? assetFolder;
+    private Presentation? presentation;
 
     /// <param name="withStartScene">False leaves the dispatcher and routine service to <see cref="CreateStartScene"/>.</param>
     /// <param name="step">The length of one frame in seconds.</param>
@@ -39,7 +41,7 @@ public sealed class GameTestFixture : IDisposable
         Backend = new InMemoryKeyValueBackend();
         GameStorage.Store = new KeyValueStore(Backend);
         Host = new TestHost(step);
-        Events = HookEvents(Host);
+        HookEvents(Host);
         if (withStartScene)
         {
             CreateStartScene();
@@ -47,9 +49,6 @@ public sealed class GameTestFixture : IDisposable
     }
 
     public TestHost Host { get; private set; }
-
-    /// <summary>Sends the pointer to the interface once per frame, as the executable does.</summary>
-    public EventSystem Events { get; private set; }
 
     /// <summary>What the store last saved, as a new run would read it.</summary>
     public InMemoryKeyValueBackend Backend { get; }
@@ -85,18 +84,29 @@ public sealed class GameTestFixture : IDisposable
 
     /// <summary>
     /// Ends this run and starts the next one over what the store last saved: fresh statics, a fresh store,
-    /// host and asset cache, and a new start scene.
+    /// host and asset cache, and a new start scene. With a real <paramref name="window"/> the new run draws
+    /// every frame into it, as the executable does, still at the fixed step and with scripted input.
     /// </summary>
-    public void Relaunch()
+    public void Relaunch(IWindowDevice? window = null)
     {
         bool hadStartScene = UpdateSystem is not null;
         GameStatics.ResetForTests();
         SeedRandom();
         GameStorage.Store = new KeyValueStore(Backend);
         Resources.Database = assetFolder?.Reopen() ?? new AssetDatabase(AssetDatabase.DefaultRoot);
+        presentation?.Dispose();
+        presentation = null;
         Host.Dispose();
-        Host = new TestHost(step);
-        Events = HookEvents(Host);
+        if (window is null || window.IsHeadless)
+        {
+            Host = new TestHost(step, window ?? new HeadlessWindowDevice());
+            HookEvents(Host);
+        }
+        else
+        {
+            Host = new TestHost(step, window);
+            presentation = Presentation.Attach(Host.Host);
+        }
         UpdateSystem = null;
         Routines = null;
         if (hadStartScene)
@@ -126,12 +136,8 @@ public sealed class GameTestFixture : IDisposable
     /// <summary>The same draws and meteorites on every run of a test, so a rock paying gold never lands on a moment a test counts it.</summary>
     private static void SeedRandom() => SharedRandom.Generator = new Random(7);
 
-    private static EventSystem HookEvents(TestHost host)
-    {
-        var events = new EventSystem(host.Host.Window);
-        host.Loop.AfterInput = events.Process;
-        return events;
-    }
+    /// <summary>Sends the pointer to the interface once per frame, as the executable does.</summary>
+    private static void HookEvents(TestHost host) => host.Loop.AfterInput = new EventSystem(host.Host.Window).Process;
 
     public void Dispose()
     {
@@ -139,6 +145,7 @@ public sealed class GameTestFixture : IDisposable
         Log.Sink = previousSink;
         Resources.Database = previousDatabase;
         Haptics.Enabled = previousHaptics;
+        presentation?.Dispose();
         Host.Dispose();
         assetFolder?.Dispose();
     }

@@ -17,7 +17,7 @@ public static class SnapshotAssert
     public static void Matches(string name, string actual, [CallerFilePath] string callerPath = "")
     {
         string path = Path.Combine(ProjectDirectory(callerPath), "Snapshots", name + ".txt");
-        if (Environment.GetEnvironmentVariable(RewriteVariable) == "1")
+        if (Rewriting)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, actual);
@@ -31,8 +31,11 @@ public static class SnapshotAssert
         }
     }
 
+    /// <summary>Whether this run rewrites snapshots and reference pictures instead of comparing them.</summary>
+    public static bool Rewriting => Environment.GetEnvironmentVariable(RewriteVariable) == "1";
+
     /// <summary>The test project's folder, found from the calling source file, so the snapshots are read and written in the source tree.</summary>
-    private static string ProjectDirectory(string callerPath)
+    public static string ProjectDirectory([CallerFilePath] string callerPath = "")
     {
         for (DirectoryInfo? directory = new FileInfo(callerPath).Directory; directory is not null; directory = directory.Parent)
         {

@@ -1,3 +1,4 @@
+using Orbitide.Engine.Backends;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Saves;
@@ -22,7 +23,8 @@ internal static class SnapshotPlayer
     /// <summary>A Saturday afternoon, so the day's countdowns read the same on every run.</summary>
     public static readonly DateTime Now = new(2026, 3, 14, 15, 30, 0);
 
-    public static LobbyScreenUI OpenLobby(GameTestFixture game)
+    /// <param name="window">Where the returning run draws; none for the headless one.</param>
+    public static LobbyScreenUI OpenLobby(GameTestFixture game, IWindowDevice? window = null)
     {
         StartInLobby(game, prepare: true);
         Global.MetaCards.PurchaseCards(10);
@@ -33,10 +35,10 @@ internal static class SnapshotPlayer
         }
         TalentsSystem talents = Global.TalentsSystem;
         talents.Purhase(talents.GetTalentType(TalentsSystem.FirstNode)!.Value, TalentsSystem.FirstNode);
-        return StartInLobby(game, prepare: false);
+        return StartInLobby(game, prepare: false, window);
     }
 
-    private static LobbyScreenUI StartInLobby(GameTestFixture game, bool prepare)
+    private static LobbyScreenUI StartInLobby(GameTestFixture game, bool prepare, IWindowDevice? window = null)
     {
         if (prepare)
         {
@@ -46,7 +48,7 @@ internal static class SnapshotPlayer
                 $$$"""{"isFirstLevelCompleted":true,"completedLevels":{{{CompletedLevels}}},"currenciesData":{"currencyDatas":[{"Currency":0,"Amount":12500},{"Currency":1,"Amount":340},{"Currency":2,"Amount":1200},{"Currency":3,"Amount":2}]}}""");
             TodaysReward.MarkTaken(game.Store);
         }
-        game.Relaunch();
+        game.Relaunch(window);
         UseFixedClock();
         GameStartup.Run();
         game.RunUntil(() => Global.UIController?.GetTopmostScreen() is LobbyScreenUI { IsShown: true } && !SceneLoader.IsLoading, 10, "arriving in the lobby");
@@ -54,5 +56,5 @@ internal static class SnapshotPlayer
     }
 
     /// <summary>Every run starts with the system clock, so the fixed one is set again after each relaunch.</summary>
-    private static void UseFixedClock() => TimeManager.Source = new FixedTimeProvider(Now);
+    public static void UseFixedClock() => TimeManager.Source = new FixedTimeProvider(Now);
 }
