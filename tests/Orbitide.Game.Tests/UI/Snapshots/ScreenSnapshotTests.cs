@@ -41,6 +41,22 @@ public sealed class ScreenSnapshotTests : IDisposable
     }
 
     [Fact]
+    public void AChangedScreen_ShowsOnlyTheChangedLinesWithTheirNeighbours()
+    {
+        LobbyScreenUI lobby = SnapshotPlayer.OpenLobby(game);
+        string before = ScreenSnapshot.Of(lobby);
+
+        lobby.BattlePage!.NavigateLevel(-1);
+        game.RunSeconds(SettleSeconds);
+        string diff = SnapshotAssert.Diff(before, ScreenSnapshot.Of(lobby));
+
+        string[] lines = diff.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, line => line.StartsWith("- text  \"Level 13\"", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.StartsWith("+ text  \"Level 12\"", StringComparison.Ordinal));
+        Assert.True(lines.Length < before.Split('\n').Length / 2, "the diff repeats most of the screen:\n" + diff);
+    }
+
+    [Fact]
     public void MetaCardPopup()
     {
         SnapshotPlayer.OpenLobby(game);
