@@ -21,19 +21,23 @@ public sealed class DailyRewardsWeekViewTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void EachClaim_TurnsTheNextReadyDayReceived_AndTheLastOneSwapsTheButtonForTheCountdown()
+    public void EachClaim_TurnsTheNextReadyDayReceived_AndTheLastOneSwapsTheButtonForTheCountdownAndPutsOutTheMarker()
     {
         DailyRewardsPopup popup = OpenWithDaysWaiting(counted: 3, claimed: 1);
+        DailyRewardsAlertIndicator marker = Global.UIController!.GetScreen<LobbyScreenUI>()!.GetComponentInChildren<DailyRewardsAlertIndicator>(includeInactive: true)!;
         Assert.Equal("RrrBBBB", Week(popup));
         Assert.True(IsDrawn(popup.ClaimButton!));
+        Assert.True(IsDrawn(marker), "the lobby's button shows rewards waiting");
 
         Claim(popup);
         Assert.Equal("RRrBBBB", Week(popup));
         Assert.True(IsDrawn(popup.ClaimButton!), "a second day still waits");
+        Assert.True(IsDrawn(marker), "a second day still waits");
 
         Claim(popup);
         Assert.Equal("RRRBBBB", Week(popup));
         Assert.False(IsDrawn(popup.ClaimButton!), "nothing is left to claim");
+        Assert.False(IsDrawn(marker), "nothing is left to claim");
         Assert.True(IsDrawn(popup.TimerText!));
         Assert.Equal("14:00:00", popup.TimerText!.Value);
     }

@@ -3,6 +3,7 @@ using Orbitide.Game.Core.Meta.Skills.UI;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Meta.Talents.UI;
 using Orbitide.Game.Currencies;
+using Orbitide.Game.DailyQuests.UI;
 using Orbitide.Game.Tests.UI.Lobby.Fixtures;
 using Orbitide.Game.Tests.UI.Snapshots;
 using Orbitide.Game.UI;
@@ -12,10 +13,10 @@ using Orbitide.Game.UI.Screens;
 namespace Orbitide.Game.Tests.UI.Lobby;
 
 /// <summary>
-/// The markers on the lobby's tabs, seen as the player sees them (drawn or not) after each purchase made
-/// through the pages and popups, and after the balance that pays for the next one comes in.
+/// The markers on the lobby's tabs and buttons, seen as the player sees them (drawn or not) after each purchase
+/// made through the pages and popups, after the balance that pays for the next one comes in, and after a look.
 /// </summary>
-public sealed class TabMarkerTests : IDisposable
+public sealed class LobbyMarkerTests : IDisposable
 {
     private readonly GameTestFixture game = new(withStartScene: false);
 
@@ -88,6 +89,41 @@ public sealed class TabMarkerTests : IDisposable
 
         Assert.False(IsDrawn(marker), "nothing is left to draw or upgrade");
         Assert.True(wentOut || page.SpawnedCards.Any(tile => tile.IsAvailable), "the draws showed nothing");
+    }
+
+    [Fact]
+    public void TheMissionsMarker_IsLitWhileAKeyOfSomeMissionIsHeld()
+    {
+        LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 12);
+        AlertIndicatorBase marker = Marker<MissionsAlertIndicator>(lobby);
+        ECurrencyType[] keys = Global.MissionsSystem.Missions.Select(mission => mission.Currency).Distinct().ToArray();
+        Assert.True(IsDrawn(marker), "a returning player's keys are topped up");
+
+        foreach (ECurrencyType key in keys)
+        {
+            Assert.True(IsDrawn(marker), $"keys of {key} or a later mission are left");
+            key.Spend(key.GetAmount());
+            game.RunFrames(1);
+        }
+        Assert.False(IsDrawn(marker), "no key left");
+
+        keys[^1].Add(1);
+        game.RunFrames(1);
+        Assert.True(IsDrawn(marker), "a key came in");
+    }
+
+    [Fact]
+    public void TheDailyQuestsMarker_ShowsNewQuestsUntilTheListIsOpened()
+    {
+        LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 12);
+        AlertIndicatorBase marker = Marker<DailyQuestsAlertIndicator>(lobby);
+        Assert.True(IsDrawn(marker), "today's quests are new");
+
+        DailyQuestsPopup popup = ReturningPlayer.Show<DailyQuestsPopup>(game, new DailyQuestsPopup.Parameters());
+        game.RunFrames(1);
+
+        Assert.False(IsDrawn(marker), "the quests were seen and none is done");
+        Assert.NotNull(popup);
     }
 
     private static T Marker<T>(LobbyScreenUI lobby)
