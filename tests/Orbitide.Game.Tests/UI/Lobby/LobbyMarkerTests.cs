@@ -1,3 +1,4 @@
+using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Cards.UI;
 using Orbitide.Game.Core.Meta.Skills.UI;
 using Orbitide.Game.Core.Meta.Talents;
@@ -64,31 +65,26 @@ public sealed class LobbyMarkerTests : IDisposable
     }
 
     [Fact]
-    public void TheCardsMarker_FollowsEveryDraw_UntilNothingCanBeDrawnOrUpgraded()
+    public void TheCardsMarker_ShowsAWaitingUpgradeUntilItIsMade_AndComesBackWithTheCoinsForADraw()
     {
-        long price = Global.MetaCards.X1Price;
-        LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 12, soft: 2 * price);
+        MetaCardConfig card = MetaCardsBank.Instance!.Items[0];
+        game.Store.SetString(MetaCards.PrefsKey, $$$"""{"cards":[{"ID":{{{card.ID}}},"Amount":2,"Level":1}],"purchasedCards":2}""");
+        LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 12, soft: 0);
         AlertIndicatorBase marker = Marker<MetaCardsAlertIndicator>(lobby);
         CardsPage page = (CardsPage)Select(lobby, lobby.CardsTab);
-        bool wentOut = false;
+        Assert.True(Global.MetaCards.CanUpgrade(card.ID), "the saved duplicates pay the upgrade");
+        Assert.True(IsDrawn(marker), "an upgrade waits");
 
-        for (int draw = 0; draw < 2; draw++)
-        {
-            Assert.True(IsDrawn(marker), $"draw {draw} is paid for");
-            DrawOnce(page.X1Button!);
-            bool expected = Global.MetaCards.CarPurchaseCards() || Global.MetaCards.CanUpgradeAnyCards();
-            Assert.Equal(expected, IsDrawn(marker));
-            wentOut |= !expected;
-        }
-        foreach (MetaCardContentUI tile in page.SpawnedCards.Where(tile => tile.CanUpgrade))
-        {
-            Assert.True(IsDrawn(marker), "a card waits for its upgrade");
-            Global.MetaCards.UpgradeCard(tile.Card!.ID);
-            game.RunFrames(1);
-        }
-
+        game.Host.Tap(page.SpawnedCards.First(tile => tile.Card?.ID == card.ID).Button!.RectTransform.ScreenRect.Center);
+        MetaCardPopupUI popup = ReturningPlayer.Topmost<MetaCardPopupUI>(game);
+        game.Host.Tap(popup.UpgradeButton!.RectTransform.ScreenRect.Center);
+        game.RunFrames(1);
+        Assert.Equal(2, Global.MetaCards.GetLevel(card.ID));
         Assert.False(IsDrawn(marker), "nothing is left to draw or upgrade");
-        Assert.True(wentOut || page.SpawnedCards.Any(tile => tile.IsAvailable), "the draws showed nothing");
+
+        ECurrencyType.Soft.Add(Global.MetaCards.X1Price);
+        game.RunFrames(1);
+        Assert.True(IsDrawn(marker), "the coins for a draw came in");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Orbitide.Engine.Input;
 using Orbitide.Game.DailyRewards;
 using Orbitide.Game.DailyRewards.UI;
+using Orbitide.Game.Rewards.UI;
 using Orbitide.Game.Saves;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
@@ -25,21 +26,23 @@ public sealed class DailyRewardsWeekViewTests : IDisposable
     {
         DailyRewardsPopup popup = OpenWithDaysWaiting(counted: 3, claimed: 1);
         DailyRewardsAlertIndicator marker = Global.UIController!.GetScreen<LobbyScreenUI>()!.GetComponentInChildren<DailyRewardsAlertIndicator>(includeInactive: true)!;
-        Assert.Equal("RrrBBBB", Week(popup));
-        Assert.True(IsDrawn(popup.ClaimButton!));
+        AssertWeek(popup, "RrrBBBB", claimable: true);
         Assert.True(IsDrawn(marker), "the lobby's button shows rewards waiting");
 
-        Claim(popup);
-        Assert.Equal("RRrBBBB", Week(popup));
-        Assert.True(IsDrawn(popup.ClaimButton!), "a second day still waits");
+        Claim(popup, () => game.Host.Tap(popup.ClaimButton!.RectTransform.ScreenRect.Center));
+        AssertWeek(popup, "RRrBBBB", claimable: true);
         Assert.True(IsDrawn(marker), "a second day still waits");
 
-        Claim(popup);
-        Assert.Equal("RRRBBBB", Week(popup));
-        Assert.False(IsDrawn(popup.ClaimButton!), "nothing is left to claim");
+        Claim(popup, () => game.Host.PressKey(Key.Enter));
+        AssertWeek(popup, "RRRBBBB", claimable: false);
         Assert.False(IsDrawn(marker), "nothing is left to claim");
-        Assert.True(IsDrawn(popup.TimerText!));
         Assert.Equal("14:00:00", popup.TimerText!.Value);
+
+        // Midnight passes with the popup open.
+        TimeManager.HoursOffset += 15;
+        game.RunSeconds(DailyRewardsSystem.TimeUpdateInterval + 0.1);
+        AssertWeek(popup, "RRRrBBB", claimable: true);
+        Assert.True(IsDrawn(marker), "the new day's reward waits");
     }
 
     /// <summary>A returning player's rewards popup over the lobby: days counted and rewards claimed so far, on a clock that stands still.</summary>
@@ -64,10 +67,26 @@ public sealed class DailyRewardsWeekViewTests : IDisposable
         return popup;
     }
 
-    /// <summary>Taps the claim button and closes the rewards screen it opens.</summary>
-    private void Claim(DailyRewardsPopup popup)
+    /// <summary>
+    /// The week as drawn, each day showing its own rewards once, and either the claim button or the countdown.
+    /// </summary>
+    private static void AssertWeek(DailyRewardsPopup popup, string week, bool claimable)
     {
-        game.Host.Tap(popup.ClaimButton!.RectTransform.ScreenRect.Center);
+        Assert.Equal(week, Week(popup));
+        for (int day = 0; day < popup.DayContainers.Count; day++)
+        {
+            int shown = popup.DayContainers[day].RewardsRoot!.GetComponentsInChildren<RewardContentUI>().Count(view => !view.GameObject.IsDestroyPending);
+            Assert.Equal(Global.DailyRewards.GetRewards(day).Count, shown);
+        }
+        Assert.Equal(claimable, IsDrawn(popup.ClaimButton!));
+        Assert.Equal(!claimable, IsDrawn(popup.TimerText!));
+    }
+
+    /// <summary>Claims (a tap on the button or the main-button key) and closes the rewards screen it opens.</summary>
+    private void Claim(DailyRewardsPopup popup, Action press)
+    {
+        Assert.NotNull(popup);
+        press();
         RewardsScreenUI paid = ReturningPlayer.Topmost<RewardsScreenUI>(game);
         game.Host.PressKey(Key.Escape);
         ReturningPlayer.WaitUntilGone(game, paid);
