@@ -1,3 +1,4 @@
+using Orbitide.Engine.Input;
 using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Cards.UI;
 using Orbitide.Game.Core.Meta.Skills.UI;
@@ -109,17 +110,28 @@ public sealed class LobbyMarkerTests : IDisposable
     }
 
     [Fact]
-    public void TheDailyQuestsMarker_ShowsNewQuestsUntilTheListIsOpened()
+    public void TheDailyQuestsMarker_ShowsNewQuestsUntilSeen_ThenAQuestDoneUntilItsRewardIsClaimed()
     {
-        LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 12);
+        LobbyScreenUI lobby = SnapshotPlayer.OpenLobby(game);
         AlertIndicatorBase marker = Marker<DailyQuestsAlertIndicator>(lobby);
         Assert.True(IsDrawn(marker), "today's quests are new");
 
         DailyQuestsPopup popup = ReturningPlayer.Show<DailyQuestsPopup>(game, new DailyQuestsPopup.Parameters());
         game.RunFrames(1);
-
         Assert.False(IsDrawn(marker), "the quests were seen and none is done");
-        Assert.NotNull(popup);
+        game.Host.PressKey(Key.Escape);
+        ReturningPlayer.WaitUntilGone(game, popup);
+
+        // The prepared player's day holds a quest of one mission.
+        EventBus.MissionEntered.Raise();
+        game.RunFrames(1);
+        Assert.True(IsDrawn(marker), "a quest is done");
+
+        popup = ReturningPlayer.Show<DailyQuestsPopup>(game, new DailyQuestsPopup.Parameters());
+        DailyQuestContentUI done = popup.Tiles.First(tile => tile.ClaimButton!.Interactable);
+        game.Host.Tap(done.ClaimButton!.RectTransform.ScreenRect.Center);
+        game.RunFrames(1);
+        Assert.False(IsDrawn(marker), "its reward was claimed");
     }
 
     private static T Marker<T>(LobbyScreenUI lobby)
