@@ -1,4 +1,5 @@
 using Orbitide.Engine.Assets;
+using Orbitide.Engine.Backends;
 using Orbitide.Engine.Diagnostics;
 using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Objects;
@@ -25,6 +26,7 @@ public sealed class GameTestFixture : IDisposable
     private readonly int width;
     private readonly int height;
     private TestAssetFolder? assetFolder;
+    private Presentation? presentation;
 
     /// <param name="withStartScene">False leaves the dispatcher and routine service to <see cref="CreateStartScene"/>.</param>
     /// <param name="step">The length of one frame in seconds.</param>
@@ -44,7 +46,7 @@ public sealed class GameTestFixture : IDisposable
         Backend = new InMemoryKeyValueBackend();
         GameStorage.Store = new KeyValueStore(Backend);
         Host = new TestHost(step, width, height);
-        Events = HookEvents(Host);
+        HookEvents(Host);
         if (withStartScene)
         {
             CreateStartScene();
@@ -52,9 +54,6 @@ public sealed class GameTestFixture : IDisposable
     }
 
     public TestHost Host { get; private set; }
-
-    /// <summary>Sends the pointer to the interface once per frame, as the executable does.</summary>
-    public EventSystem Events { get; private set; }
 
     /// <summary>What the store last saved, as a new run would read it.</summary>
     public InMemoryKeyValueBackend Backend { get; }
@@ -90,18 +89,29 @@ public sealed class GameTestFixture : IDisposable
 
     /// <summary>
     /// Ends this run and starts the next one over what the store last saved: fresh statics, a fresh store,
-    /// host and asset cache, and a new start scene.
+    /// host and asset cache, and a new start scene. With a real <paramref name="window"/> the new run draws
+    /// every frame into it, as the executable does, still at the fixed step and with scripted input.
     /// </summary>
-    public void Relaunch()
+    public void Relaunch(IWindowDevice? window = null)
     {
         bool hadStartScene = UpdateSystem is not null;
         GameStatics.ResetForTests();
         SeedRandom();
         GameStorage.Store = new KeyValueStore(Backend);
         Resources.Database = assetFolder?.Reopen() ?? new AssetDatabase(AssetDatabase.DefaultRoot);
+        presentation?.Dispose();
+        presentation = null;
         Host.Dispose();
-        Host = new TestHost(step, width, height);
-        Events = HookEvents(Host);
+        if (window is null || window.IsHeadless)
+        {
+            Host = new TestHost(step, window ?? new HeadlessWindowDevice(width, height));
+            HookEvents(Host);
+        }
+        else
+        {
+            Host = new TestHost(step, window);
+            presentation = Presentation.Attach(Host.Host);
+        }
         UpdateSystem = null;
         Routines = null;
         if (hadStartScene)
@@ -131,12 +141,8 @@ public sealed class GameTestFixture : IDisposable
     /// <summary>The same draws and meteorites on every run of a test, so a rock paying gold never lands on a moment a test counts it.</summary>
     private static void SeedRandom() => SharedRandom.Generator = new Random(7);
 
-    private static EventSystem HookEvents(TestHost host)
-    {
-        var events = new EventSystem(host.Host.Window);
-        host.Loop.AfterInput = events.Process;
-        return events;
-    }
+    /// <summary>Sends the pointer to the interface once per frame, as the executable does.</summary>
+    private static void HookEvents(TestHost host) => host.Loop.AfterInput = new EventSystem(host.Host.Window).Process;
 
     public void Dispose()
     {
@@ -144,6 +150,7 @@ public sealed class GameTestFixture : IDisposable
         Log.Sink = previousSink;
         Resources.Database = previousDatabase;
         Haptics.Enabled = previousHaptics;
+        presentation?.Dispose();
         Host.Dispose();
         assetFolder?.Dispose();
     }

@@ -13,9 +13,18 @@ namespace Orbitide.Engine.Hosting;
 public sealed class TestHost : IDisposable
 {
     public TestHost(double step = 1d / 60d, int width = 1080, int height = 1920)
+        : this(step, new HeadlessWindowDevice(width, height))
+    {
+    }
+
+    /// <summary>
+    /// The same fixed step and scripted input in front of another window: with a real one, every frame is
+    /// drawn, yet the run stays as repeatable as a headless one (the real-window picture checks).
+    /// </summary>
+    public TestHost(double step, IWindowDevice window)
     {
         InputDevice = new ScriptedInputDevice();
-        Host = new EngineHost(new HostOptions { Headless = true, Step = step }, new HeadlessWindowDevice(width, height), InputDevice);
+        Host = new EngineHost(new HostOptions { Headless = true, Step = step }, window, InputDevice);
     }
 
     public EngineHost Host { get; }

@@ -9,9 +9,10 @@ namespace Orbitide.Engine.UI;
 /// The render stage of the interface: lays out every canvas for the viewport, then draws world-space
 /// canvases and then screen-space ones by sorting order. Inside a canvas, parents draw before their
 /// children and earlier siblings before later ones. Elements entirely outside the current clip are
-/// skipped, and so is a subtree whose canvas groups multiply to zero alpha.
+/// skipped, and so is a subtree whose canvas groups multiply to zero alpha. <see cref="Walk"/> is that
+/// same order for anything else that needs to know what is drawn (the screen snapshots of the tests).
 /// </summary>
-public sealed class CanvasRenderer : IRenderStage
+public sealed class CanvasRenderer : IRenderStage, ICanvasVisitor
 {
     public CanvasRenderer(IUiPainter painter, CanvasLayer layer = CanvasLayer.All)
     {
@@ -29,16 +30,24 @@ public sealed class CanvasRenderer : IRenderStage
         {
             return;
         }
-        UiContext context = UiContext.Current;
-        context.SetViewport(viewport);
-        List<Canvas> order = context.Prepare();
-        IUiPainter painter = Painter;
-        painter.Begin(viewport);
+        UiContext.Current.SetViewport(viewport);
+        Painter.Begin(viewport);
+        Walk(this, Layer);
+        Painter.End();
+    }
+
+    /// <summary>
+    /// Lays out every canvas for the current viewport and hands each graphic that would be drawn to the
+    /// visitor, in drawing order, with the opacity of the canvas groups above it and the clips around it.
+    /// </summary>
+    public static void Walk(ICanvasVisitor visitor, CanvasLayer layer = CanvasLayer.All)
+    {
+        List<Canvas> order = UiContext.Current.Prepare();
         for (int i = 0; i < order.Count; i++)
         {
             Canvas canvas = order[i];
             bool world = canvas.IsWorldSpace;
-            if ((Layer == CanvasLayer.WorldSpace && !world) || (Layer == CanvasLayer.ScreenSpace && world) || !canvas.RootCanvas.IsVisible)
+            if ((layer == CanvasLayer.WorldSpace && !world) || (layer == CanvasLayer.ScreenSpace && world) || !canvas.RootCanvas.IsVisible)
             {
                 continue;
             }
@@ -46,13 +55,18 @@ public sealed class CanvasRenderer : IRenderStage
             float alpha = ReferenceEquals(canvas.RootCanvas, canvas) ? 1f : UiContext.AlphaAbove(root);
             if (alpha > 0f)
             {
-                DrawElement(painter, root, alpha, false, default);
+                DrawElement(visitor, root, alpha, false, default);
             }
         }
-        painter.End();
     }
 
-    private static void DrawElement(IUiPainter painter, RectTransform element, float alpha, bool clipped, Rect clip)
+    void ICanvasVisitor.Visit(Graphic graphic, float alpha) => graphic.Draw(Painter, alpha);
+
+    void ICanvasVisitor.PushClip(Rect screenRect) => Painter.PushClip(screenRect);
+
+    void ICanvasVisitor.PopClip() => Painter.PopClip();
+
+    private static void DrawElement(ICanvasVisitor visitor, RectTransform element, float alpha, bool clipped, Rect clip)
     {
         if (element.Group is { IsActiveAndEnabled: true } group)
         {
@@ -64,7 +78,7 @@ public sealed class CanvasRenderer : IRenderStage
         }
         if (element.Graphic is { IsActiveAndEnabled: true } graphic && (!clipped || ScreenRects.Overlap(element.ScreenBounds, clip)))
         {
-            graphic.Draw(painter, alpha);
+            visitor.Visit(graphic, alpha);
         }
         bool masks = element.Mask is { IsActiveAndEnabled: true };
         if (masks)
@@ -76,16 +90,16 @@ public sealed class CanvasRenderer : IRenderStage
             {
                 return;
             }
-            painter.PushClip(clip);
+            visitor.PushClip(clip);
         }
-        DrawChildren(painter, element.Transform, alpha, clipped, clip);
+        DrawChildren(visitor, element.Transform, alpha, clipped, clip);
         if (masks)
         {
-            painter.PopClip();
+            visitor.PopClip();
         }
     }
 
-    private static void DrawChildren(IUiPainter painter, Transform transform, float alpha, bool clipped, Rect clip)
+    private static void DrawChildren(ICanvasVisitor visitor, Transform transform, float alpha, bool clipped, Rect clip)
     {
         for (int i = 0; i < transform.ChildCount; i++)
         {
@@ -97,11 +111,11 @@ public sealed class CanvasRenderer : IRenderStage
             RectTransform? element = child.GameObject.GetComponent<RectTransform>();
             if (element is null)
             {
-                DrawChildren(painter, child, alpha, clipped, clip);
+                DrawChildren(visitor, child, alpha, clipped, clip);
             }
             else if (element.Canvas is not { OverrideSorting: true, IsActiveAndEnabled: true })
             {
-                DrawElement(painter, element, alpha, clipped, clip);
+                DrawElement(visitor, element, alpha, clipped, clip);
             }
         }
     }

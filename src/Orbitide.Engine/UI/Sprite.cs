@@ -43,6 +43,9 @@ public sealed class Sprite
 
     public Texture Texture { get; }
 
+    /// <summary>Where the sprite comes from (its asset path, or the shape it was made as), for diagnostics and snapshots.</summary>
+    public string Name { get; init; } = string.Empty;
+
     public Rect Rect { get; }
 
     public SpriteBorder Border { get; }

@@ -36,7 +36,7 @@ public static class SpriteFactory
         if (!Circles.TryGetValue(diameter, out Sprite? sprite))
         {
             float radius = diameter * 0.5f - 0.5f;
-            sprite = Make(diameter, diameter, SpriteBorder.All(diameter * 0.5f), default, p => (Color.White, Coverage(p.Length() - radius)));
+            sprite = Make($"Circle {diameter}", diameter, diameter, SpriteBorder.All(diameter * 0.5f), default, p => (Color.White, Coverage(p.Length() - radius)));
             Circles[diameter] = sprite;
         }
         return sprite;
@@ -51,7 +51,7 @@ public static class SpriteFactory
         {
             float outer = diameter * 0.5f - 0.5f;
             float inner = outer - thickness;
-            sprite = Make(diameter, diameter, default, default, p =>
+            sprite = Make(FormattableString.Invariant($"Ring {diameter}/{thickness:0.#}"), diameter, diameter, default, default, p =>
             {
                 float distance = p.Length();
                 return (Color.White, Coverage(distance - outer) - Coverage(distance - inner));
@@ -78,7 +78,7 @@ public static class SpriteFactory
             Vector2 tip = new(0f, -half + round * 1.5f);
             Vector2 shaftHalf = new(size * 0.16f - round, half * 0.5f - round);
             Vector2 shaftCentre = new(0f, half * 0.5f - round * 0.5f);
-            sprite = Make(size, size, default, default, p =>
+            sprite = Make($"Arrow {size}", size, size, default, default, p =>
             {
                 float head = TriangleDistance(p, left, right, tip) - round;
                 float shaft = RoundedBoxDistance(p - shaftCentre, shaftHalf, 0f) - round;
@@ -119,7 +119,8 @@ public static class SpriteFactory
         float half = size * 0.5f - margin;
         Vector2 halfSize = new(half, half);
         Color edge = hasShadow ? style.ShadowColor : border > 0f ? style.BorderColor : style.Fill;
-        return Make(size, size, SpriteBorder.All(margin + band), SpriteBorder.All(margin), p =>
+        string name = FormattableString.Invariant($"RoundedRect r{radius:0.#}") + (border > 0f ? FormattableString.Invariant($" border{border:0.#}") : "") + (hasShadow ? " shadow" : "");
+        return Make(name, size, size, SpriteBorder.All(margin + band), SpriteBorder.All(margin), p =>
         {
             float distance = RoundedBoxDistance(p, halfSize, radius);
             float shape = Coverage(distance);
@@ -160,7 +161,7 @@ public static class SpriteFactory
     private static int EvenSize(int size) => Math.Max((size + 1) / 2 * 2, 2);
 
     /// <summary>Renders a shape pixel by pixel (point relative to the image centre, y up; straight colour and coverage) and packs it.</summary>
-    private static Sprite Make(int width, int height, SpriteBorder border, SpriteBorder outset, Func<Vector2, (Color Color, float Alpha)> shade)
+    private static Sprite Make(string name, int width, int height, SpriteBorder border, SpriteBorder outset, Func<Vector2, (Color Color, float Alpha)> shade)
     {
         byte[] rgba = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
@@ -176,6 +177,6 @@ public static class SpriteFactory
             }
         }
         AtlasPage page = UiAtlas.Shared.AddRgba(width, height, rgba, out Rect pixelRect);
-        return new Sprite(page, pixelRect, border, Sprite.ReferencePixelsPerUnit, outset);
+        return new Sprite(page, pixelRect, border, Sprite.ReferencePixelsPerUnit, outset) { Name = name };
     }
 }

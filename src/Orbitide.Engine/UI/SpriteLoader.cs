@@ -32,7 +32,7 @@ public static class SpriteLoader
         }
         BleedIntoTransparent(rgba, width, height);
         AtlasPage page = UiAtlas.Shared.AddRgba(width, height, rgba, out Rect pixelRect);
-        sprite = new Sprite(page, pixelRect, border, pixelsPerUnit);
+        sprite = new Sprite(page, pixelRect, border, pixelsPerUnit) { Name = assetPath };
         Loaded[(full, border, pixelsPerUnit)] = sprite;
         return sprite;
     }

@@ -24,7 +24,7 @@ internal sealed class UiAtlas
         page.WriteRgba(x, y, WhiteSize, WhiteSize, white);
         float u = (x + WhiteSize * 0.5f) / page.Width;
         float v = (y + WhiteSize * 0.5f) / page.Height;
-        White = new Sprite(page, new Rect(x, y, WhiteSize, WhiteSize), new Rect(u, v, 0f, 0f));
+        White = new Sprite(page, new Rect(x, y, WhiteSize, WhiteSize), new Rect(u, v, 0f, 0f)) { Name = "White" };
     }
 
     public static UiAtlas Shared { get; } = new();

@@ -16,7 +16,7 @@ public sealed class PublishedGame : IDisposable
     public PublishedGame()
     {
         Directory.CreateDirectory(root);
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64)
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != System.Runtime.InteropServices.Architecture.X64)
         {
             Problem = "The player build is made and run on linux-x64 only.";
             return;

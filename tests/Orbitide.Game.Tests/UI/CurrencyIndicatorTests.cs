@@ -42,6 +42,34 @@ public sealed class CurrencyIndicatorTests : IDisposable
         Assert.Contains(shown, text => text != "850");
     }
 
+    [Theory]
+    [InlineData(100, 500, 250)]
+    [InlineData(900, -300, -400)]
+    public void ACount_OnlyEverMovesTowardsTheLatestBalance_AndStaysBetweenTheOldAndTheNew(long start, long first, long second)
+    {
+        ECurrencyType.Soft.Add(start);
+        CurrencyIndicator counter = CreateCounter(ECurrencyType.Soft);
+        game.RunFrames(1);
+        var shown = new List<long>();
+
+        Change(first);
+        game.RunFrames(3);
+        Change(second);
+        for (int i = 0; i < 30; i++)
+        {
+            game.RunFrames(1);
+            shown.Add(long.Parse(counter.DisplayedText, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        long end = start + first + second;
+        Assert.Equal(end, shown[^1]);
+        Assert.All(shown, value => Assert.InRange(value, Math.Min(start, end), Math.Max(start, end)));
+        for (int i = 1; i < shown.Count; i++)
+        {
+            Assert.True(Math.Sign(end - start) * (shown[i] - shown[i - 1]) >= 0, $"the counter turned back: {string.Join(", ", shown)}");
+        }
+    }
+
     [Fact]
     public void ASpend_CountsDownToTheNewBalance_AndOtherCurrenciesAreIgnored()
     {
@@ -96,6 +124,18 @@ public sealed class CurrencyIndicatorTests : IDisposable
         game.RunFrames(5);
 
         Assert.Empty(FlyingImages());
+    }
+
+    private static void Change(long amount)
+    {
+        if (amount >= 0)
+        {
+            ECurrencyType.Soft.Add(amount);
+        }
+        else
+        {
+            Assert.True(ECurrencyType.Soft.Spend(-amount));
+        }
     }
 
     /// <summary>A counter on its own screen, so each new one is on top.</summary>

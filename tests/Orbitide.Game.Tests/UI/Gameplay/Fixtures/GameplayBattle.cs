@@ -52,6 +52,8 @@ public sealed class GameplayBattle
         if (completedLevels is { } done)
         {
             game.RunUntil(() => IsSettledIn(ScenePaths.Lobby), Timeout, "arriving in the lobby");
+            // As the start button does: the lobby goes before the level loads, so nothing of it covers the battle.
+            Global.UIController!.HideScreen<LobbyScreenUI>(null);
             Global.GameController!.LaunchLevel(level ?? done + 1);
         }
         return ContinueInto(game);

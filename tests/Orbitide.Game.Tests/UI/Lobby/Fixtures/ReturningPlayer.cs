@@ -35,10 +35,10 @@ internal static class ReturningPlayer
     }
 
     /// <summary>The screen that is on top now, once it has finished showing.</summary>
-    public static T Topmost<T>(GameTestFixture game)
+    public static T Topmost<T>(GameTestFixture game, double timeoutSeconds = 2)
         where T : ScreenUI
     {
-        game.RunUntil(() => Global.UIController!.GetTopmostScreen() is T { IsShown: true }, 2, typeof(T).Name + " on top");
+        game.RunUntil(() => Global.UIController!.GetTopmostScreen() is T { IsShown: true }, timeoutSeconds, typeof(T).Name + " on top");
         return (T)Global.UIController!.GetTopmostScreen()!;
     }
 
