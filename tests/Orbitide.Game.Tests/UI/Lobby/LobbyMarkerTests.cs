@@ -110,11 +110,12 @@ public sealed class LobbyMarkerTests : IDisposable
     }
 
     [Fact]
-    public void TheDailyQuestsMarker_ShowsNewQuestsUntilSeen_ThenAQuestDoneUntilItsRewardIsClaimed()
+    public void TheDailyQuestsMarker_ShowsOnlyWhileARewardWaits_FromAQuestDoneUntilItsRewardIsClaimed()
     {
         LobbyScreenUI lobby = SnapshotPlayer.OpenLobby(game);
         AlertIndicatorBase marker = Marker<DailyQuestsAlertIndicator>(lobby);
-        Assert.True(IsDrawn(marker), "today's quests are new");
+        // New quests alone are nothing to claim: the "!" stays off.
+        Assert.False(IsDrawn(marker), "today's quests are new but none is done");
 
         DailyQuestsPopup popup = ReturningPlayer.Show<DailyQuestsPopup>(game, new DailyQuestsPopup.Parameters());
         game.RunFrames(1);
