@@ -4,7 +4,7 @@ using System.Xml.Linq;
 using Orbitide.Engine.Platform;
 using Orbitide.Tests.Shared;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 /// <summary>
 /// Launches the game cannot go on with, as a player meets them: the exit code and the one message that

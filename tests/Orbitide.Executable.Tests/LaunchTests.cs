@@ -3,7 +3,7 @@ using Orbitide.Tests.Shared;
 
 using System.Text.Json;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 public sealed class LaunchTests : IClassFixture<DisplayFixture>, IDisposable
 {

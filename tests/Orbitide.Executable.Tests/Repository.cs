@@ -1,4 +1,4 @@
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 /// <summary>The repository the tests were built from, found by walking up from the test binaries to the solution.</summary>
 internal static class Repository

@@ -1,6 +1,6 @@
 using Orbitide.Engine.Platform;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 public sealed class CrashReportTests : IDisposable
 {

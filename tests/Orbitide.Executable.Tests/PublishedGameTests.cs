@@ -2,7 +2,7 @@ using System.Text.Json;
 using Orbitide.Engine.Platform;
 using Orbitide.Tests.Shared;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 /// <summary>
 /// The player's build, unpacked from its archive and run from its own folder: it must carry everything it

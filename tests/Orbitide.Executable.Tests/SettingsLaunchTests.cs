@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 /// <summary>The settings file as a player's installation meets it: damaged, deleted, never touching progress.</summary>
 public sealed class SettingsLaunchTests : IDisposable

@@ -4,7 +4,7 @@ using Orbitide.Game.Replays;
 using Orbitide.Game.Tests.Replays.Fixtures;
 using Orbitide.Tests.Shared;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 /// <summary>
 /// Seeds and replays through the executable, as a player or a script uses them: equal seeds give equal ends,

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Orbitide.Game.Tests.Executable;
+namespace Orbitide.Executable.Tests;
 
 /// <summary>Runs the built game as a separate process, the way a player or a script would.</summary>
 internal static class GameProcess
