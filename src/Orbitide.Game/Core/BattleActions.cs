@@ -5,9 +5,9 @@ namespace Orbitide.Game.Core;
 /// <summary>
 /// The player's actions in battle, whatever caused them (a click, a key, the autoplay bot): a card or
 /// skill slot tapped, the planet turned, the game paused, resumed, sped up, held still by an open screen or
-/// left. Taps and speed changes
-/// are requested and carried out together once a frame, at the start of the battle's update, so that a
-/// recording can replay them at the very same point; the turn is read where the planet turns. What is
+/// left. Taps and speed changes are requested and carried out together once a frame, at the start of the
+/// battle's update, so that a recording can replay them at the very same point; the turn is read where the
+/// planet turns. The time scale itself belongs to <see cref="GameSpeed"/>, which these ask. What is
 /// carried out is noted in <see cref="Log"/> when one is set; while <see cref="Playback"/> is set the
 /// player's requests are ignored and the recorded actions are carried out instead.
 /// </summary>
