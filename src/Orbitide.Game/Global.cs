@@ -12,6 +12,7 @@ using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.MetaSystem;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
+using Orbitide.Game.TimeManagement;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game;
@@ -39,6 +40,9 @@ public static class Global
 
     /// <summary>The flying-currency bursts of the start scene's interface.</summary>
     public static CurrencyAnimator? CurrencyAnimator => CurrencyAnimator.Instance;
+
+    /// <summary>The one owner of the game's time scale.</summary>
+    public static GameSpeed GameSpeed => GameSpeed.Instance;
 
     public static GeneralParameters GeneralParameters => GeneralParameters.Instance;
 

@@ -10,19 +10,19 @@ namespace Orbitide.Game;
 public static class Objects<T>
     where T : class
 {
-    private static readonly List<T> pool = new();
-    private static readonly ReadOnlyCollection<T> view = pool.AsReadOnly();
+    private static readonly List<T> live = new();
+    private static readonly ReadOnlyCollection<T> view = live.AsReadOnly();
 
     static Objects()
     {
-        GameStatics.RegisterReset(static () => pool.Clear());
+        GameStatics.RegisterReset(static () => live.Clear());
     }
 
     /// <summary>Appends, without checking for duplicates.</summary>
-    public static void Add(T item) => pool.Add(item);
+    public static void Add(T item) => live.Add(item);
 
     /// <summary>Removes the first occurrence, if any.</summary>
-    public static void Remove(T item) => pool.Remove(item);
+    public static void Remove(T item) => live.Remove(item);
 
     /// <summary>A read-only view that follows later additions and removals.</summary>
     public static ReadOnlyCollection<T> GetList() => view;

@@ -1,22 +1,20 @@
-using Orbitide.Engine.Timing;
+using Orbitide.Game.TimeManagement;
 
 namespace Orbitide.Game.Core;
 
 /// <summary>
 /// The player's actions in battle, whatever caused them (a click, a key, the autoplay bot): a card or
-/// skill slot tapped, the planet turned, the game paused, resumed, sped up or left. Taps and speed changes
-/// are requested and carried out together once a frame, at the start of the battle's update, so that a
-/// recording can replay them at the very same point; the turn is read where the planet turns. What is
+/// skill slot tapped, the planet turned, the game paused, resumed, sped up, held still by an open screen or
+/// left. Taps and speed changes are requested and carried out together once a frame, at the start of the
+/// battle's update, so that a recording can replay them at the very same point; the turn is read where the
+/// planet turns. The time scale itself belongs to <see cref="GameSpeed"/>, which these ask. What is
 /// carried out is noted in <see cref="Log"/> when one is set; while <see cref="Playback"/> is set the
 /// player's requests are ignored and the recorded actions are carried out instead.
 /// </summary>
 public static class BattleActions
 {
-    public const float NormalSpeed = 1f;
-
     private static readonly List<BattleAction> requested = new(16);
     private static readonly List<BattleAction> due = new(16);
-    private static float chosenSpeed = NormalSpeed;
 
     static BattleActions()
     {
@@ -24,7 +22,6 @@ public static class BattleActions
         {
             requested.Clear();
             due.Clear();
-            chosenSpeed = NormalSpeed;
             Log = null;
             Playback = null;
             PlayCardHandler = null;
@@ -46,14 +43,11 @@ public static class BattleActions
     /// <summary>Fires the skill of a slot, as its button would; set by the skills panel.</summary>
     public static Action<int>? FireSkillHandler { get; set; }
 
-    /// <summary>The speed the player chose; a pause returns to it when it ends.</summary>
-    public static float ChosenSpeed => chosenSpeed;
-
     /// <summary>A new battle starts at normal speed with nothing requested.</summary>
     public static void BeginBattle()
     {
         requested.Clear();
-        chosenSpeed = NormalSpeed;
+        Global.GameSpeed.ResetToNormal();
     }
 
     /// <summary>Asks for an action at the next carrying out; ignored while a recording plays.</summary>
@@ -115,14 +109,19 @@ public static class BattleActions
                 FireSkillHandler?.Invoke(action.Slot);
                 break;
             case EBattleActionType.Pause:
-                Time.TimeScale = 0f;
+                Global.GameSpeed.Pause();
                 break;
             case EBattleActionType.Resume:
-                Time.TimeScale = chosenSpeed;
+                Global.GameSpeed.Resume();
                 break;
             case EBattleActionType.Speed:
-                chosenSpeed = action.Value;
-                Time.TimeScale = chosenSpeed;
+                Global.GameSpeed.Choose(action.Value);
+                break;
+            case EBattleActionType.Hold:
+                Global.GameSpeed.Hold();
+                break;
+            case EBattleActionType.Release:
+                Global.GameSpeed.Release();
                 break;
             case EBattleActionType.Leave:
                 Global.LevelController?.Leave();

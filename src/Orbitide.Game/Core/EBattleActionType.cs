@@ -10,4 +10,6 @@ public enum EBattleActionType : byte
     Resume = 5,
     Speed = 6,
     Leave = 7,
+    Hold = 8,
+    Release = 9,
 }

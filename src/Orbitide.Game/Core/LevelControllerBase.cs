@@ -130,7 +130,7 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
             return;
         }
         isCompleted = true;
-        Time.TimeScale = 1f;
+        Global.GameSpeed.ResetToNormal();
         var rewards = new List<Reward>(GetRewards(success));
         int coins = CollectedCoins;
         if (!Global.SavesManager.IsFirstLevelCompleted && coins < FirstBattleMinimumCoins)

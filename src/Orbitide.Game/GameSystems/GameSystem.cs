@@ -6,8 +6,8 @@ using Orbitide.Game.TimeManagement;
 namespace Orbitide.Game.GameSystems;
 
 /// <summary>
-/// A persistent system: an asset in "Parameters/" named after <typeparamref name="System"/>, holding authored
-/// <typeparamref name="Parameters"/>, that at start loads its saved <typeparamref name="Data"/> from the
+/// A persistent system: an asset in "Parameters/" named after <typeparamref name="TSystem"/>, holding authored
+/// <typeparamref name="TParameters"/>, that at start loads its saved <typeparamref name="TData"/> from the
 /// store under "GameSystem_" plus the data type's name and then runs its own <see cref="Start"/>.
 /// </summary>
 /// <remarks>
@@ -15,23 +15,23 @@ namespace Orbitide.Game.GameSystems;
 /// authored. Reached through <see cref="Instance"/> before its start, the asset already answers from its
 /// parameters, but its data is not yet the saved record.
 /// </remarks>
-public abstract class GameSystem<System, Parameters, Data> : IGameSystem
-    where System : GameSystem<System, Parameters, Data>
-    where Parameters : GameSystemParameters
-    where Data : GameSystemData, new()
+public abstract class GameSystem<TSystem, TParameters, TData> : IGameSystem
+    where TSystem : GameSystem<TSystem, TParameters, TData>
+    where TParameters : GameSystemParameters
+    where TData : GameSystemData, new()
 {
     public const string PrefsKeyPrefix = "GameSystem_";
 
-    private static System? instance;
+    private static TSystem? instance;
     private static string? prefsKey;
 
     /// <summary>Authored tuning, part of the asset.</summary>
     [JsonInclude]
     [JsonRequired]
-    protected Parameters parameters = null!;
+    protected TParameters parameters = null!;
 
     /// <summary>The live record: a fresh one until <see cref="Initialize"/> has loaded the saved one.</summary>
-    protected Data data = new();
+    protected TData data = new();
 
     /// <summary>Where the live record came from when it was loaded; <see cref="SavedRecordOrigin.New"/> before.</summary>
     protected SavedRecordOrigin dataOrigin;
@@ -42,15 +42,15 @@ public abstract class GameSystem<System, Parameters, Data> : IGameSystem
     }
 
     /// <summary>The system, loaded from "Parameters/" on first use if no start has set it yet.</summary>
-    public static System Instance => instance ??= Resources.Load<System>(Constants.ParametersPath + typeof(System).Name);
+    public static TSystem Instance => instance ??= Resources.Load<TSystem>(Constants.ParametersPath + typeof(TSystem).Name);
 
     /// <summary>The store key of the data record, built once.</summary>
-    public static string PrefsKey => prefsKey ??= PrefsKeyPrefix + typeof(Data).Name;
+    public static string PrefsKey => prefsKey ??= PrefsKeyPrefix + typeof(TData).Name;
 
     /// <summary>Becomes the instance, loads the saved record, then runs the system's own start step.</summary>
     public virtual void Initialize()
     {
-        instance = (System)this;
+        instance = (TSystem)this;
         LoadData();
         Start();
     }
@@ -58,7 +58,7 @@ public abstract class GameSystem<System, Parameters, Data> : IGameSystem
     /// <summary>Reads the record under <see cref="PrefsKey"/> (a new one if absent or unusable) and gives it this system's save.</summary>
     public void LoadData()
     {
-        data = SavedRecords.Load(PrefsKey, static () => new Data(), out dataOrigin);
+        data = SavedRecords.Load(PrefsKey, static () => new TData(), out dataOrigin);
         data.Init(Save);
     }
 

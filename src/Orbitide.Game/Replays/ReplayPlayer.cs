@@ -81,6 +81,7 @@ public sealed class ReplayPlayer : IFrameSteps, IBattleActionSource
         isStarted = true;
         SharedRandom.BeginBattle(replay.Seed);
         EngineLoop.Current.Clock.Restore(replay.Clock);
+        Global.GameSpeed.StartAt(replay.Clock.TimeScale);
         BattleActions.Playback = this;
         EngineLoop.Current.FrameSteps = this;
         if (!FollowsRealTime)

@@ -128,7 +128,7 @@ public sealed class GameController : StaticComponent<GameController>
 
     private static void OnLobbyLoaded()
     {
-        Time.TimeScale = 1f;
+        Global.GameSpeed.ResetToNormal();
         Global.AudioManager?.PlayMenuMusic();
         Global.UIController?.ShowScreen<LobbyScreenUI>();
     }

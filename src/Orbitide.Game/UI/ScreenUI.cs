@@ -98,9 +98,9 @@ public abstract class ScreenUI : UiBehaviour
     public void SetParameters(ScreenParameters? value) => parameters = value;
 
     /// <summary>The record handed over, as this screen's own parameter type; none if it is absent or of another type.</summary>
-    public P? GetParameters<P>()
-        where P : ScreenParameters =>
-        parameters as P;
+    public TParameters? GetParameters<TParameters>()
+        where TParameters : ScreenParameters =>
+        parameters as TParameters;
 
     private ScreenAnimator Animator => animator ?? throw new InvalidOperationException($"{GetType().Name} has not been created yet.");
 

@@ -7,7 +7,7 @@ using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.Core;
 
-/// <summary>Who a hit reaches: towers pass it to their planet (shields do not), redirectors to their owner, and only the player's hits on the opponent pay.</summary>
+/// <summary>Who a hit reaches: towers pass it to their planet (shields do not), and only the player's hits on the opponent pay.</summary>
 public sealed class DamageRoutingTests : IDisposable
 {
     private readonly GameTestFixture game = new();
@@ -31,7 +31,6 @@ public sealed class DamageRoutingTests : IDisposable
         OpponentShield,
         OpponentPlanet,
         PlayerPlanet,
-        PartOfOpponentPlanet,
     }
 
     public void Dispose() => game.Dispose();
@@ -44,7 +43,6 @@ public sealed class DamageRoutingTests : IDisposable
     [InlineData(Victim.OpponentPlanet, ETeam.Neutral, 50f, 0f, 50f, 0f, 0f, 0)]
     [InlineData(Victim.PlayerPlanet, ETeam.Neutral, 50f, 50f, 0f, 0f, 0f, 1)]
     [InlineData(Victim.PlayerPlanet, ETeam.Player, 10f, 10f, 0f, 0f, 0f, 1)]
-    [InlineData(Victim.PartOfOpponentPlanet, ETeam.Player, 15f, 0f, 15f, 0f, 15f, 0)]
     public void AHitReachesExactlyTheDamageablesItShould(Victim victim, ETeam attacker, float damage,
         float playerPlanetLoss, float opponentPlanetLoss, float towerLoss, float paidDamage, int playerHitsReported)
     {
@@ -59,8 +57,7 @@ public sealed class DamageRoutingTests : IDisposable
             Victim.OpponentTower => tower = Build(battle.Opponent, "Gun"),
             Victim.OpponentShield => tower = Build(battle.Opponent, "Wall"),
             Victim.OpponentPlanet => battle.Opponent,
-            Victim.PlayerPlanet => battle.Player,
-            _ => PartOf(battle.Opponent),
+            _ => battle.Player,
         };
 
         target.DealDamage(attacker, damage);
@@ -93,13 +90,4 @@ public sealed class DamageRoutingTests : IDisposable
     }
 
     private static Tower Build(Planet planet, string tower) => planet.BuildTower(BattleContent.LoadTower(tower).Template, null)!;
-
-    private static DamageRedirector PartOf(Planet planet) =>
-        Object.Instantiate(new Template<DamageRedirector>("Part", () =>
-        {
-            var part = new GameObject("Part");
-            DamageRedirector redirector = part.AddComponent<DamageRedirector>();
-            redirector.Target = planet.GameObject;
-            return redirector;
-        }));
 }

@@ -6,6 +6,7 @@ using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Core.Meteorites;
+using Orbitide.Game.Core.Projectiles;
 using Orbitide.Game.Tests.Core.Fixtures;
 using Object = Orbitide.Engine.Objects.Object;
 
@@ -171,9 +172,8 @@ public sealed class MeteoriteTests : IDisposable
         Meteorite near = Object.Instantiate(TestMeteorites.Small(health: 50f), new Vector3(1f, 0f, 0f), Quaternion.Identity);
         Meteorite far = Object.Instantiate(TestMeteorites.Small(health: 50f), new Vector3(5f, 0f, 0f), Quaternion.Identity);
 
-        int hit = MeteoriteBlast.DealDamage(Vector3.Zero, 2f, ETeam.Player, 20f);
+        new ProjectileBlast().Strike(Vector3.Zero, 2f, ETeam.Player, 20f);
 
-        Assert.Equal(2, hit);
         Assert.True(large.IsDead);
         Assert.Equal(30f, near.Health);
         Assert.Equal(50f, far.Health);

@@ -4,6 +4,7 @@ using Orbitide.Game.Core;
 using Orbitide.Game.Replays;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
+using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Tests.Replays;
 
@@ -82,6 +83,32 @@ public sealed class ReplayRoundTripTests : IDisposable
         game.RunFrames(pausedFrames);
         Assert.Equal(held, player.PlayedFrames);
         player.IsPaused = false;
+        game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
+
+        Assert.Equal("replay matches", player.Verdict);
+    }
+
+    // The overlay holds the battle still while it is open: the playback stands still on the same frames.
+    [Fact]
+    public void ABattleHeldUnderTheControlsOverlay_PlaysBackToTheRecordedEnd()
+    {
+        game.SkipLobbyIntroductions();
+        Global.SavesManager.CompleteFirstLevel();
+        game.Relaunch();
+        BattleSession.StartRecording(new ReplayLibrary(scratch));
+        GameStartup.Run();
+        AutoplayBot.Attach().BattleTimeLimit = 20f;
+        game.RunUntil(() => Global.UIController!.GetScreen<GameplayScreenUI>() is { IsShown: true }, 60, "the battle under way");
+        game.RunFrames(60);
+        // As F1 opens it; the bot closes it again as it closes every popup.
+        Global.UIController!.ShowScreen<ControlsOverlayUI>();
+        game.RunUntil(() => Global.GameSpeed.IsHeld, 5, "the overlay holding the battle");
+        game.RunUntil(() => !Global.GameSpeed.IsHeld, 30, "the overlay closing");
+        game.RunUntil(() => BattleSession.LastBattle is not null, 400, "the battle ending");
+        ReplayFile replay = Read(BattleSession.LastBattle!.ReplayPath!);
+        Assert.Superset(new HashSet<EBattleActionType> { EBattleActionType.Hold, EBattleActionType.Release }, ActionsOf(replay));
+
+        ReplayPlayer player = StartPlayback(replay, followsRealTime: false);
         game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
 
         Assert.Equal("replay matches", player.Verdict);

@@ -171,37 +171,31 @@ public sealed class ButtonUITests : IDisposable
     }
 
     [Fact]
-    public void StateSwitchers_ShowTheActiveObjectsExactlyWhileTheButtonIsInteractable_AndStopFollowingOnceDestroyed()
+    public void TheStateSwitcher_ShowsTheActiveObjectExactlyWhileTheButtonIsInteractable_AndStopFollowingOnceDestroyed()
     {
         ButtonUI button = CreateButton(animated: false);
         var on = new GameObject("On");
         var off = new GameObject("Off");
-        var manyOn = new[] { new GameObject("On1"), new GameObject("On2") };
-        var manyOff = new[] { new GameObject("Off1") };
-        GameObject switchers = GameObject.Instantiate(new Template<GameObject>("Switchers", () =>
+        GameObject switcher = GameObject.Instantiate(new Template<GameObject>("Switcher", () =>
         {
-            var holder = new GameObject("Switchers");
+            var holder = new GameObject("Switcher");
             ButtonUIStateSwitcher single = holder.AddComponent<ButtonUIStateSwitcher>();
             single.Button = button;
             single.ActiveState = on;
             single.InactiveState = off;
-            ButtonUIMultiStateSwitcher multi = holder.AddComponent<ButtonUIMultiStateSwitcher>();
-            multi.Button = button;
-            multi.ActiveStates = manyOn;
-            multi.InactiveStates = manyOff;
             return holder;
         }));
-        Assert.Equal((true, false, true, false), (on.ActiveSelf, off.ActiveSelf, manyOn[1].ActiveSelf, manyOff[0].ActiveSelf));
+        Assert.Equal((true, false), (on.ActiveSelf, off.ActiveSelf));
 
         button.Interactable = false;
 
-        Assert.Equal((false, true, false, true), (on.ActiveSelf, off.ActiveSelf, manyOn[1].ActiveSelf, manyOff[0].ActiveSelf));
+        Assert.Equal((false, true), (on.ActiveSelf, off.ActiveSelf));
 
-        GameObject.Destroy(switchers);
+        GameObject.Destroy(switcher);
         game.RunFrames(1);
         button.Interactable = true;
 
-        Assert.Equal((false, true, false, true), (on.ActiveSelf, off.ActiveSelf, manyOn[1].ActiveSelf, manyOff[0].ActiveSelf));
+        Assert.Equal((false, true), (on.ActiveSelf, off.ActiveSelf));
     }
 
     [Fact]

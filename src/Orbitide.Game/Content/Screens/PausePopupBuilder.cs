@@ -28,9 +28,7 @@ internal static class PausePopupBuilder
         PausePopupUI popup = DimmedPopup.Build<PausePopupUI>(look.Transition, panelSize, out RectTransform panel, out ButtonUI outside);
         DimmedPopup.Title(panel, look.Title, look.TitleSize, top * 0.5f);
 
-        float inset = look.CloseButtonSize * 0.35f;
-        RectTransform closeElement = UIKit.Place("CloseButton", panel.Transform, new Vector2(1f), new Vector2(-inset, -inset), new Vector2(look.CloseButtonSize), new Vector2(1f));
-        ButtonUI close = GameplayWidgets.IconButton(closeElement, look.CloseIcon, theme);
+        ButtonUI close = DimmedPopup.CloseButton(panel.Transform, look.CloseButtonSize, look.CloseIcon);
 
         RectTransform menu = UIKit.Stretch("Menu", panel.Transform);
         float y = -top - look.ButtonSpacing;

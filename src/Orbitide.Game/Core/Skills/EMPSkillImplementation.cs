@@ -4,7 +4,7 @@ using Orbitide.Engine.Assets;
 namespace Orbitide.Game.Core.Skills;
 
 /// <summary>A blast around the side's own planet that damages every unit, of either side, and every meteorite near it.</summary>
-public sealed class EMPSkillImplementation : SkillImplementationBase
+public sealed class EMPSkillImplementation : UnconditionalSkillImplementation
 {
     /// <summary>The computer waits for at least this many enemy units within the radius.</summary>
     public const int AdvisableEnemyUnits = 2;
@@ -35,16 +35,7 @@ public sealed class EMPSkillImplementation : SkillImplementationBase
 
     public float DamageAt(int level) => AtLevel(damage, damageStep, level);
 
-    /// <summary>The blast always goes off, whether or not it hits anything.</summary>
-    public override bool Apply(Planet planet)
-    {
-        if (planet.Skills is not { } skills)
-        {
-            return false;
-        }
-        skills.ApplyEMP(DamageAt(LevelOf(planet)), radius);
-        return true;
-    }
+    protected override void Fire(PlanetSkills skills, int level) => skills.ApplyEMP(DamageAt(level), radius);
 
     public override string GetFormattedCurrentLevel() => FormatTruncated(DamageAt(PlayerLevel));
 

@@ -4,7 +4,7 @@ using Orbitide.Engine.Assets;
 namespace Orbitide.Game.Core.Skills;
 
 /// <summary>For a while, meteorites on the side's half of the battlefield are hurled at the enemy planet, hitting harder.</summary>
-public sealed class MeteorShowerSkillImplementation : SkillImplementationBase
+public sealed class MeteorShowerSkillImplementation : UnconditionalSkillImplementation
 {
     // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
@@ -32,16 +32,7 @@ public sealed class MeteorShowerSkillImplementation : SkillImplementationBase
 
     public float DamageMultiplierAt(int level) => AtLevel(damageMultiplier, damageMultiplierStep, level);
 
-    /// <summary>The shower always starts, whether or not a meteorite comes by.</summary>
-    public override bool Apply(Planet planet)
-    {
-        if (planet.Skills is not { } skills)
-        {
-            return false;
-        }
-        skills.ApplyMeteorShower(duration, DamageMultiplierAt(LevelOf(planet)));
-        return true;
-    }
+    protected override void Fire(PlanetSkills skills, int level) => skills.ApplyMeteorShower(duration, DamageMultiplierAt(level));
 
     public override string GetFormattedCurrentLevel() => FormatPercent(DamageMultiplierAt(PlayerLevel) - 1f);
 

@@ -40,6 +40,7 @@ public sealed class PlanetSkills : Behaviour
     private static readonly List<Unit> UnitsSnapshot = new();
 
     private readonly List<Transform> bombBusySlots = new();
+    private readonly ProjectileBlast blast = new();
     private Planet? planet;
 
     /// <summary>The blast shown at the planet's centre, scaled by the radius; set by the scene before creation.</summary>
@@ -153,33 +154,10 @@ public sealed class PlanetSkills : Behaviour
         Vector3 centre = Transform.Position;
         if (EmpVfx is not null)
         {
-            GameObject blast = Instantiate(EmpVfx, centre, Quaternion.Identity);
-            blast.Transform.LocalScale = new Vector3(radius);
+            GameObject wave = Instantiate(EmpVfx, centre, Quaternion.Identity);
+            wave.Transform.LocalScale = new Vector3(radius);
         }
-        float reach = radius * EmpReachFactor;
-        float reachSquared = reach * reach;
-        ETeam team = Planet.Team;
-
-        Snapshot(Objects<Meteorite>.GetList(), MeteoritesSnapshot);
-        foreach (Meteorite meteorite in MeteoritesSnapshot)
-        {
-            if (Object.Exists(meteorite) && !meteorite.IsDead && Vector3.DistanceSquared(meteorite.Transform.Position, centre) <= reachSquared)
-            {
-                meteorite.DealDamage(team, damage);
-            }
-        }
-        MeteoritesSnapshot.Clear();
-
-        Snapshot(Objects<Unit>.GetList(), UnitsSnapshot);
-        foreach (Unit unit in UnitsSnapshot)
-        {
-            if (Object.Exists(unit) && !unit.IsDead && unit.IsActive && Vector3.DistanceSquared(unit.Transform.Position, centre) <= reachSquared)
-            {
-                unit.DealDamage(team, damage);
-            }
-        }
-        UnitsSnapshot.Clear();
-
+        blast.Strike(centre, radius * EmpReachFactor, Planet.Team, damage);
         BattleHooks.AnimatePostExposure?.Invoke(EmpExposure, EmpExposureDuration);
         BattleHooks.ShakeCamera?.Invoke();
     }

@@ -6,6 +6,7 @@ using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core;
 using Orbitide.Game.Controls;
+using Orbitide.Game.TimeManagement;
 
 namespace Orbitide.Game.UI.Gameplay;
 
@@ -21,13 +22,13 @@ public sealed class GameSpeedButton : UiBehaviour
     public const float TipPopDuration = 0.35f;
     public const float TipShowSeconds = 2f;
 
-    private static readonly float[] TimeSpeed = [BattleActions.NormalSpeed, 1.5f];
+    private static readonly float[] TimeSpeed = [GameSpeed.NormalSpeed, 1.5f];
 
     private float shownSpeed = float.NaN;
     private Sequence? tipAnimation;
 
     /// <summary>The speed the player chose; the pause returns to it when it ends.</summary>
-    public static float CurrentTimeScale => BattleActions.ChosenSpeed;
+    public static float CurrentTimeScale => Global.GameSpeed.Chosen;
 
     public ButtonUI? Button { get; set; }
 
@@ -51,7 +52,7 @@ public sealed class GameSpeedButton : UiBehaviour
         {
             int saved = Global.SavesManager.GameSpeedIndex;
             float speed = TimeSpeed[saved >= 0 && saved < TimeSpeed.Length ? saved : 0];
-            if (speed != BattleActions.ChosenSpeed)
+            if (speed != Global.GameSpeed.Chosen)
             {
                 BattleActions.Request(new BattleAction(EBattleActionType.Speed, 0, speed));
             }
@@ -99,7 +100,7 @@ public sealed class GameSpeedButton : UiBehaviour
 
     private static void SwitchSpeed()
     {
-        int next = (Array.IndexOf(TimeSpeed, BattleActions.ChosenSpeed) + 1) % TimeSpeed.Length;
+        int next = (Array.IndexOf(TimeSpeed, Global.GameSpeed.Chosen) + 1) % TimeSpeed.Length;
         BattleActions.Request(new BattleAction(EBattleActionType.Speed, 0, TimeSpeed[next]));
         Global.SavesManager.SetGameSpeedIndex(next);
     }
@@ -107,7 +108,7 @@ public sealed class GameSpeedButton : UiBehaviour
     /// <summary>Writes the chosen speed once it changes, however it was chosen.</summary>
     private void ShowSpeed()
     {
-        float speed = BattleActions.ChosenSpeed;
+        float speed = Global.GameSpeed.Chosen;
         if (Text is not null && speed != shownSpeed)
         {
             Text.Value = "x" + speed.ToString("0.#", CultureInfo.InvariantCulture);

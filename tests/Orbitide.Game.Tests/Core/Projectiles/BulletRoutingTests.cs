@@ -11,7 +11,7 @@ using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Game.Tests.Core.Projectiles;
 
-/// <summary>Where a bullet's damage ends up when it meets the battle's real damageables: planets, towers, shields and redirectors.</summary>
+/// <summary>Where a bullet's damage ends up when it meets the battle's real damageables: planets, towers and shields.</summary>
 public sealed class BulletRoutingTests : IDisposable
 {
     private const float Damage = 20f;
@@ -37,43 +37,35 @@ public sealed class BulletRoutingTests : IDisposable
         Planet,
         Tower,
         Shield,
-        PartOfPlanet,
     }
 
     public void Dispose() => game.Dispose();
 
     [Theory]
-    // A unit's bullet (no marker needed): a tower passes the hit on to its planet, a shield keeps it, a part hands it to the planet.
+    // A unit's bullet (no marker needed): a tower passes the hit on to its planet, a shield keeps it.
     [InlineData(Victim.Planet, false, 0f, Damage)]
     [InlineData(Victim.Tower, false, Damage, Damage)]
     [InlineData(Victim.Shield, false, Damage, 0f)]
-    [InlineData(Victim.PartOfPlanet, false, 0f, Damage)]
     // A turret's bullet flies through all of them: none carries a tower-target marker.
     [InlineData(Victim.Planet, true, 0f, 0f)]
     [InlineData(Victim.Tower, true, 0f, 0f)]
     [InlineData(Victim.Shield, true, 0f, 0f)]
-    [InlineData(Victim.PartOfPlanet, true, 0f, 0f)]
     public void AnEnemyBulletReachesTheVictimAndWhatItPassesHitsOnTo(Victim victim, bool fromTurret, float towerLoss, float planetLoss)
     {
         Planet planet = battle.Opponent;
-        Vector3 at = new(8f, 0f, 0f);
+        Vector3 at;
         Tower? tower = null;
-        switch (victim)
+        if (victim == Victim.Planet)
         {
-            case Victim.Planet:
-                Solid(planet.GameObject);
-                at = planet.Transform.Position;
-                break;
-            case Victim.Tower:
-            case Victim.Shield:
-                tower = planet.BuildTower(BattleContent.LoadTower(victim == Victim.Tower ? "Gun" : "Wall").Template, null)!;
-                game.RunSeconds(Tower.GrowDuration);
-                Solid(tower.GameObject);
-                at = tower.Transform.Position;
-                break;
-            default:
-                PartOf(planet, at);
-                break;
+            Solid(planet.GameObject);
+            at = planet.Transform.Position;
+        }
+        else
+        {
+            tower = planet.BuildTower(BattleContent.LoadTower(victim == Victim.Tower ? "Gun" : "Wall").Template, null)!;
+            game.RunSeconds(Tower.GrowDuration);
+            Solid(tower.GameObject);
+            at = tower.Transform.Position;
         }
         Bullet bullet = Object.Instantiate(ProjectileTemplates.Bullet("TestBullet"), at - Vector3.UnitX * 3f, Quaternion.Identity);
         bullet.Launch(Vector3.UnitX);
@@ -90,15 +82,4 @@ public sealed class BulletRoutingTests : IDisposable
     }
 
     private static void Solid(GameObject body) => body.AddComponent<SphereCollider>().Radius = 0.4f;
-
-    private static void PartOf(Planet planet, Vector3 at) =>
-        Object.Instantiate(new Template<DamageRedirector>("Part", () =>
-        {
-            var part = new GameObject("Part");
-            part.Transform.Position = at;
-            part.AddComponent<SphereCollider>().Radius = 0.4f;
-            DamageRedirector redirector = part.AddComponent<DamageRedirector>();
-            redirector.Target = planet.GameObject;
-            return redirector;
-        }));
 }

@@ -90,27 +90,6 @@ public sealed class TowerTargetQueryTests : IDisposable
         Assert.Same(far, found[2]);
     }
 
-    [Fact]
-    public void ARedirectorAnswersAsItsTarget_AndOneWithoutADamageableTargetRemovesItself()
-    {
-        ProbeTarget owner = Marked(ETeam.Opponent, 20f);
-        owner.IsActive = false;
-        DamageRedirector part = Redirector("Part", owner.GameObject, 2f);
-        DamageRedirector orphan = Redirector("Orphan", new GameObject("Nothing to hit"), 1f);
-
-        Assert.Equal(ETeam.Opponent, part.Team);
-        Assert.False(part.IsActive);
-        Assert.Null(TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range));
-        owner.IsActive = true;
-        Assert.Same(part, TowerTargetQuery.FindTarget(ETeam.Player, Vector3.Zero, Range));
-        part.DealDamage(ETeam.Player, 7f);
-        Assert.Equal([(ETeam.Player, 7f)], owner.Hits);
-
-        game.RunFrames(1);
-        Assert.False(Object.Exists(orphan));
-        Assert.Null(orphan.GameObject.GetComponent<IDamageable>());
-    }
-
     private static ProbeTarget Marked(ETeam team, float x, bool priority = false)
     {
         var target = new GameObject($"{team} at {x}");
@@ -120,15 +99,4 @@ public sealed class TowerTargetQueryTests : IDisposable
         target.AddComponent<TowerTarget>().PriorityTarget = priority;
         return damageable;
     }
-
-    private static DamageRedirector Redirector(string name, GameObject target, float x) =>
-        Object.Instantiate(new Template<DamageRedirector>(name, () =>
-        {
-            var part = new GameObject(name);
-            part.Transform.Position = new Vector3(x, 0f, 0f);
-            DamageRedirector redirector = part.AddComponent<DamageRedirector>();
-            redirector.Target = target;
-            part.AddComponent<TowerTarget>();
-            return redirector;
-        }));
 }

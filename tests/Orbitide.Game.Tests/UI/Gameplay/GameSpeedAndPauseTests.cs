@@ -126,6 +126,41 @@ public sealed class GameSpeedAndPauseTests : IDisposable
         Assert.False(battle.Controller.IsCompleted);
     }
 
+    // F1 over the battle, or over its pause popup: the battle stands still under the overlay, and closing it
+    // returns to what was there before, the chosen speed or the pause.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheControlsOverlayFreezesTheBattle_AndClosingItReturnsToTheSpeedOrThePause(bool paused)
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
+        battle.Tap(battle.Screen.SpeedButton!);
+        if (paused)
+        {
+            game.Host.PressKey(Key.Escape);
+            game.RunUntil(() => Global.UIController!.GetScreen<PausePopupUI>() is { IsShown: true }, 5, "the pause popup showing");
+        }
+
+        game.Host.PressKey(Key.F1);
+        game.RunUntil(() => Global.UIController!.GetScreen<ControlsOverlayUI>() is { IsShown: true }, 5, "the controls overlay showing");
+        Assert.Equal(0f, Time.TimeScale);
+        long gold = battle.Player.Gold;
+        game.RunFrames(120);
+        Assert.Equal(gold, battle.Player.Gold);
+
+        game.Host.PressKey(Key.F1);
+        game.RunUntil(() => Global.UIController!.GetScreen<ControlsOverlayUI>() is null, 5, "the controls overlay closing");
+        Assert.Equal(paused ? 0f : 1.5f, Time.TimeScale);
+        if (paused)
+        {
+            game.Host.PressKey(Key.Escape);
+            game.RunFrames(2);
+            Assert.Equal(1.5f, Time.TimeScale);
+        }
+        game.RunFrames(120);
+        Assert.True(battle.Player.Gold > gold);
+    }
+
     [Fact]
     public void LeaveBattleAsksFirst_StayReturnsToTheMenu_AndLeaveEndsTheBattleAsLost_AtNormalSpeed()
     {
