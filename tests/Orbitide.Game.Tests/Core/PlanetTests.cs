@@ -263,12 +263,12 @@ public sealed class PlanetTests : IDisposable
         Assert.False(visual.ActiveSelf);
         Assert.True(shattered.ActiveSelf);
         Assert.All(shattered.GetComponentsInChildren<Rigidbody>(), body => Assert.NotEqual(Vector3.Zero, body.Velocity));
-        game.Host.RunSeconds(Planet.FragmentMaxLifetime + 0.1);
+        game.Host.RunSeconds(PlanetShatter.FragmentMaxLifetime + 0.1);
 
         Assert.Equal(0, shattered.Transform.ChildCount);
         Assert.Equal(3, puffs);
         Assert.Equal(1, grayscale);
-        Assert.Equal([(Planet.ShatterExposure, Planet.ShatterExposureDuration)], flashes);
+        Assert.Equal([(PlanetShatter.ShatterExposure, PlanetShatter.ShatterExposureDuration)], flashes);
         Assert.Equal(1, shakes);
     }
 

@@ -114,13 +114,13 @@ public sealed class AIController : Behaviour, IOpponentController
             {
                 continue;
             }
-            while (side.Gold < card.Price)
+            while (!side.CanAfford(card))
             {
+                if (LevelControllerBase.IsBattleOver)
+                {
+                    yield break;
+                }
                 yield return null;
-            }
-            if (LevelControllerBase.IsBattleOver)
-            {
-                yield break;
             }
             side.ApplyCard(card);
         }
