@@ -142,6 +142,20 @@ public sealed class PlanetTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersStartingGoldIsAnnounced_SoThatWhatShowsTheGoldBeforeThePlanetStartsLearnsOfIt()
+    {
+        content.Start();
+        Planet player = BattleScene.CreateLonePlanet(isPlayer: true);
+        BattleScene.CreateLonePlanet(isPlayer: false);
+        var heard = new List<long>();
+        EventBus.PlayerGoldChanged.Subscribe(() => heard.Add(player.Gold));
+
+        game.RunFrames(1);
+
+        Assert.Equal([100L], heard);
+    }
+
+    [Fact]
     public void BuildingPlacesTheTowerOnAFreeSlot_AnnouncesIt_AndWithNoFreeSlotBuildsNothing()
     {
         content.Start();
