@@ -32,7 +32,7 @@ public sealed class AIStressFigure : IFigure
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             CardConfig? card = computer.AvailableCards.GetRandom();
-            advisable += card is not null && computer.Gold >= card.Price ? 1 : 0;
+            advisable += card is not null && computer.CanAfford(card) ? 1 : 0;
             for (int i = 0; i < skills.Count; i++)
             {
                 advisable += skills[i].Implementation.IsAdvisable(computer) ? 1 : 0;

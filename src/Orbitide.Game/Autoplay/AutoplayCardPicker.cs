@@ -32,7 +32,7 @@ public sealed class AutoplayCardPicker
                 continue;
             }
             dearest = Math.Max(dearest, card.Price);
-            if (view.Button is { Interactable: true } && view.AcceptsTouches)
+            if (planet.CanAfford(card) && view.AcceptsTouches)
             {
                 affordable.Add(view);
             }

@@ -1,12 +1,8 @@
 using System.Collections.ObjectModel;
-using System.Collections;
 using System.Numerics;
-using Orbitide.Engine.Input;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
-using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Controls;
@@ -25,7 +21,9 @@ namespace Orbitide.Game.Core;
 /// its hand of cards and its talent totals. The player's planet follows the finger (or the A/D and arrow
 /// keys) and reads its talents and skill levels from the player's progress; the opponent's spins on its
 /// own and reads them from the computer player on its object. When its health runs out it dies once and
-/// shatters.
+/// shatters. What the player's input turns (<see cref="PlanetTurnInput"/>), what the cards allow and do
+/// (<see cref="CardRules"/>) and the shattering (<see cref="PlanetShatter"/>) each have a class of their
+/// own, which the planet drives.
 /// </summary>
 public sealed class Planet : Behaviour, IDamageable
 {
@@ -34,26 +32,20 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>Degrees per second of the idle spin.</summary>
     public const float RotationSpeed = 5f;
 
-    public const float FragmentExplosionForce = 125f;
-    public const float FragmentExplosionRadius = 7f;
-    public const float FragmentMinLifetime = 0.8f;
-    public const float FragmentMaxLifetime = 2.5f;
-    public const float ShatterExposure = 0.6f;
-    public const float ShatterExposureDuration = 1.8f;
-
     private readonly List<Transform> busySlots = new();
     private readonly List<Tower> buildedTowers = new();
     private readonly ReadOnlyCollection<Tower> buildedTowersView;
     private readonly List<Transform> freeSlots = new();
     private readonly Dictionary<ETalentType, float> talents = new();
     private readonly CardHand hand;
+    private readonly CardRules cardRules;
+    private readonly PlanetTurnInput turnInput = new();
+    private readonly PlanetShatter shatter;
     private float maxHealth;
     private float health;
     private bool isDead;
-    private Vector2 lastMousePosition;
     private long gold;
     private float goldRegenerationTimer;
-    private bool isPressed;
     private float regenerationSpeed;
     private float goldRegenerationSpeed = 1f;
     private IOpponentController? aiController;
@@ -67,12 +59,13 @@ public sealed class Planet : Behaviour, IDamageable
     public Planet()
     {
         hand = new CardHand(this);
+        cardRules = new CardRules(this, hand);
+        shatter = new PlanetShatter(this);
         buildedTowersView = buildedTowers.AsReadOnly();
     }
 
     /// <summary>Raised once, when the planet dies.</summary>
     public event Action? Death;
-
 
     /// <summary>The player's planet (true) or the opponent's; set by the scene before creation, as are the parts below.</summary>
     public bool IsPlayer { get; set; }
@@ -143,7 +136,7 @@ public sealed class Planet : Behaviour, IDamageable
     public PlanetSkills? Skills => skills ??= GetComponent<PlanetSkills>();
 
     /// <summary>The battle's input area holds this while the player's finger is down on the battlefield.</summary>
-    public void SetPressed(bool value) => isPressed = value;
+    public void SetPressed(bool value) => turnInput.SetPressed(value);
 
     /// <summary>This side's total of a talent type; 0 for a type it does not have.</summary>
     public float GetTalentValue(ETalentType talent) => talents.TryGetValue(talent, out float value) ? value : 0f;
@@ -151,24 +144,10 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>The level a skill fires at: from the profile of the computer playing this side, else the player's from the skills progression (1 for an opponent without one).</summary>
     public int GetSkillLevel(int id) => AIController is { } computer ? computer.SkillsLevel : IsPlayer ? Global.SkillsSystem.GetLevel(id) : 1;
 
-    public void AddGold(long value)
-    {
-        gold += value;
-        if (IsPlayer)
-        {
-            EventBus.PlayerGoldChanged.Raise();
-        }
-    }
+    public void AddGold(long value) => SetGold(gold + value);
 
-    /// <summary>Takes any amount, also below 0: the price test belongs to the caller.</summary>
-    public void SpendGold(long value)
-    {
-        gold -= value;
-        if (IsPlayer)
-        {
-            EventBus.PlayerGoldChanged.Raise();
-        }
-    }
+    /// <summary>Takes any amount, also below 0: the price test belongs to the caller (<see cref="CanAfford"/>).</summary>
+    public void SpendGold(long value) => SetGold(gold - value);
 
     public void DealDamage(ETeam attacker, float damage)
     {
@@ -229,7 +208,7 @@ public sealed class Planet : Behaviour, IDamageable
         isDead = true;
         Death?.Invoke();
         Global.GeneralParameters.PlanetDestroySound.Play();
-        StartRoutine(Shatter());
+        StartRoutine(shatter.Play());
     }
 
     /// <summary>At the end of a battle: every tower of the planet and every living unit of its team dies.</summary>
@@ -301,50 +280,16 @@ public sealed class Planet : Behaviour, IDamageable
     }
 
     /// <summary>
-    /// Whether this side may ever draw the card in this battle: cards naming a tower need the profile of the computer
-    /// playing this side, else the player's meta card. Reserve cards are the player's answer to a hand with nothing
-    /// left to buy; a side the computer plays keeps to the cards its profile knows.
+    /// Whether this side may ever draw the card in this battle: a card naming a tower needs the profile of the
+    /// computer playing this side, else the player's meta card; reserve cards are the player's alone.
     /// </summary>
-    public bool IsCardAvailable(CardConfig card)
-    {
-        if (card.IsReserve)
-        {
-            return IsPlayer && AIController is null;
-        }
-        if (card.Tower is null)
-        {
-            return true;
-        }
-        return AIController is { } computer ? computer.IsCardAvailable(card) : IsPlayer && Global.MetaCards.IsCardAvailable(card);
-    }
+    public bool IsCardAvailable(CardConfig card) => cardRules.IsCardAvailable(card);
 
-    /// <summary>
-    /// Whether the card may be drawn now: available, not disabled by a mission, not training or building units
-    /// where there is no enemy planet for them (a mission), and every condition met.
-    /// </summary>
-    public bool CheckCardConditions(CardConfig card) => IsCardAvailable(card) && CanPlayNow(card);
+    /// <summary>Whether the card may be drawn now: available, allowed in this battle, and every condition met.</summary>
+    public bool CheckCardConditions(CardConfig card) => cardRules.CheckCardConditions(card);
 
-    /// <summary>Everything <see cref="CheckCardConditions"/> asks but whether the side may draw the card at all.</summary>
-    private bool CanPlayNow(CardConfig card)
-    {
-        IReadOnlyList<CardConfig>? disabled = Global.LevelController?.Mission?.DisabledCards;
-        if (disabled is not null && disabled.Contains(card))
-        {
-            return false;
-        }
-        if (card.NeedsEnemyPlanet && Global.LevelController is { OpponentPlanet: null })
-        {
-            return false;
-        }
-        foreach (CardConditionInfo condition in card.Conditions)
-        {
-            if (!IsMet(condition))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    /// <summary>The one test of whether this side can pay for the card now: alive, in a battle still going on, with gold to cover the price.</summary>
+    public bool CanAfford(CardConfig card) => cardRules.CanAfford(card);
 
     /// <summary>Draws a whole new hand.</summary>
     public void RefreshCards() => hand.Refresh(Global.CardsParameters.Cards);
@@ -366,59 +311,16 @@ public sealed class Planet : Behaviour, IDamageable
     /// or offers the card to every tower in build order; then pays and draws a new hand. A build that finds
     /// no free slot plays nothing, costs nothing and answers false.
     /// </summary>
-    public bool ApplyCard(CardConfig card)
-    {
-        if (card.Type.IsBuild())
-        {
-            TowerConfig? towerConfig = card.Tower;
-            Transform? slot = card.Type == ECardType.BuildShield ? GetFreeSlotNearTower() : GetFreeSlot();
-            if (towerConfig is null || slot is null)
-            {
-                return false;
-            }
-            BuildTower(towerConfig.Template, slot);
-        }
-        else if (card.Type == ECardType.RepairPlanet)
-        {
-            Repair(card.Repair * maxHealth);
-        }
-        else if (card.Type == ECardType.BombardPlanet)
-        {
-            Global.LevelController?.GetOpponentPlanet(Team)?.DealDamage(Team, card.Damage);
-        }
-        else
-        {
-            for (int i = 0; i < buildedTowers.Count; i++)
-            {
-                buildedTowers[i].ApplyCard(card);
-            }
-        }
-        SpendGold(card.Price);
-        RefreshCards();
-        return true;
-    }
+    public bool ApplyCard(CardConfig card) => cardRules.Apply(card);
 
     /// <summary>
     /// The player's tap on a card of the hand shown as <paramref name="handVersion"/>. It plays the card only
-    /// while the battle runs, if that hand is still the current one and holds the card (while a tutorial card
-    /// is set, it must be that card, shown over the hand and which the player need not own yet), the card
-    /// passes its conditions and the gold covers the price. A second tap on a hand that has been drawn again
+    /// if the side can afford it (so only while the battle runs), that hand is still the current one and holds
+    /// the card (while a tutorial card is set, it must be that card, shown over the hand and which the player
+    /// need not own yet), and the card passes its conditions. A second tap on a hand that has been drawn again
     /// since therefore plays nothing.
     /// </summary>
-    public bool TryPlayCard(CardConfig card, int handVersion)
-    {
-        if (isDead || LevelControllerBase.IsBattleOver)
-        {
-            return false;
-        }
-        // The tutorial's card is dealt by the tutorial, not drawn: the player may not own its meta card yet.
-        bool isPlayable = ReferenceEquals(hand.ActiveTutorialCard, card) ? CanPlayNow(card) : CheckCardConditions(card);
-        if (!hand.AcceptsTap(card, handVersion) || !isPlayable || gold < card.Price)
-        {
-            return false;
-        }
-        return ApplyCard(card);
-    }
+    public bool TryPlayCard(CardConfig card, int handVersion) => cardRules.TryPlay(card, handVersion);
 
     /// <summary>The gameplay screen's card panel; the player's first hand is drawn as soon as both it and the planet are ready.</summary>
     public void SetCardsPanel(ICardsPanel panel)
@@ -440,7 +342,7 @@ public sealed class Planet : Behaviour, IDamageable
         health = maxHealth;
         bool isTutorialBattle = IsPlayer && !Global.SavesManager.IsFirstLevelCompleted;
         long initialGold = isTutorialBattle ? Settings.TutorialInitialGold : Settings.InitialGold;
-        gold = initialGold + Mathf.RoundToInt(GetTalentValue(ETalentType.StartGold));
+        SetGold(initialGold + Mathf.RoundToInt(GetTalentValue(ETalentType.StartGold)));
         goldRegenerationSpeed = 1f + Mathf.RoundToInt(GetTalentValue(ETalentType.GoldProduction));
         regenerationSpeed = GetTalentValue(ETalentType.PlanetRegeneration);
         isStarted = true;
@@ -480,19 +382,11 @@ public sealed class Planet : Behaviour, IDamageable
 
     private void Rotate()
     {
-        if (Input.GetPointerDown())
-        {
-            lastMousePosition = Input.PointerPosition;
-        }
-        if (!IsPlayer)
-        {
-            isPressed = false;
-        }
         if (RotationPivot is null)
         {
             return;
         }
-        float? turn = IsPlayer ? BattleActions.Turn(PlayerTurn()) : null;
+        float? turn = IsPlayer ? BattleActions.Turn(turnInput.Read(RotationPivot.Position, Settings.RotationSensitivity)) : null;
         if (turn is not float degrees)
         {
             Turn(IsPlayer ? -RotationSpeed * Time.DeltaTime : RotationSpeed * Time.DeltaTime);
@@ -502,43 +396,21 @@ public sealed class Planet : Behaviour, IDamageable
         EventBus.PlanetRotated.Raise(degrees);
     }
 
-    /// <summary>The player's own turn this frame, by drag or keys; none when the planet is left to spin.</summary>
-    private float? PlayerTurn()
-    {
-        if (isPressed)
-        {
-            return DragTurn();
-        }
-        float direction = InputActions.TurnAxis;
-        return direction != 0f ? direction * Global.BattleParameters.KeyboardRotationSpeed * Time.DeltaTime : null;
-    }
-
-    /// <summary>The finger's turn around the pivot as seen on screen since the last step, the short way round.</summary>
-    private float DragTurn()
-    {
-        Camera? camera = Camera.Main;
-        Vector2 pointer = Input.PointerPosition;
-        if (camera is null)
-        {
-            return 0f;
-        }
-        Vector3 pivot = camera.WorldToScreenPoint(RotationPivot!.Position);
-        float now = MathF.Atan2(pointer.Y - pivot.Y, pointer.X - pivot.X) * (180f / MathF.PI);
-        float last = MathF.Atan2(lastMousePosition.Y - pivot.Y, lastMousePosition.X - pivot.X) * (180f / MathF.PI);
-        float delta = ((now - last) % 360f + 360f) % 360f;
-        if (delta > 180f)
-        {
-            delta -= 360f;
-        }
-        lastMousePosition = pointer;
-        return delta * Settings.RotationSensitivity;
-    }
-
     /// <summary>
     /// Turns the pivot about the battle plane's normal. Seen by the camera above, a positive angle turns
     /// counter-clockwise, the way angles grow on screen.
     /// </summary>
     private void Turn(float degrees) => RotationPivot!.Rotation = Mathf.AngleAxis(degrees, Vector3.UnitY) * RotationPivot.Rotation;
+
+    /// <summary>Every change of the side's gold goes through here; the player's is announced.</summary>
+    private void SetGold(long value)
+    {
+        gold = value;
+        if (IsPlayer)
+        {
+            EventBus.PlayerGoldChanged.Raise();
+        }
+    }
 
     private void RegenerateGold()
     {
@@ -558,29 +430,6 @@ public sealed class Planet : Behaviour, IDamageable
         }
     }
 
-    private bool IsMet(CardConditionInfo condition) => condition.Type switch
-    {
-        ECardConditionType.FreeSlots => HasFreeSlots(),
-        ECardConditionType.MaxTowers => CountTowers(condition.Tower, upgradableOnly: false) < condition.Amount,
-        ECardConditionType.HasTower => CountTowers(condition.Tower, upgradableOnly: false) > 0,
-        ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower, upgradableOnly: true) > 0,
-        ECardConditionType.PlanetDamaged => health < maxHealth,
-        _ => false,
-    };
-
-    private int CountTowers(TowerConfig? config, bool upgradableOnly)
-    {
-        int count = 0;
-        foreach (Tower tower in buildedTowers)
-        {
-            if (ReferenceEquals(tower.Config, config) && (!upgradableOnly || tower.Level < Tower.MaxLevel))
-            {
-                count++;
-            }
-        }
-        return count;
-    }
-
     private void CollectFreeSlots()
     {
         freeSlots.Clear();
@@ -598,44 +447,5 @@ public sealed class Planet : Behaviour, IDamageable
         buildedTowers.Remove(tower);
         busySlots.Remove(slot);
         hand.RemoveInvalidCards(Global.CardsParameters.Cards);
-    }
-
-    private IEnumerator Shatter()
-    {
-        ExplosionVfx?.Play();
-        if (IsPlayer)
-        {
-            BattleHooks.AnimateGrayscale?.Invoke();
-        }
-        yield return new WaitForSeconds(Settings.DestroyDelay);
-        Visual?.SetActive(false);
-        if (ShatteredState is null)
-        {
-            yield break;
-        }
-        ShatteredState.SetActive(true);
-        BattleHooks.AnimatePostExposure?.Invoke(ShatterExposure, ShatterExposureDuration);
-        BattleHooks.ShakeCamera?.Invoke();
-        foreach (Rigidbody fragment in ShatteredState.GetComponentsInChildren<Rigidbody>(includeInactive: true))
-        {
-            fragment.AddExplosionForce(FragmentExplosionForce, Transform.Position, FragmentExplosionRadius);
-            float lifetime = FragmentMinLifetime + (FragmentMaxLifetime - FragmentMinLifetime) * SharedRandom.Value();
-            StartRoutine(VanishFragment(fragment.GameObject, lifetime));
-        }
-    }
-
-    private IEnumerator VanishFragment(GameObject fragment, float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        if (!Object.Exists(fragment))
-        {
-            yield break;
-        }
-        Vector3 position = fragment.Transform.Position;
-        Destroy(fragment);
-        foreach (Template<GameObject> effect in PlanetPartExplosionVfx)
-        {
-            Instantiate(effect, position, Quaternion.Identity);
-        }
     }
 }

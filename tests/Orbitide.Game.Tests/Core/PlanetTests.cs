@@ -142,6 +142,20 @@ public sealed class PlanetTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersStartingGoldIsAnnounced_SoThatWhatShowsTheGoldBeforeThePlanetStartsLearnsOfIt()
+    {
+        content.Start();
+        Planet player = BattleScene.CreateLonePlanet(isPlayer: true);
+        BattleScene.CreateLonePlanet(isPlayer: false);
+        var heard = new List<long>();
+        EventBus.PlayerGoldChanged.Subscribe(() => heard.Add(player.Gold));
+
+        game.RunFrames(1);
+
+        Assert.Equal([100L], heard);
+    }
+
+    [Fact]
     public void BuildingPlacesTheTowerOnAFreeSlot_AnnouncesIt_AndWithNoFreeSlotBuildsNothing()
     {
         content.Start();
@@ -263,12 +277,12 @@ public sealed class PlanetTests : IDisposable
         Assert.False(visual.ActiveSelf);
         Assert.True(shattered.ActiveSelf);
         Assert.All(shattered.GetComponentsInChildren<Rigidbody>(), body => Assert.NotEqual(Vector3.Zero, body.Velocity));
-        game.Host.RunSeconds(Planet.FragmentMaxLifetime + 0.1);
+        game.Host.RunSeconds(PlanetShatter.FragmentMaxLifetime + 0.1);
 
         Assert.Equal(0, shattered.Transform.ChildCount);
         Assert.Equal(3, puffs);
         Assert.Equal(1, grayscale);
-        Assert.Equal([(Planet.ShatterExposure, Planet.ShatterExposureDuration)], flashes);
+        Assert.Equal([(PlanetShatter.ShatterExposure, PlanetShatter.ShatterExposureDuration)], flashes);
         Assert.Equal(1, shakes);
     }
 

@@ -11,7 +11,7 @@ namespace Orbitide.Game.Core.AI;
 
 /// <summary>
 /// The computer player, on the object of the opponent's planet. It plays by the player's rules: every few
-/// seconds it takes a random card of its hand, waits until its gold covers the price and plays it. Its
+/// seconds it takes a random card of its hand, waits until its side can afford it and plays it. Its
 /// profile, chosen by the level number, sets that pace, the tower cards it may draw, its skill level and
 /// its talents. Each activity runs as its own routine started with the controller.
 /// </summary>
@@ -114,13 +114,13 @@ public sealed class AIController : Behaviour, IOpponentController
             {
                 continue;
             }
-            while (side.Gold < card.Price)
+            while (!side.CanAfford(card))
             {
+                if (LevelControllerBase.IsBattleOver)
+                {
+                    yield break;
+                }
                 yield return null;
-            }
-            if (LevelControllerBase.IsBattleOver)
-            {
-                yield break;
             }
             side.ApplyCard(card);
         }

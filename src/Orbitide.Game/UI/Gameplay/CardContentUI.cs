@@ -144,15 +144,14 @@ public sealed class CardContentUI : UiBehaviour
         UpdateState();
     }
 
-    /// <summary>The button can be pressed exactly while the player's planet holds the price; turning pressable flares the card.</summary>
+    /// <summary>The button can be pressed exactly while the player's planet can afford the card; turning pressable flares the card.</summary>
     public void UpdateState()
     {
         if (isVisualOnly || Button is null)
         {
             return;
         }
-        long gold = Global.LevelController?.PlayerPlanet?.Gold ?? 0;
-        bool affordable = currentCard is not null && gold >= price;
+        bool affordable = currentCard is not null && Global.LevelController?.PlayerPlanet is { } planet && planet.CanAfford(currentCard);
         Button.Interactable = affordable;
         if (affordable && !wasAffordable)
         {

@@ -320,10 +320,6 @@ public sealed class CardsPanel : UiBehaviour, ICardsPanel
         {
             return;
         }
-        if (planet.Gold < card.Price)
-        {
-            return;
-        }
         // Playing before the play: the planet hands over its next hand while it plays.
         isPlaying = true;
         bool played = planet.TryPlayCard(card, shownVersion);

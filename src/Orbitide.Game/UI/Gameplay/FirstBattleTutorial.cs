@@ -134,7 +134,7 @@ public sealed class FirstBattleTutorial : Behaviour
             CompleteStep(step);
             yield break;
         }
-        yield return new WaitUntil(() => player.Gold >= card.Price);
+        yield return new WaitUntil(() => player.CanAfford(card));
         screen.ShowText(text);
         yield return new WaitForSeconds(ReadDelay);
         // A hand still being collected is dealt only once it lies face-down below the screen.

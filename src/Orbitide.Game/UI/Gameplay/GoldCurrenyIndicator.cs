@@ -4,32 +4,45 @@ using Orbitide.Game.Core;
 
 namespace Orbitide.Game.UI.Gameplay;
 
-/// <summary>The player's gold in battle, as a plain number, with a bar filling towards the next gold payment.</summary>
+/// <summary>
+/// The player's gold in battle, as a plain number, with a bar filling towards the next gold payment. The
+/// number is written when the gold changes, as the cards learn of it; only the bar moves every frame.
+/// </summary>
 public sealed class GoldCurrenyIndicator : UiBehaviour
 {
     private Planet? targetPlanet;
-    private long shownGold = long.MinValue;
 
     public Text? ValueText { get; set; }
 
     public ProgressBarUI? GoldRegenerationSlider { get; set; }
 
+    protected override void OnEnable()
+    {
+        EventBus.PlayerGoldChanged.Subscribe(ShowGold);
+        ShowGold();
+    }
+
+    protected override void OnDisable() => EventBus.PlayerGoldChanged.Unsubscribe(ShowGold);
+
     protected override void Update()
     {
-        targetPlanet ??= Global.LevelController?.PlayerPlanet;
         if (targetPlanet is null)
         {
-            return;
+            ShowGold();
         }
-        // Only a changed amount is written, so the steady frame makes no new text.
-        if (targetPlanet.Gold != shownGold && ValueText is not null)
-        {
-            shownGold = targetPlanet.Gold;
-            ValueText.Value = shownGold.ToString(CultureInfo.InvariantCulture);
-        }
-        if (GoldRegenerationSlider is not null)
+        if (targetPlanet is not null && GoldRegenerationSlider is not null)
         {
             GoldRegenerationSlider.Value = targetPlanet.GoldRegenerationNormalizedProgress;
+        }
+    }
+
+    /// <summary>Takes the battle's player planet once there is one, and writes its gold.</summary>
+    private void ShowGold()
+    {
+        targetPlanet ??= Global.LevelController?.PlayerPlanet;
+        if (targetPlanet is not null && ValueText is not null)
+        {
+            ValueText.Value = targetPlanet.Gold.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

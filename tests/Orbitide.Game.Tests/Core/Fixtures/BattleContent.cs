@@ -130,6 +130,17 @@ public sealed class BattleContent
         return this;
     }
 
+    /// <summary>
+    /// The game's computer player, with one profile for every level: it decides every <paramref name="actionsInterval"/>
+    /// seconds and has no card set, skills or talents, so it plays only cards that name no tower.
+    /// </summary>
+    public BattleContent Computer(float actionsInterval)
+    {
+        folder.Write("Configs/AI/Profiles/Only.json", $$"""{ "actionsInterval": {{F(actionsInterval)}} }""");
+        folder.Write("Parameters/AIParameters.json", $$"""{ "profiles": ["Configs/AI/Profiles/Only"], "avatars": ["{{GoldSprite}}"] }""");
+        return this;
+    }
+
     /// <summary>Writes the pool, the bank and the meta systems with their saved records, and starts the systems.</summary>
     public void Start()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Core;
+using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Core.Skills;
 using Object = Orbitide.Engine.Objects.Object;
@@ -15,12 +16,14 @@ public sealed class BattleScene
 {
     public const float SlotRadius = 2f;
 
-    private BattleScene(LevelController controller, Planet player, Planet opponent, ProbeOpponent computer)
+    private readonly ProbeOpponent? computer;
+
+    private BattleScene(LevelController controller, Planet player, Planet opponent, ProbeOpponent? computer)
     {
         Controller = controller;
         Player = player;
         Opponent = opponent;
-        Computer = computer;
+        this.computer = computer;
     }
 
     public LevelController Controller { get; }
@@ -29,13 +32,18 @@ public sealed class BattleScene
 
     public Planet Opponent { get; }
 
-    /// <summary>The computer player on the opponent's planet.</summary>
-    public ProbeOpponent Computer { get; }
+    /// <summary>The stand-in computer player on the opponent's planet, when the game's own does not play it.</summary>
+    public ProbeOpponent Computer => computer ?? throw new InvalidOperationException("The game's own computer player plays this battle's opponent.");
 
     public static PlanetSettings DefaultSettings => new(maxHealth: 1000f, initialGold: 100, tutorialInitialGold: 40,
         goldRegenerationInterval: 2f, goldRegenerationReward: 5);
 
-    public static BattleScene Create(int levelNumber = 1, int slots = 4, PlanetSettings? player = null, PlanetSettings? opponent = null)
+    /// <summary>
+    /// The battle; the opponent is played by a stand-in that only answers the planet's questions, or with
+    /// <paramref name="gameComputer"/> by the game's own computer player, tuned by <see cref="BattleContent.Computer"/>.
+    /// </summary>
+    public static BattleScene Create(int levelNumber = 1, int slots = 4, PlanetSettings? player = null, PlanetSettings? opponent = null,
+        bool gameComputer = false)
     {
         // A template wakes what it builds only after its builder has returned, as a scene does.
         LevelController controller = Object.Instantiate(new Template<LevelController>("Battle", () =>
@@ -44,7 +52,14 @@ public sealed class BattleScene
             root.AddComponent<BattleActionsDriver>();
             Planet playerPlanet = CreatePlanet(isPlayer: true, player ?? DefaultSettings, slots, new Vector3(0f, 0f, -5f));
             Planet opponentPlanet = CreatePlanet(isPlayer: false, opponent ?? DefaultSettings, slots, new Vector3(0f, 0f, 5f));
-            opponentPlanet.GameObject.AddComponent<ProbeOpponent>();
+            if (gameComputer)
+            {
+                opponentPlanet.GameObject.AddComponent<AIController>().LevelNumber = levelNumber;
+            }
+            else
+            {
+                opponentPlanet.GameObject.AddComponent<ProbeOpponent>();
+            }
             playerPlanet.Transform.SetParent(root.Transform, worldPositionStays: true);
             opponentPlanet.Transform.SetParent(root.Transform, worldPositionStays: true);
             LevelController level = root.AddComponent<LevelController>();
@@ -56,7 +71,7 @@ public sealed class BattleScene
             return level;
         }));
         Planet opponentPlanet = controller.OpponentPlanet!;
-        return new BattleScene(controller, controller.PlayerPlanet!, opponentPlanet, opponentPlanet.GetComponent<ProbeOpponent>()!);
+        return new BattleScene(controller, controller.PlayerPlanet!, opponentPlanet, opponentPlanet.GetComponent<ProbeOpponent>());
     }
 
     /// <summary>A mission: the player's planet alone, under a mission controller.</summary>

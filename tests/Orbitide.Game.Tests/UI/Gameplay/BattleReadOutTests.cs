@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbitide.Engine.Timing;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Tests.UI.Gameplay.Fixtures;
 using Orbitide.Game.UI.Gameplay;
@@ -39,6 +40,25 @@ public sealed class BattleReadOutTests : IDisposable
             battle.WaitUntilReady();
         }
         Assert.True(shownGold.Count > 1, "the gold counter never moved");
+    }
+
+    [Fact]
+    public void TheGoldCounterIsWrittenTheMomentThePlayersGoldChanges_AndLeftAloneOtherwise()
+    {
+        GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 3);
+        Text gold = battle.Screen.GetComponentInChildren<GoldCurrenyIndicator>()!.ValueText!;
+        // Paused, no gold comes in; a counter that rewrote itself every frame would wipe the mark.
+        Time.TimeScale = 0f;
+        gold.Value = "mark";
+        game.RunFrames(10);
+        Assert.Equal("mark", gold.Value);
+
+        battle.Controller.OpponentPlanet!.AddGold(5);
+        Assert.Equal("mark", gold.Value);
+        battle.Player.AddGold(7);
+        Assert.Equal(Text(battle.Player.Gold), gold.Value);
+        battle.Player.SpendGold(3);
+        Assert.Equal(Text(battle.Player.Gold), gold.Value);
     }
 
     /// <summary>
