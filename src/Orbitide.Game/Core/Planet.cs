@@ -605,7 +605,7 @@ public sealed class Planet : Behaviour, IDamageable
         ExplosionVfx?.Play();
         if (IsPlayer)
         {
-            BattleHooks.AnimateGrayscale?.Invoke();
+            Global.PostProcessing?.AnimateGrayscale();
         }
         yield return new WaitForSeconds(Settings.DestroyDelay);
         Visual?.SetActive(false);
@@ -614,8 +614,8 @@ public sealed class Planet : Behaviour, IDamageable
             yield break;
         }
         ShatteredState.SetActive(true);
-        BattleHooks.AnimatePostExposure?.Invoke(ShatterExposure, ShatterExposureDuration);
-        BattleHooks.ShakeCamera?.Invoke();
+        Global.PostProcessing?.AnimatePostExposure(ShatterExposure, ShatterExposureDuration);
+        Global.CameraShake?.Shake();
         foreach (Rigidbody fragment in ShatteredState.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {
             fragment.AddExplosionForce(FragmentExplosionForce, Transform.Position, FragmentExplosionRadius);

@@ -35,8 +35,6 @@ public sealed class LayeringTests
         "Orbitide.Game.Core.Meta.Cards.MetaCardConfig",
         "Orbitide.Game.Core.Meta.Talents.TalentInfo",
         "Orbitide.Game.Core.Effects.FloatingText",
-        "Orbitide.Game.Rewards.RewardContentsConfig",
-        "Orbitide.Game.Rewards.RewardsPair",
     };
 
     private static readonly Lazy<ArchUnitNET.Domain.Architecture> Code = new(() => new ArchLoader()

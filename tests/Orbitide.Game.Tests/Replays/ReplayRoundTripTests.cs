@@ -4,6 +4,7 @@ using Orbitide.Game.Core;
 using Orbitide.Game.Replays;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
+using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Tests.Replays;
 
@@ -85,6 +86,10 @@ public sealed class ReplayRoundTripTests : IDisposable
         game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
 
         Assert.Equal("replay matches", player.Verdict);
+        // A replay ends on the battle itself: the replay bar tells how it ended, and no result screen follows.
+        game.RunSeconds(5);
+        Assert.Null(Global.UIController!.GetScreen<GameplayScreenUI>());
+        Assert.Null(Global.UIController.GetScreen<LevelCompletedScreenUI>());
     }
 
     [Fact]

@@ -180,8 +180,8 @@ public sealed class PlanetSkills : Behaviour
         }
         UnitsSnapshot.Clear();
 
-        BattleHooks.AnimatePostExposure?.Invoke(EmpExposure, EmpExposureDuration);
-        BattleHooks.ShakeCamera?.Invoke();
+        Global.PostProcessing?.AnimatePostExposure(EmpExposure, EmpExposureDuration);
+        Global.CameraShake?.Shake();
     }
 
     /// <summary>
@@ -272,8 +272,8 @@ public sealed class PlanetSkills : Behaviour
         {
             target.DealDamage(Planet.Team, damage);
         }
-        BattleHooks.AnimatePostExposure?.Invoke(OrbitalImpactExposure, OrbitalImpactExposureDuration);
-        BattleHooks.ShakeCamera?.Invoke();
+        Global.PostProcessing?.AnimatePostExposure(OrbitalImpactExposure, OrbitalImpactExposureDuration);
+        Global.CameraShake?.Shake();
     }
 
     private static void Snapshot<T>(ReadOnlyCollection<T> live, List<T> snapshot)

@@ -399,7 +399,7 @@ public sealed class CardHandTests : IDisposable
         Tower gun = battle.Player.BuildTower(LoadTower("Gun").Template, null)!;
         battle.Player.RefreshCards();
         panel.Calls.Clear();
-        BattleHooks.HideGameplayScreen = () => Object.Destroy(panel.GameObject);
+        battle.Controller.Ended += _ => Object.Destroy(panel.GameObject);
 
         battle.Opponent.DealDamage(ETeam.Player, float.MaxValue);
         gun.Die();

@@ -157,14 +157,13 @@ public sealed class MeteoritesSpawnerTests : IDisposable
         Assert.Equal(2, spawner.SpawnedMeteorites);
         Assert.Equal(5f, spawner.Timer, 1);
 
-        BattleHooks.StopMeteoritesSpawning!.Invoke();
+        Global.MeteoritesSpawner!.StopSpawning();
         game.RunSeconds(5);
         Assert.Equal(2, spawner.SpawnedMeteorites);
         Assert.False(spawner.IsSpawning);
 
         Object.Destroy(spawner.GameObject);
         game.RunFrames(1);
-        Assert.Null(BattleHooks.StopMeteoritesSpawning);
         Assert.Null(Global.MeteoritesSpawner);
     }
 

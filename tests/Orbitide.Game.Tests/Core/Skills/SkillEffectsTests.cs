@@ -20,8 +20,6 @@ public sealed class SkillEffectsTests : IDisposable
     private readonly GameTestFixture game = new(step: 0.05);
     private readonly BattleContent content;
     private readonly SkillsContent skills;
-    private int flashes;
-    private int shakes;
 
     public SkillEffectsTests()
     {
@@ -31,8 +29,6 @@ public sealed class SkillEffectsTests : IDisposable
             .Card("BuildGun", ECardType.BuildTurret, tower: "Gun", conditions: BattleContent.FreeSlots)
             .Progress(firstLevelCompleted: true);
         skills = new SkillsContent(game, content);
-        BattleHooks.AnimatePostExposure = (_, _) => flashes++;
-        BattleHooks.ShakeCamera = () => shakes++;
     }
 
     public void Dispose() => game.Dispose();
@@ -162,6 +158,7 @@ public sealed class SkillEffectsTests : IDisposable
         skills.Skill(SkillId, "EMP", SkillsContent.Emp(10f, 4f)).Write();
         content.Start();
         BattleScene battle = Battle();
+        var effects = new BattleCameraEffects();
         Vector3 centre = battle.Player.Transform.Position;
         ProbeUnit own = Unit(ETeam.Player, centre + new Vector3(12f, 0f, 0f));
         ProbeUnit enemy = Unit(ETeam.Opponent, centre + new Vector3(0f, 0f, 12.4f));
@@ -176,7 +173,9 @@ public sealed class SkillEffectsTests : IDisposable
         Assert.Equal(10f, far.CurrentHealth);
         Assert.True(near.IsDead);
         Assert.False(away.IsDead);
-        Assert.Equal((1, 1), (flashes, shakes));
+        game.RunFrames(1);
+        Assert.True(effects.IsFlashing);
+        Assert.True(effects.Shake.IsShaking);
     }
 
     [Fact]
@@ -203,6 +202,7 @@ public sealed class SkillEffectsTests : IDisposable
         skills.Skill(SkillId, "Orbital Impact", SkillsContent.OrbitalImpact(40f)).Write();
         content.Start();
         BattleScene battle = Battle();
+        var effects = new BattleCameraEffects();
         SkillImplementationBase strike = SkillsContent.Load(SkillId).Implementation;
 
         Assert.False(strike.Apply(battle.Player));
@@ -210,10 +210,12 @@ public sealed class SkillEffectsTests : IDisposable
         Assert.True(strike.Apply(battle.Player));
         game.RunSeconds(PlanetSkills.OrbitalImpactDelay - 0.1);
         Assert.Equal(100f, target.CurrentHealth);
+        Assert.False(effects.IsFlashing);
         game.RunSeconds(0.2);
 
         Assert.Equal(60f, target.CurrentHealth);
-        Assert.Equal((1, 1), (flashes, shakes));
+        Assert.True(effects.IsFlashing);
+        Assert.True(effects.Shake.IsShaking);
     }
 
     [Fact]
@@ -222,6 +224,7 @@ public sealed class SkillEffectsTests : IDisposable
         skills.Skill(SkillId, "Orbital Impact", SkillsContent.OrbitalImpact(40f)).Write();
         content.Start();
         BattleScene battle = Battle();
+        var effects = new BattleCameraEffects();
         Tower target = Build(battle.Player);
         int exceptions = game.Host.Loop.ExceptionCount;
 
@@ -229,7 +232,8 @@ public sealed class SkillEffectsTests : IDisposable
         target.Die();
         game.RunSeconds(PlanetSkills.OrbitalImpactDelay + 0.2);
 
-        Assert.Equal((1, 1), (flashes, shakes));
+        Assert.True(effects.IsFlashing);
+        Assert.True(effects.Shake.IsShaking);
         Assert.Equal(exceptions, game.Host.Loop.ExceptionCount);
     }
 
