@@ -31,7 +31,6 @@ public sealed class LayeringTests
     private static readonly string[] KnownRuleExceptions =
     {
         "Orbitide.Game.Core.Towers.TowerConfig",
-        "Orbitide.Game.Core.Meteorites.MeteoriteConfig",
         "Orbitide.Game.Core.Meta.Cards.MetaCardConfig",
         "Orbitide.Game.Core.Meta.Talents.TalentInfo",
         "Orbitide.Game.Core.Effects.FloatingText",

@@ -4,6 +4,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
+using Orbitide.Game.Content.Meteorites;
 using Orbitide.Game.Content.Skills;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
@@ -92,8 +93,15 @@ public static class BattleSceneContent
         RenderSettings.Ambient = layout.Ambient;
     }
 
-    private static void BuildMeteoritesSpawner(Transform root) =>
-        Child(root, "MeteoritesSpawner").AddComponent<MeteoritesSpawner>().Configure(MeteoritesSpawnerParameters.Instance);
+    private static void BuildMeteoritesSpawner(Transform root)
+    {
+        MeteoritesSpawnerParameters parameters = MeteoritesSpawnerParameters.Instance;
+        MeteoritesSpawner spawner = Child(root, "MeteoritesSpawner").AddComponent<MeteoritesSpawner>();
+        spawner.Configure(parameters);
+        spawner.MeteoriteTemplate = MeteoriteBuilder.Template(parameters.Meteorite);
+        spawner.MediumMeteoriteTemplate = MeteoriteBuilder.Template(parameters.MediumMeteorite);
+        spawner.LargeMeteoriteTemplate = MeteoriteBuilder.Template(parameters.LargeMeteorite);
+    }
 
     private static Planet BuildPlanet(Transform root, bool isPlayer, BattleSceneContentPlanet layout, Vector3 position, int levelNumber)
     {

@@ -58,12 +58,9 @@ public sealed class MeteoritesSpawner : StaticComponent<MeteoritesSpawner>
 
     public bool IsSpawning => spawningRoutine is { IsRunning: true };
 
-    /// <summary>Takes the kinds and the numbers from the authored tuning.</summary>
+    /// <summary>Takes the numbers from the authored tuning; the templates of its kinds come from the scene's builder.</summary>
     public void Configure(MeteoritesSpawnerParameters parameters)
     {
-        MeteoriteTemplate = parameters.Meteorite.Template;
-        MediumMeteoriteTemplate = parameters.MediumMeteorite.Template;
-        LargeMeteoriteTemplate = parameters.LargeMeteorite.Template;
         SpawnInterval = parameters.SpawnInterval;
         MaxMeteorites = parameters.MaxMeteorites;
         TimeToMediumMeteorites = parameters.TimeToMediumMeteorites;
