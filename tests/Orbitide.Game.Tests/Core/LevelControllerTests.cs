@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Storage;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Content.Projectiles;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Projectiles;
@@ -212,7 +213,7 @@ public sealed class LevelControllerTests : IDisposable
         BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
         battle.Controller.AddCoins(10f);
-        battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, null);
+        battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null);
 
         battle.Player.DealDamage(ETeam.Opponent, float.MaxValue);
         battle.Opponent.DealDamage(ETeam.Player, float.MaxValue);
@@ -253,8 +254,8 @@ public sealed class LevelControllerTests : IDisposable
         content.Progress(firstLevelCompleted: true).Start();
         BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
-        Tower mine = battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
-        Tower theirs = battle.Opponent.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower mine = battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
+        Tower theirs = battle.Opponent.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
 
         battle.Opponent.Die();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Effects;
@@ -149,7 +150,7 @@ public sealed class PlanetTests : IDisposable
         Planet planet = StartedPlanet(isPlayer: true, slots: 2);
         int built = 0;
         EventBus.TowerBuilded.Subscribe(() => built++);
-        Template<Tower> gun = BattleContent.LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(BattleContent.LoadTower("Gun"));
 
         Tower first = planet.BuildTower(gun, null)!;
         Tower second = planet.BuildTower(gun, null)!;
@@ -173,7 +174,7 @@ public sealed class PlanetTests : IDisposable
     {
         content.Start();
         Planet planet = StartedPlanet(isPlayer: false, slots: 4);
-        Template<Tower> gun = BattleContent.LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(BattleContent.LoadTower("Gun"));
         Transform[] ring = planet.Slots;
 
         var anyFree = new HashSet<Transform>();
@@ -211,7 +212,7 @@ public sealed class PlanetTests : IDisposable
     {
         content.Start();
         Planet planet = StartedPlanet(isPlayer: true);
-        Template<Tower> gun = BattleContent.LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(BattleContent.LoadTower("Gun"));
         Tower[] towers = [planet.BuildTower(gun, null)!, planet.BuildTower(gun, null)!];
         ProbeUnit own = Unit(ETeam.Player);
         ProbeUnit enemy = Unit(ETeam.Opponent);

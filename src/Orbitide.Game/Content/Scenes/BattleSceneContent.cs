@@ -6,6 +6,7 @@ using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Content.Meteorites;
 using Orbitide.Game.Content.Skills;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
@@ -110,6 +111,7 @@ public static class BattleSceneContent
         GameObject planetObject = Child(root, isPlayer ? "PlayerPlanet" : "OpponentPlanet");
         planetObject.Transform.Position = position;
         Planet planet = planetObject.AddComponent<Planet>();
+        planet.TowerTemplate = TowerTemplates.Template;
         planet.IsPlayer = isPlayer;
         planet.Settings = layout.Settings;
         // What meteorites crash into and shots hit, on the layer the laser's ray meets; solid, so the shots'

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Skills;
@@ -122,7 +123,7 @@ public sealed class SkillEffectsTests : IDisposable
         BattleScene battle = Battle();
         battle.Computer.SkillsLevel = computerLevel;
         Planet side = player ? battle.Player : battle.Opponent;
-        Tower tower = side.BuildTower(BattleContent.LoadTower("Keep").Template, null)!;
+        Tower tower = side.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Keep")), null)!;
         tower.DealDamage(ETeam.Neutral, 900f);
 
         Assert.True(SkillsContent.Load(SkillId).Implementation.Apply(side));
@@ -296,7 +297,7 @@ public sealed class SkillEffectsTests : IDisposable
         return battle;
     }
 
-    private static Tower Build(Planet planet) => planet.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+    private static Tower Build(Planet planet) => planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
 
     private static ProbeUnit Unit(ETeam team, Vector3 position)
     {

@@ -2,6 +2,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core.Effects;
 using Orbitide.Game.UI;
 using Orbitide.Game.Core;
@@ -107,5 +108,5 @@ public sealed class MineTests : IDisposable
     }
 
     private static Mine Build(Planet planet) =>
-        (Mine)planet.BuildTower(BattleContent.LoadTower("Drill").Template, null)!;
+        (Mine)planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Drill")), null)!;
 }
