@@ -30,8 +30,6 @@ public sealed class LayeringTests
     /// </summary>
     private static readonly string[] KnownRuleExceptions =
     {
-        "Orbitide.Game.Core.Meta.Cards.MetaCardConfig",
-        "Orbitide.Game.Core.Meta.Talents.TalentInfo",
         "Orbitide.Game.Core.Effects.FloatingText",
     };
 
