@@ -30,7 +30,6 @@ public sealed class LayeringTests
     /// </summary>
     private static readonly string[] KnownRuleExceptions =
     {
-        "Orbitide.Game.Core.Effects.FloatingText",
     };
 
     private static readonly Lazy<ArchUnitNET.Domain.Architecture> Code = new(() => new ArchLoader()
