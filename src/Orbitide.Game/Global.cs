@@ -59,6 +59,12 @@ public static class Global
     /// <summary>The battle scene's meteorite spawner, while a battle scene is loaded.</summary>
     public static Core.Meteorites.MeteoritesSpawner? MeteoritesSpawner => Core.Meteorites.MeteoritesSpawner.Instance;
 
+    /// <summary>The battle camera's colour effects, while a battle scene is loaded.</summary>
+    public static Core.Effects.PostProcessingHolder? PostProcessing => Core.Effects.PostProcessingHolder.Instance;
+
+    /// <summary>The battle camera's shake, while a battle scene is loaded.</summary>
+    public static Core.Effects.ShakeCameraHolder? CameraShake => Core.Effects.ShakeCameraHolder.Instance;
+
     public static CardsParameters CardsParameters => CardsParameters.Instance;
 
     public static MetaCards MetaCards => MetaCards.Instance;

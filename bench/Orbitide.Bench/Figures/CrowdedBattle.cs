@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Game;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -93,7 +94,7 @@ internal sealed class CrowdedBattle : IDisposable
         List<CardConfig> builds = Global.CardsParameters.Cards.Where(card => card.Type.IsBuild() && card.Tower is not null).ToList();
         for (int i = 0; side.HasFreeSlots(); i++)
         {
-            side.BuildTower(builds[i % builds.Count].Tower!.Template, null);
+            side.BuildTower(TowerTemplates.Template(builds[i % builds.Count].Tower!), null);
         }
         foreach (Tower tower in side.BuildedTowers)
         {

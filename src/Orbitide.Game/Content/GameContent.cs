@@ -1,5 +1,6 @@
 using Orbitide.Game.Content.Scenes;
 using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Content.Towers;
 
 namespace Orbitide.Game.Content;
 
@@ -8,6 +9,8 @@ public static class GameContent
 {
     public static void Register()
     {
+        // Read now, so a broken tower look stops the start-up naming its file instead of failing when the tower is first built.
+        TowerTemplates.LoadLooks();
         ScreenCatalog.Register();
         ContentScenes.Register();
     }

@@ -1,4 +1,5 @@
 using Orbitide.Game.Currencies;
+using Orbitide.Game.MetaSystem;
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Saves;
 using Orbitide.Game.Startup;
@@ -55,11 +56,12 @@ public sealed class LevelController : LevelControllerBase
         }
         GeneralParameters parameters = Global.GeneralParameters;
         var rewards = new List<Reward>(2);
-        if (BattleHooks.CompletedLevelsToUnlockTalents is { } talents && LevelNumber >= talents())
+        MetaSystems metaSystems = Global.MetaSystems;
+        if (LevelNumber >= metaSystems.GetCompletedLevelsToUnlock(EMetaSystemType.Talents))
         {
             rewards.Add(new Reward(ECurrencyType.Hard, parameters.HardReward));
         }
-        if (BattleHooks.CompletedLevelsToUnlockSkills is { } skills && LevelNumber >= skills())
+        if (LevelNumber >= metaSystems.GetCompletedLevelsToUnlock(EMetaSystemType.Skills))
         {
             rewards.Add(new Reward(ECurrencyType.Potion, parameters.PotionReward));
         }

@@ -11,8 +11,8 @@ namespace Orbitide.Game.Core;
 /// <summary>
 /// The one level controller of a battle: it knows the planets, collects the coins the player earns, and
 /// ends the battle exactly once, when the first planet dies (or a mission's end condition holds). The end
-/// pays the rewards and records the progress together, shows the result after an authored pause, and
-/// ignores every later death.
+/// pays the rewards and records the progress together, tells the game flow, which takes the battle's screen
+/// away and opens the result once the authored pause has passed, and ignores every later death.
 /// </summary>
 public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
 {
@@ -25,6 +25,12 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
     private bool isCompleted;
     private float collectedCoins;
     private Reward[] paidRewards = [];
+
+    /// <summary>Raised once, when the battle ends, after the rewards are paid and the progress recorded: whether it was won.</summary>
+    public event Action<bool>? Ended;
+
+    /// <summary>Raised once, the authored pause after the end: whether the battle was won, and the merged rewards it paid.</summary>
+    public event Action<bool, Reward[]>? ResultDelayPassed;
 
     /// <summary>The player's planet; set by the scene before creation, as are the delays.</summary>
     public Planet? PlayerPlanet { get; set; }
@@ -144,7 +150,7 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
         paidRewards = rewards.ConvertRewards();
         PayAndRecord(paidRewards, success);
         OnLevelCompleted(success);
-        BattleHooks.HideGameplayScreen?.Invoke();
+        Ended?.Invoke(success);
         GeneralParameters parameters = Global.GeneralParameters;
         if (success)
         {
@@ -157,7 +163,7 @@ public abstract class LevelControllerBase : StaticComponent<LevelControllerBase>
         }
         Reward[] shown = paidRewards;
         this.InvokeAfterDelay(success ? LevelCompletedDelay : LevelFailedDelay,
-            () => BattleHooks.ShowLevelCompletedScreen?.Invoke(success, shown));
+            () => ResultDelayPassed?.Invoke(success, shown));
     }
 
     /// <summary>

@@ -27,7 +27,7 @@ public sealed class MissionLevelController : LevelControllerBase
     /// <summary>The mission's time is up: no more meteorites come, and the mission ends once the sky is clear.</summary>
     public void EndTimer()
     {
-        BattleHooks.StopMeteoritesSpawning?.Invoke();
+        Global.MeteoritesSpawner?.StopSpawning();
         isTimerEnded = true;
     }
 

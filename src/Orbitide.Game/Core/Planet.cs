@@ -75,6 +75,9 @@ public sealed class Planet : Behaviour, IDamageable
     /// <summary>The building slots in ring order: each slot's neighbours are the entries before and after it, the ends meeting.</summary>
     public Transform[] Slots { get; set; } = [];
 
+    /// <summary>The template a build card's tower is made from, handed over by the scene's builder, which knows the looks; without it nothing is built.</summary>
+    public Func<TowerConfig, Template<Tower>>? TowerTemplate { get; set; }
+
     /// <summary>What turns when the planet rotates; the slots turn with it.</summary>
     public Transform? RotationPivot { get; set; }
 

@@ -32,7 +32,7 @@ public sealed class PlanetShatter
         planet.ExplosionVfx?.Play();
         if (planet.IsPlayer)
         {
-            BattleHooks.AnimateGrayscale?.Invoke();
+            Global.PostProcessing?.AnimateGrayscale();
         }
         yield return new WaitForSeconds(planet.Settings.DestroyDelay);
         planet.Visual?.SetActive(false);
@@ -41,8 +41,8 @@ public sealed class PlanetShatter
             yield break;
         }
         shattered.SetActive(true);
-        BattleHooks.AnimatePostExposure?.Invoke(ShatterExposure, ShatterExposureDuration);
-        BattleHooks.ShakeCamera?.Invoke();
+        Global.PostProcessing?.AnimatePostExposure(ShatterExposure, ShatterExposureDuration);
+        Global.CameraShake?.Shake();
         Vector3 centre = planet.Transform.Position;
         foreach (Rigidbody fragment in shattered.GetComponentsInChildren<Rigidbody>(includeInactive: true))
         {

@@ -104,14 +104,12 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     }
 
     /// <summary>
-    /// The battle pays hard currency and potions only once talents and skills are open; the entry point starts
-    /// the lobby queue that carries the announcements, which follow the lobby screen when they are wanted.
+    /// The entry point starts the lobby queue that carries the announcements, which follow the lobby screen when
+    /// they are wanted.
     /// </summary>
     protected override void Start()
     {
         StartupHooks.InitializeLobbyQueue ??= static () => LobbyQueueManager.Instance.Initialize();
-        BattleHooks.CompletedLevelsToUnlockTalents = () => GetCompletedLevelsToUnlock(EMetaSystemType.Talents);
-        BattleHooks.CompletedLevelsToUnlockSkills = () => GetCompletedLevelsToUnlock(EMetaSystemType.Skills);
         if (parameters.ShowScreen)
         {
             EventBus.LobbyScreenActivated.Subscribe(OnLobbyScreenActivated);

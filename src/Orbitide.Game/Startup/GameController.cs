@@ -1,8 +1,10 @@
 using Orbitide.Game.Services.Analytics;
 using Orbitide.Engine.Timing;
+using Orbitide.Game.Core;
 using Orbitide.Game.Core.Meta.Missions;
 using Orbitide.Game.Levels;
 using Orbitide.Game.Replays;
+using Orbitide.Game.Rewards;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.UI.Screens;
 
@@ -150,6 +152,23 @@ public sealed class GameController : StaticComponent<GameController>
         if (BattleSession.Player is { FollowsRealTime: true })
         {
             Global.UIController?.ShowScreen<ReplayBarUI>();
+        }
+        if (Global.LevelController is { } level)
+        {
+            level.Ended += OnBattleEnded;
+            level.ResultDelayPassed += OnBattleResultDue;
+        }
+    }
+
+    /// <summary>The battle's screen goes with its end.</summary>
+    private static void OnBattleEnded(bool success) => Global.UIController?.HideScreen<GameplayScreenUI>();
+
+    /// <summary>The result follows the pause after the end; a replay ends on the battle itself, its result the replay bar's to show.</summary>
+    private static void OnBattleResultDue(bool success, Reward[] rewards)
+    {
+        if (!BattleActions.IsPlayback)
+        {
+            LevelCompletedScreenUI.Open(success, rewards);
         }
     }
 }

@@ -1,6 +1,7 @@
 using Orbitide.Game.Audio;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Rewards;
+using Orbitide.Game.Rewards.UI;
 
 namespace Orbitide.Game.Startup;
 

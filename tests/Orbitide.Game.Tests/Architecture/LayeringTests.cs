@@ -1,13 +1,17 @@
+using ArchUnitNET.Domain;
+using ArchUnitNET.Domain.Dependencies;
 using ArchUnitNET.Loader;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.UI;
 using ArchType = ArchUnitNET.Domain.IType;
 
 namespace Orbitide.Game.Tests.Architecture;
 
 /// <summary>
 /// The layering the code must keep: the engine knows nothing of the game, the game draws only through the
-/// engine, and the rules of the battle and of the stores never name a view or a builder. A broken rule lists
-/// every offending type with the type it references.
+/// engine, the rules of the battle and of the stores never name a view or a builder, and screens open only
+/// through the screen manager, from the flow, the views and the systems with popups of their own. A broken rule
+/// lists every offending type with what it references.
 /// </summary>
 public sealed class LayeringTests
 {
@@ -25,19 +29,11 @@ public sealed class LayeringTests
     private const string RuleNamespaces = @"^Orbitide\.Game\.(Core|Currencies|Rewards|Saves|GameSystems|DataBanks|TimeManagement|Levels)(\.\w+)*$";
 
     /// <summary>
-    /// Rule types that still name a builder or a view, until the move that gives each its own home lands.
-    /// Remove a name once its type is clean; a name that is clean already fails <see cref="EveryKnownExceptionStillBreaksTheRule"/>.
+    /// Who may show and hide screens: the flow and scene loading, the views, the tutorials, the systems that show
+    /// their own popups, and the bot. Neither the rules nor the builders do.
     /// </summary>
-    private static readonly string[] KnownRuleExceptions =
-    {
-        "Orbitide.Game.Core.Towers.TowerConfig",
-        "Orbitide.Game.Core.Meteorites.MeteoriteConfig",
-        "Orbitide.Game.Core.Meta.Cards.MetaCardConfig",
-        "Orbitide.Game.Core.Meta.Talents.TalentInfo",
-        "Orbitide.Game.Core.Effects.FloatingText",
-        "Orbitide.Game.Rewards.RewardContentsConfig",
-        "Orbitide.Game.Rewards.RewardsPair",
-    };
+    private const string ScreenOpenerNamespaces =
+        @"^Orbitide\.Game(\.(Startup|ScenesManagement|Tutorials|MetaSystem|DailyQuests|DailyRewards|LobbyQueue|Autoplay)(\.\w+)*|(\.\w+)*\.UI(\.\w+)*)$";
 
     private static readonly Lazy<ArchUnitNET.Domain.Architecture> Code = new(() => new ArchLoader()
         .LoadAssemblies(typeof(GameObject).Assembly, typeof(Global).Assembly, typeof(Raylib_cs.Raylib).Assembly)
@@ -46,35 +42,48 @@ public sealed class LayeringTests
     [Fact]
     public void TheEngineNamesNoGameType()
     {
-        AssertNoReferences(TypesIn(typeof(GameObject).Assembly), target => Matches(target.Namespace, GameNamespaces), exceptions: []);
+        AssertNoReferences(TypesIn(typeof(GameObject).Assembly), target => Matches(target.Namespace, GameNamespaces));
     }
 
     [Fact]
     public void GameCodeNeverTouchesRaylib()
     {
-        AssertNoReferences(TypesIn(typeof(Global).Assembly), target => Matches(target.Namespace, RaylibNamespaces), exceptions: []);
+        AssertNoReferences(TypesIn(typeof(Global).Assembly), target => Matches(target.Namespace, RaylibNamespaces));
     }
 
     [Fact]
     public void RuleCodeNamesNoViewAndNoBuilder()
     {
-        AssertNoReferences(RuleTypes(), IsViewOrBuilder, KnownRuleExceptions);
+        AssertNoReferences(RuleTypes(), IsViewOrBuilder);
     }
 
+    /// <summary>
+    /// Screens are shown and hidden through the screen manager, and only by those whose part it is: a battle that
+    /// ends tells the flow, and a builder that wired the battle to screens behind the flow's back breaks this.
+    /// </summary>
     [Fact]
-    public void EveryKnownExceptionStillBreaksTheRule()
+    public void OnlyTheFlowTheViewsAndTheSystemsWithPopupsOpenScreens()
     {
-        var clean = new List<string>();
-        foreach (string name in KnownRuleExceptions)
-        {
-            ArchType? type = RuleTypes().FirstOrDefault(candidate => candidate.FullName == name);
-            if (type is null || Offences(type, IsViewOrBuilder).Count == 0)
-            {
-                clean.Add(name);
-            }
-        }
-        Assert.True(clean.Count == 0, "No longer an exception to the rule (remove it from the list): " + string.Join(", ", clean));
+        List<string> offences = TypesIn(typeof(Global).Assembly)
+            .Where(type => !Matches(type.Namespace, ScreenOpenerNamespaces))
+            .SelectMany(type => type.Dependencies
+                .OfType<MethodCallDependency>()
+                .Where(call => OpensOrClosesAScreen(call.TargetMember))
+                .Select(call => $"{OwnerName(type)} -> {call.TargetMember.FullName}"))
+            .Distinct()
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(offences.Count == 0, $"{offences.Count} screens opened outside the flow, the views and the systems with popups:\n" + string.Join("\n", offences));
     }
+
+    /// <summary>The screen manager's showing and hiding, and the static openers screens offer (<c>LevelCompletedScreenUI.Open</c>).</summary>
+    private static bool OpensOrClosesAScreen(IMember method) =>
+        method.DeclaringType.FullName == typeof(UIController).FullName
+            ? method.Name.StartsWith(nameof(UIController.ShowScreen), StringComparison.Ordinal) || method.Name.StartsWith(nameof(UIController.HideScreen), StringComparison.Ordinal)
+            : method is MethodMember { IsStatic: true, ReturnType: var returned } && IsScreen(method.DeclaringType) && IsScreen(returned);
+
+    private static bool IsScreen(ArchType type) =>
+        type is Class { BaseClass: { } parent } && (parent.FullName == typeof(ScreenUI).FullName || IsScreen(parent));
 
     private static IEnumerable<ArchType> RuleTypes() =>
         Code.Value.Types.Where(type => Matches(type.Namespace, RuleNamespaces) && !Matches(type.Namespace, ViewNamespaces));
@@ -106,10 +115,9 @@ public sealed class LayeringTests
         return nested < 0 ? type.FullName : type.FullName[..nested];
     }
 
-    private static void AssertNoReferences(IEnumerable<ArchType> types, Func<ArchType, bool> forbidden, IReadOnlyCollection<string> exceptions)
+    private static void AssertNoReferences(IEnumerable<ArchType> types, Func<ArchType, bool> forbidden)
     {
         List<string> offences = types
-            .Where(type => !exceptions.Contains(OwnerName(type)))
             .SelectMany(type => Offences(type, forbidden))
             .Distinct()
             .Order(StringComparer.Ordinal)

@@ -31,7 +31,7 @@ public sealed class BattleValidationTests : IDisposable
         { "Configs/AI/Profiles/Bad.json", Profile.Replace("\"Amount\": 2 }", "\"Amount\": 2 }, { \"Talent\": 1, \"Amount\": 3 }"), "talents[1]" },
         { "Configs/AI/Buildings/Bad.json", """{ "cards": [] }""", "cards" },
         // A producer's numbers on a tower that trains nothing, and a build card placing another kind than its own.
-        { "Configs/Towers/Bad.json", Spaceport.Replace("\"type\": 2", "\"type\": 1"), "template" },
+        { "Configs/Towers/Bad.json", Spaceport.Replace("\"type\": 2", "\"type\": 1"), "Template" },
         { "Configs/Cards/Bad.json", """{ "type": 0, "price": 5, "weight": 1, "tower": "Configs/Towers/Port", "conditions": [{ "Type": 0 }] }""", "tower" },
         { "Parameters/GeneralParameters.json", ShippedGeneralParameters().Replace("{ \"rewardType\": 0, \"currency\": 3 },", ""), "RewardScreenRewardContents" },
     };

@@ -43,10 +43,10 @@ public sealed class BattleAssetsTests : IDisposable
     {
         IReadOnlyList<TowerConfig> towers = Resources.LoadAll<TowerConfig>("Configs/Towers");
 
-        Assert.Equal(BuiltKinds.Values.Order(), towers.Select(tower => tower.TemplateKey).Order());
+        Assert.Equal(BuiltKinds.Values.Order(), towers.Select(tower => tower.Template).Order());
         foreach (TowerConfig tower in towers)
         {
-            TowerLook? look = TowerTemplates.LoadLook(tower.TemplateKey);
+            TowerLook? look = TowerTemplates.LoadLook(tower.Template);
             Assert.Equal(Tower.MaxLevel, look?.Levels.Count);
         }
         Resources.Load<TowerPalette>("Templates/Towers/Palette");
@@ -62,14 +62,14 @@ public sealed class BattleAssetsTests : IDisposable
         {
             if (BuiltKinds.TryGetValue(card.Type, out string? built))
             {
-                Assert.Equal(built, card.Tower!.TemplateKey);
+                Assert.Equal(built, card.Tower!.Template);
                 Assert.Contains(card.Conditions, condition => condition.Type == ECardConditionType.FreeSlots);
             }
             if (UpgradedKinds.TryGetValue(card.Type, out string? upgraded))
             {
                 Assert.True(card.IsUpgrade);
                 Assert.Contains(card.Conditions, condition =>
-                    condition.Type == ECardConditionType.HasUpgradableTower && condition.Tower!.TemplateKey == upgraded);
+                    condition.Type == ECardConditionType.HasUpgradableTower && condition.Tower!.Template == upgraded);
             }
         }
         Assert.Contains(pool, card => card.GiveAtStart);
@@ -97,12 +97,12 @@ public sealed class BattleAssetsTests : IDisposable
         {
             "Configs/Towers/Bad.json",
             """{ "type": 1, "health": 10, "damages": [1, 2, 3, 4], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "Turret" }""",
-            "Configs/Towers/Bad.json", "damages"
+            "Configs/Towers/Bad.json", "Damages"
         },
         {
             "Configs/Towers/Bad.json",
             """{ "type": 1, "health": 10, "damages": [1, 2, 3], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "Catapult" }""",
-            "Configs/Towers/Bad.json", "template"
+            "Configs/Towers/Bad.json", "Template"
         },
         {
             "Configs/Cards/Bad.json",

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -89,5 +90,5 @@ public sealed class DamageRoutingTests : IDisposable
         Assert.Equal(50f, paid);
     }
 
-    private static Tower Build(Planet planet, string tower) => planet.BuildTower(BattleContent.LoadTower(tower).Template, null)!;
+    private static Tower Build(Planet planet, string tower) => planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower(tower)), null)!;
 }

@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Storage;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Content.Projectiles;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Projectiles;
@@ -23,7 +24,7 @@ public sealed class LevelControllerTests : IDisposable
     private readonly RecordingBackend writes = new();
     private readonly BattleContent content;
     private readonly List<string> events = new();
-    private readonly List<(bool Success, Reward[] Rewards)> screens = new();
+    private readonly List<(bool Success, Reward[] Rewards)> results = new();
 
     public LevelControllerTests()
     {
@@ -34,8 +35,6 @@ public sealed class LevelControllerTests : IDisposable
         EventBus.LevelStarted.Subscribe(() => events.Add("LevelStarted"));
         EventBus.LevelCompleted.Subscribe(() => events.Add("LevelCompleted"));
         EventBus.LevelFailed.Subscribe(() => events.Add("LevelFailed"));
-        BattleHooks.ShowLevelCompletedScreen = (success, rewards) => screens.Add((success, rewards));
-        BattleHooks.HideGameplayScreen = () => events.Add("GameplayHidden");
     }
 
     public void Dispose() => game.Dispose();
@@ -45,7 +44,7 @@ public sealed class LevelControllerTests : IDisposable
     {
         content.Start();
 
-        BattleScene battle = BattleScene.Create();
+        BattleScene battle = Watched(BattleScene.Create());
 
         Assert.Same(battle.Controller, Global.LevelController);
         Assert.Equal(["LevelStarted"], events);
@@ -61,7 +60,7 @@ public sealed class LevelControllerTests : IDisposable
     public void CoinsComeFromMeteoritesUnitsAndDamageToTheOpponentsPlanet()
     {
         content.Progress(firstLevelCompleted: true).Start();
-        BattleScene battle = BattleScene.Create();
+        BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
         int changes = 0;
         EventBus.CoinsCollectedChanged.Subscribe(() => changes++);
@@ -88,7 +87,7 @@ public sealed class LevelControllerTests : IDisposable
     {
         WeaponTowers.Register(content.Folder);
         content.Progress(firstLevelCompleted: true).Start();
-        BattleScene battle = BattleScene.Create();
+        BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
         Vector3 centre = blast == Blast.Emp ? battle.Player.Transform.Position : new Vector3(4f, 0f, 0f);
         ProbeUnit[] units =
@@ -121,7 +120,7 @@ public sealed class LevelControllerTests : IDisposable
     public void CoinsAreRoundedHalfToEven(float coins, int paid)
     {
         content.Progress(firstLevelCompleted: true).Start();
-        BattleScene battle = BattleScene.Create();
+        BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
 
         battle.Controller.AddCoins(coins);
@@ -138,7 +137,7 @@ public sealed class LevelControllerTests : IDisposable
     public void TheFirstBattleCapsCoinsAt175_PaysAtLeast100_AndIsMarkedPlayedWonOrLost(bool won, float coins, int paid)
     {
         content.Progress(firstLevelCompleted: false).Start();
-        BattleScene battle = BattleScene.Create(levelNumber: 1);
+        BattleScene battle = Watched(BattleScene.Create(levelNumber: 1));
         game.RunFrames(1);
 
         battle.Controller.AddCoins(coins);
@@ -160,10 +159,8 @@ public sealed class LevelControllerTests : IDisposable
     public void AFirstWinPaysHardCurrencyAndPotionsOnceTheirSystemsAreReachable_AndAReplayPaysOnlyCoins(
         int level, int completedLevels, ECurrencyType[] paid, int completedAfter)
     {
-        BattleHooks.CompletedLevelsToUnlockSkills = () => 3;
-        BattleHooks.CompletedLevelsToUnlockTalents = () => 7;
-        content.Progress(firstLevelCompleted: true, completedLevels).Start();
-        BattleScene battle = BattleScene.Create(levelNumber: level);
+        content.Unlocks(skillsAt: 4, talentsAt: 8).Progress(firstLevelCompleted: true, completedLevels).Start();
+        BattleScene battle = Watched(BattleScene.Create(levelNumber: level));
         game.RunFrames(1);
         battle.Controller.AddCoins(40f);
 
@@ -171,16 +168,15 @@ public sealed class LevelControllerTests : IDisposable
 
         Assert.Equal(paid, battle.Controller.PaidRewards.Select(reward => reward.Currency));
         Assert.Equal(completedAfter, Global.SavesManager.CompletedLevels);
-        Assert.Equal(["LevelStarted", "LevelCompleted", "GameplayHidden"], events);
+        Assert.Equal(["LevelStarted", "LevelCompleted", "Ended"], events);
         Assert.Equal(40, ECurrencyType.Soft.GetAmount());
     }
 
     [Fact]
     public void TheEndOfABattleWritesItsRewardsAndTheLevelInOneSave()
     {
-        BattleHooks.CompletedLevelsToUnlockTalents = () => 0;
-        content.Progress(firstLevelCompleted: true, completedLevels: 2).Start();
-        BattleScene battle = BattleScene.Create(levelNumber: 3);
+        content.Unlocks(skillsAt: int.MaxValue, talentsAt: 1).Progress(firstLevelCompleted: true, completedLevels: 2).Start();
+        BattleScene battle = Watched(BattleScene.Create(levelNumber: 3));
         game.RunFrames(1);
         battle.Controller.AddCoins(10f);
         int before = writes.ProgressWrites.Count;
@@ -197,9 +193,8 @@ public sealed class LevelControllerTests : IDisposable
     [Fact]
     public void TheFirstBattlesWinWritesItsReward_TheLevel_AndTheFirstBattleFlagInOneSave()
     {
-        BattleHooks.CompletedLevelsToUnlockTalents = () => 0;
-        content.Progress(firstLevelCompleted: false).Start();
-        BattleScene battle = BattleScene.Create(levelNumber: 1);
+        content.Unlocks(skillsAt: int.MaxValue, talentsAt: 1).Progress(firstLevelCompleted: false).Start();
+        BattleScene battle = Watched(BattleScene.Create(levelNumber: 1));
         game.RunFrames(1);
         int before = writes.ProgressWrites.Count;
 
@@ -215,10 +210,10 @@ public sealed class LevelControllerTests : IDisposable
     public void ABattleEndsOnce_HoweverManyDeathsArriveInOneFrame()
     {
         content.Progress(firstLevelCompleted: true).Start();
-        BattleScene battle = BattleScene.Create();
+        BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
         battle.Controller.AddCoins(10f);
-        battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, null);
+        battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null);
 
         battle.Player.DealDamage(ETeam.Opponent, float.MaxValue);
         battle.Opponent.DealDamage(ETeam.Player, float.MaxValue);
@@ -226,7 +221,7 @@ public sealed class LevelControllerTests : IDisposable
         game.RunFrames(1);
 
         Assert.True(battle.Controller.IsCompleted);
-        Assert.Equal(["LevelStarted", "LevelFailed", "GameplayHidden"], events);
+        Assert.Equal(["LevelStarted", "LevelFailed", "Ended"], events);
         Assert.Equal(10, ECurrencyType.Soft.GetAmount());
         Assert.Empty(battle.Player.BuildedTowers);
     }
@@ -237,7 +232,7 @@ public sealed class LevelControllerTests : IDisposable
     public void AfterTheEndTheResultScreenOpensAfterItsDelay_WithThePaidRewards_AtNormalSpeed(bool won, double delay)
     {
         content.Progress(firstLevelCompleted: true).Start();
-        BattleScene battle = BattleScene.Create();
+        BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
         battle.Controller.AddCoins(7f);
         Time.TimeScale = 1.5f;
@@ -246,9 +241,9 @@ public sealed class LevelControllerTests : IDisposable
 
         Assert.Equal(1f, Time.TimeScale);
         game.Host.RunSeconds(delay - 0.15);
-        Assert.Empty(screens);
+        Assert.Empty(results);
         game.Host.RunSeconds(0.2);
-        (bool success, Reward[] rewards) = Assert.Single(screens);
+        (bool success, Reward[] rewards) = Assert.Single(results);
         Assert.Equal(won, success);
         Assert.Equal([(ECurrencyType.Soft, 7)], rewards.Select(reward => (reward.Currency, reward.Amount)));
     }
@@ -257,14 +252,22 @@ public sealed class LevelControllerTests : IDisposable
     public void AWinClearsTheOpponentsTowers_AndALossThePlayers()
     {
         content.Progress(firstLevelCompleted: true).Start();
-        BattleScene battle = BattleScene.Create();
+        BattleScene battle = Watched(BattleScene.Create());
         game.RunFrames(1);
-        Tower mine = battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
-        Tower theirs = battle.Opponent.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower mine = battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
+        Tower theirs = battle.Opponent.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
 
         battle.Opponent.Die();
 
         Assert.True(theirs.IsDead);
         Assert.False(mine.IsDead);
+    }
+
+    /// <summary>Notes the controller's end and its result, which the game flow turns into screens.</summary>
+    private BattleScene Watched(BattleScene battle)
+    {
+        battle.Controller.Ended += _ => events.Add("Ended");
+        battle.Controller.ResultDelayPassed += (success, rewards) => results.Add((success, rewards));
+        return battle;
     }
 }

@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Tests.Core.Fixtures;
@@ -15,6 +16,7 @@ public sealed class MissionLevelControllerTests : IDisposable
     private readonly GameTestFixture game = new();
     private readonly List<string> events = new();
     private readonly MissionLevelController mission;
+    private readonly MeteoritesSpawner spawner;
 
     public MissionLevelControllerTests()
     {
@@ -34,7 +36,8 @@ public sealed class MissionLevelControllerTests : IDisposable
         EventBus.MissionStarted.Subscribe(() => events.Add("MissionStarted"));
         EventBus.MissionCompleted.Subscribe(() => events.Add("MissionCompleted"));
         EventBus.MissionFailed.Subscribe(() => events.Add("MissionFailed"));
-        BattleHooks.StopMeteoritesSpawning = () => events.Add("SpawningStopped");
+        // No cap to spawn under: the spawner only runs its loop, which the end of the time stops.
+        spawner = new GameObject("Spawner").AddComponent<MeteoritesSpawner>();
         mission = BattleScene.CreateMission(Resources.Load<MissionConfig>("Configs/Missions/Rain"));
         mission.PlayerPlanet!.SetCardsPanel(new GameObject("Cards").AddComponent<RecordingCardsPanel>());
         game.RunFrames(1);
@@ -62,6 +65,7 @@ public sealed class MissionLevelControllerTests : IDisposable
         ProbeMeteorite[] meteorites = [Meteorite(), Meteorite(), Meteorite()];
 
         mission.EndTimer();
+        Assert.False(spawner.IsSpawning);
         meteorites[0].DealDamage(ETeam.Player, 1f);
         Object.Destroy(meteorites[1].GameObject);
         game.RunFrames(2);
@@ -70,7 +74,7 @@ public sealed class MissionLevelControllerTests : IDisposable
         game.RunFrames(1);
 
         Assert.True(mission.IsCompleted);
-        Assert.Equal(["MissionStarted", "SpawningStopped", "MissionCompleted"], events);
+        Assert.Equal(["MissionStarted", "MissionCompleted"], events);
         Assert.Equal(15, ECurrencyType.Hard.GetAmount());
         Assert.Equal(4, Global.SavesManager.CompletedLevels);
     }
@@ -80,12 +84,13 @@ public sealed class MissionLevelControllerTests : IDisposable
     {
         Meteorite();
         mission.EndTimer();
+        Assert.False(spawner.IsSpawning);
         mission.AddCoins(8f);
 
         mission.PlayerPlanet!.Die();
         game.RunFrames(1);
 
-        Assert.Equal(["MissionStarted", "SpawningStopped", "MissionFailed"], events);
+        Assert.Equal(["MissionStarted", "MissionFailed"], events);
         Assert.Equal(0, ECurrencyType.Hard.GetAmount());
         Assert.Equal(8, ECurrencyType.Soft.GetAmount());
     }

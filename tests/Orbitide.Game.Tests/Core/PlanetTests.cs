@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Effects;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Tests.Core.Fixtures;
@@ -162,7 +164,7 @@ public sealed class PlanetTests : IDisposable
         Planet planet = StartedPlanet(isPlayer: true, slots: 2);
         int built = 0;
         EventBus.TowerBuilded.Subscribe(() => built++);
-        Template<Tower> gun = BattleContent.LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(BattleContent.LoadTower("Gun"));
 
         Tower first = planet.BuildTower(gun, null)!;
         Tower second = planet.BuildTower(gun, null)!;
@@ -186,7 +188,7 @@ public sealed class PlanetTests : IDisposable
     {
         content.Start();
         Planet planet = StartedPlanet(isPlayer: false, slots: 4);
-        Template<Tower> gun = BattleContent.LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(BattleContent.LoadTower("Gun"));
         Transform[] ring = planet.Slots;
 
         var anyFree = new HashSet<Transform>();
@@ -224,7 +226,7 @@ public sealed class PlanetTests : IDisposable
     {
         content.Start();
         Planet planet = StartedPlanet(isPlayer: true);
-        Template<Tower> gun = BattleContent.LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(BattleContent.LoadTower("Gun"));
         Tower[] towers = [planet.BuildTower(gun, null)!, planet.BuildTower(gun, null)!];
         ProbeUnit own = Unit(ETeam.Player);
         ProbeUnit enemy = Unit(ETeam.Opponent);
@@ -242,12 +244,7 @@ public sealed class PlanetTests : IDisposable
     {
         content.Start();
         int puffs = 0;
-        int grayscale = 0;
-        var flashes = new List<(float, float)>();
-        int shakes = 0;
-        BattleHooks.AnimateGrayscale = () => grayscale++;
-        BattleHooks.AnimatePostExposure = (value, duration) => flashes.Add((value, duration));
-        BattleHooks.ShakeCamera = () => shakes++;
+        var effects = new BattleCameraEffects();
         GameObject? visual = null;
         GameObject? shattered = null;
         Planet planet = BattleScene.CreateLonePlanet(isPlayer: true, new PlanetSettings(1000f, 0, 0, 2f, 5, destroyDelay: 1f), setup: p =>
@@ -273,17 +270,22 @@ public sealed class PlanetTests : IDisposable
         game.Host.RunSeconds(0.9);
         Assert.True(visual!.ActiveSelf);
         Assert.False(shattered!.ActiveSelf);
+        Assert.True(effects.Saturation < 1f);
+        Assert.False(effects.IsFlashing);
         game.Host.RunSeconds(0.2);
         Assert.False(visual.ActiveSelf);
         Assert.True(shattered.ActiveSelf);
+        // The flash starts at its full brightness as the planet breaks, and the camera shakes.
+        Assert.InRange(effects.Exposure, MathF.Pow(2f, PlanetShatter.ShatterExposure) * 0.98f, MathF.Pow(2f, PlanetShatter.ShatterExposure));
+        Assert.True(effects.Shake.IsShaking);
         Assert.All(shattered.GetComponentsInChildren<Rigidbody>(), body => Assert.NotEqual(Vector3.Zero, body.Velocity));
         game.Host.RunSeconds(PlanetShatter.FragmentMaxLifetime + 0.1);
 
         Assert.Equal(0, shattered.Transform.ChildCount);
         Assert.Equal(3, puffs);
-        Assert.Equal(1, grayscale);
-        Assert.Equal([(PlanetShatter.ShatterExposure, PlanetShatter.ShatterExposureDuration)], flashes);
-        Assert.Equal(1, shakes);
+        Assert.Equal(PostProcessingHolder.Grayscale, effects.Saturation);
+        Assert.Equal(1f, effects.Exposure);
+        Assert.False(effects.Shake.IsShaking);
     }
 
     private Planet StartedPlanet(bool isPlayer, int slots = 4, PlanetSettings? settings = null, (ETalentType, int)[]? computerTalents = null)

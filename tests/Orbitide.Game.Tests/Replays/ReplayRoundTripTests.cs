@@ -86,6 +86,10 @@ public sealed class ReplayRoundTripTests : IDisposable
         game.RunUntil(() => player.Outcome != EReplayOutcome.Playing, 400, "the playback ending");
 
         Assert.Equal("replay matches", player.Verdict);
+        // A replay ends on the battle itself: the replay bar tells how it ended, and no result screen follows.
+        game.RunSeconds(5);
+        Assert.Null(Global.UIController!.GetScreen<GameplayScreenUI>());
+        Assert.Null(Global.UIController.GetScreen<LevelCompletedScreenUI>());
     }
 
     // The overlay holds the battle still while it is open: the playback stands still on the same frames.

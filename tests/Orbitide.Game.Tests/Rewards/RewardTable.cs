@@ -1,4 +1,5 @@
 using Orbitide.Game.Rewards;
+using Orbitide.Game.Rewards.UI;
 
 namespace Orbitide.Game.Tests.Rewards;
 
@@ -7,5 +8,5 @@ public sealed class RewardTable
 {
     public Reward[] rewards = [];
 
-    public RewardContentsConfig contents = new();
+    public RewardContentsConfig contents = new() { RewardsPairs = [] };
 }

@@ -67,8 +67,8 @@ public sealed class SettingsInPlayTests : IDisposable
         camera.GameObject.AddComponent<PostProcessingHolder>();
         SettingsManager.Change(s => s.ReduceMotion = true);
 
-        BattleHooks.ShakeCamera!.Invoke();
-        BattleHooks.AnimatePostExposure!.Invoke(1f, 2f);
+        Global.CameraShake!.Shake();
+        Global.PostProcessing!.AnimatePostExposure(1f, 2f);
         game.RunFrames(2);
 
         Assert.False(shake.IsShaking);
@@ -77,7 +77,7 @@ public sealed class SettingsInPlayTests : IDisposable
         Assert.InRange(SettingsManager.FlashScale, 0f, 0.99f);
 
         SettingsManager.Change(s => s.ReduceMotion = false);
-        BattleHooks.ShakeCamera!.Invoke();
+        Global.CameraShake!.Shake();
         Assert.True(shake.IsShaking);
         Assert.Equal(1f, SettingsManager.FlashScale);
     }

@@ -4,6 +4,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Screens;
 using Orbitide.Game.Core.Effects;
+using Orbitide.Game.Startup;
 
 namespace Orbitide.Game.Content.Effects;
 
@@ -20,13 +21,27 @@ public static class FloatingTextBuilder
         GameStatics.RegisterReset(static () => templates.Clear());
     }
 
-    /// <summary>The template of the look stored at <paramref name="lookPath"/>, made once.</summary>
+    /// <summary>Makes <paramref name="layer"/> a place floating texts appear in, in the three looks of the general tuning.</summary>
+    public static FloatingTextLayer AddLayer(GameObject layer)
+    {
+        GeneralParameters parameters = Global.GeneralParameters;
+        FloatingTextLayer texts = layer.AddComponent<FloatingTextLayer>();
+        texts.Gold = Template(parameters.FloatingTextTemplate);
+        texts.Damage = Template(parameters.DamageTextTemplate);
+        texts.Repair = Template(parameters.RepairTextTemplate);
+        return texts;
+    }
+
+    /// <summary>
+    /// The template of the look stored at <paramref name="lookPath"/>, made once. The look is read with the first
+    /// text made from it, so an interface that never shows a text of that kind never needs its look.
+    /// </summary>
     public static Template<FloatingText> Template(string lookPath)
     {
         if (!templates.TryGetValue(lookPath, out Template<FloatingText>? template))
         {
-            FloatingTextLook look = Resources.Load<FloatingTextLook>(lookPath);
-            template = new Template<FloatingText>("FloatingText", () => Build(look));
+            FloatingTextLook? look = null;
+            template = new Template<FloatingText>("FloatingText", () => Build(look ??= Resources.Load<FloatingTextLook>(lookPath)));
             templates[lookPath] = template;
         }
         return template;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
@@ -16,20 +17,43 @@ namespace Orbitide.Game.Content.Meteorites;
 /// <summary>
 /// Builds a meteorite of one kind: a floating body with a trigger sphere and a target marker, the faceted
 /// rock (one mesh and material per kind, so a field of rocks is one draw call), its shower trail, and the
-/// hidden bursts it leaves behind.
+/// hidden bursts it leaves behind. The look of a kind is <c>Templates/Meteorites/&lt;template&gt;</c>.
 /// </summary>
 public static class MeteoriteBuilder
 {
+    public const string LooksPath = "Templates/Meteorites/";
+
+    private static readonly Dictionary<MeteoriteConfig, Template<Meteorite>> templates = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<MeteoriteConfig, (Mesh Mesh, Material Material)> rocks = new();
 
     static MeteoriteBuilder()
     {
-        GameStatics.RegisterReset(static () => rocks.Clear());
+        GameStatics.RegisterReset(static () =>
+        {
+            templates.Clear();
+            rocks.Clear();
+        });
     }
 
-    public static Meteorite Build(MeteoriteConfig config)
+    /// <summary>
+    /// The template of a kind, made once. Its look is read here, so a broken look fails where the battle that
+    /// uses the kind is built, naming the look's file and field.
+    /// </summary>
+    public static Template<Meteorite> Template(MeteoriteConfig config)
     {
-        MeteoriteLook look = config.Look;
+        if (!templates.TryGetValue(config, out Template<Meteorite>? template))
+        {
+            MeteoriteLook look = LoadLook(config);
+            template = new Template<Meteorite>(config.Name, () => Build(config, look));
+            templates[config] = template;
+        }
+        return template;
+    }
+
+    public static MeteoriteLook LoadLook(MeteoriteConfig config) => Resources.Load<MeteoriteLook>(LooksPath + config.Template);
+
+    private static Meteorite Build(MeteoriteConfig config, MeteoriteLook look)
+    {
         var root = new GameObject(config.Name);
         Rigidbody body = root.AddComponent<Rigidbody>();
         SphereCollider volume = root.AddComponent<SphereCollider>();
@@ -42,7 +66,7 @@ public static class MeteoriteBuilder
         rock.Transform.SetParent(root.Transform, worldPositionStays: false);
         rock.Transform.LocalScale = look.Stretch;
         MeshRenderer renderer = rock.AddComponent<MeshRenderer>();
-        (renderer.Mesh, renderer.Material) = Rock(config);
+        (renderer.Mesh, renderer.Material) = Rock(config, look);
         rock.AddComponent<HitAnimation>();
 
         ParticleSystem trail = ParticleBursts.Trail("ShowerTrail", root.Transform, look.TrailColor, look.TrailRate, look.Radius);
@@ -62,18 +86,17 @@ public static class MeteoriteBuilder
         if (meteorite is LargeMeteorite large && config.Child is { } child)
         {
             large.ChildAmount = config.ChildAmount;
-            large.ChildTemplate = child.Template;
+            large.ChildTemplate = Template(child.Value);
         }
         return meteorite;
     }
 
-    private static (Mesh, Material) Rock(MeteoriteConfig config)
+    private static (Mesh, Material) Rock(MeteoriteConfig config, MeteoriteLook look)
     {
         if (rocks.TryGetValue(config, out (Mesh Mesh, Material Material) rock))
         {
             return rock;
         }
-        MeteoriteLook look = config.Look;
         Mesh mesh = MeshFactory.Icosphere(look.Radius, look.Subdivisions, flat: true, look.Radius * look.Roughness, look.Seed);
         Vector3[] vertices = mesh.Vertices;
         var colors = new Color[vertices.Length];

@@ -4,7 +4,9 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
+using Orbitide.Game.Content.Meteorites;
 using Orbitide.Game.Content.Skills;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
@@ -92,8 +94,15 @@ public static class BattleSceneContent
         RenderSettings.Ambient = layout.Ambient;
     }
 
-    private static void BuildMeteoritesSpawner(Transform root) =>
-        Child(root, "MeteoritesSpawner").AddComponent<MeteoritesSpawner>().Configure(MeteoritesSpawnerParameters.Instance);
+    private static void BuildMeteoritesSpawner(Transform root)
+    {
+        MeteoritesSpawnerParameters parameters = MeteoritesSpawnerParameters.Instance;
+        MeteoritesSpawner spawner = Child(root, "MeteoritesSpawner").AddComponent<MeteoritesSpawner>();
+        spawner.Configure(parameters);
+        spawner.MeteoriteTemplate = MeteoriteBuilder.Template(parameters.Meteorite);
+        spawner.MediumMeteoriteTemplate = MeteoriteBuilder.Template(parameters.MediumMeteorite);
+        spawner.LargeMeteoriteTemplate = MeteoriteBuilder.Template(parameters.LargeMeteorite);
+    }
 
     private static Planet BuildPlanet(Transform root, bool isPlayer, BattleSceneContentPlanet layout, Vector3 position, int levelNumber)
     {
@@ -102,6 +111,7 @@ public static class BattleSceneContent
         GameObject planetObject = Child(root, isPlayer ? "PlayerPlanet" : "OpponentPlanet");
         planetObject.Transform.Position = position;
         Planet planet = planetObject.AddComponent<Planet>();
+        planet.TowerTemplate = TowerTemplates.Template;
         planet.IsPlayer = isPlayer;
         planet.Settings = layout.Settings;
         // What meteorites crash into and shots hit, on the layer the laser's ray meets; solid, so the shots'

@@ -2,6 +2,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Effects;
 using Orbitide.Game.Content.Screens;
 using Orbitide.Game.Startup;
 using Orbitide.Game.UI;
@@ -41,6 +42,7 @@ public static class StartSceneBuilder
         RectTransform notices = UIKit.Stretch("Notices", root.Transform);
         UIController controller = root.GameObject.AddComponent<UIController>();
         controller.Configure(screens, hud, canvas);
+        FloatingTextBuilder.AddLayer(hud.GameObject);
         root.GameObject.AddComponent<UIKeyboardShortcuts>();
         CurrencyAnimatorLook look = Resources.Load<CurrencyAnimatorLook>(CurrencyAnimatorLookPath);
         CurrencyAnimator animator = root.GameObject.AddComponent<CurrencyAnimator>();

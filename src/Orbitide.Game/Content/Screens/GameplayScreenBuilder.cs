@@ -3,6 +3,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Effects;
 using Orbitide.Game.Core;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Tutorials;
@@ -47,7 +48,7 @@ internal static class GameplayScreenBuilder
         CanvasGroup effectsGroup = effects.GameObject.AddComponent<CanvasGroup>();
         effectsGroup.BlocksRaycasts = false;
         effectsGroup.Interactable = false;
-        screen.EffectsLayer = effects;
+        FloatingTextBuilder.AddLayer(effects.GameObject);
         return screen;
     }
 

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Assets;
+using Orbitide.Game.Content.Screens.Icons;
 using Orbitide.Game.MetaSystem.UI;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Screens;
@@ -10,6 +11,7 @@ internal static class MetaScreenCatalog
 {
     public static void Register()
     {
+        IconArt.CheckNames();
         _ = MetaPagesLook.Current;
         _ = MetaPopupFrame.LookOf<MetaCardPopupUI, MetaCardPopupLook>();
         _ = MetaPopupFrame.LookOf<SkillPopupUI>();

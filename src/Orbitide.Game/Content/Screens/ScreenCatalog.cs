@@ -1,8 +1,6 @@
 using Orbitide.Game.Rewards;
 using Orbitide.Game.Rewards.UI;
-using Orbitide.Game.Core;
 using Orbitide.Game.UI;
-using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -40,17 +38,6 @@ internal static class ScreenCatalog
         ScreenTemplates.Register(PausePopupBuilder.Build);
         ScreenTemplates.Register(LevelCompletedScreenBuilder.Build);
         ScreenTemplates.Register(ReplayBarBuilder.Build);
-
-        // The battle ends through these: its screen goes, and after the pause the result comes.
-        BattleHooks.HideGameplayScreen = static () => Global.UIController?.HideScreen<GameplayScreenUI>();
-        // A replay ends on the battle itself: its result is the replay bar's to show.
-        BattleHooks.ShowLevelCompletedScreen = static (success, rewards) =>
-        {
-            if (!BattleActions.IsPlayback)
-            {
-                LevelCompletedScreenUI.Open(success, rewards);
-            }
-        };
         MetaScreenCatalog.Register();
     }
 }

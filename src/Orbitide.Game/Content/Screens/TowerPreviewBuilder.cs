@@ -27,9 +27,9 @@ internal static class TowerPreviewBuilder
     /// <summary>The parts of <paramref name="level"/> of the tower's look under <paramref name="parent"/>.</summary>
     public static GameObject BuildModel(TowerConfig tower, int level, Transform parent)
     {
-        var model = new GameObject(tower.TemplateKey);
+        var model = new GameObject(tower.Template);
         model.Transform.SetParent(parent, worldPositionStays: false);
-        TowerLook? look = TowerTemplates.LoadLook(tower.TemplateKey);
+        TowerLook? look = TowerTemplates.LoadLook(tower.Template);
         if (look is not null && look.Levels.Count > 0)
         {
             TowerLookLevel parts = look.Levels[Math.Clamp(level, 1, look.Levels.Count) - 1];

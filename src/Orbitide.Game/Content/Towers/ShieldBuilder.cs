@@ -8,7 +8,7 @@ internal static class ShieldBuilder
 {
     public static Tower Build(TowerConfig config)
     {
-        ShieldLook look = Resources.Load<ShieldLook>(TowerBuilder.LooksPath + config.TemplateKey);
+        ShieldLook look = Resources.Load<ShieldLook>(TowerBuilder.LooksPath + config.Template);
         Shield shield = TowerBuilder.Build<Shield>(config, look);
         shield.HitSound = look.HitSound;
         return shield;

@@ -22,14 +22,14 @@ internal static class TowerBuilder
 
     public static T Build<T>(TowerConfig config)
         where T : Tower, new() =>
-        Build<T>(config, Resources.Load<TowerLook>(LooksPath + config.TemplateKey));
+        Build<T>(config, Resources.Load<TowerLook>(LooksPath + config.Template));
 
     /// <param name="mounts">Receives the levels' aiming pivots and muzzles, for the weapons that use them.</param>
     public static T Build<T>(TowerConfig config, TowerLook look, TowerMounts? mounts = null)
         where T : Tower, new()
     {
         TowerPalette palette = Resources.Load<TowerPalette>(PalettePath);
-        var root = new GameObject(config.TemplateKey);
+        var root = new GameObject(config.Template);
         T tower = root.AddComponent<T>();
         // What enemy shots and lasers meet; solid, so only the shots' own triggers report the contact.
         root.Layer = Global.GeneralParameters.DamageableLayer;

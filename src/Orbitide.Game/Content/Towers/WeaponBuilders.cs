@@ -59,7 +59,7 @@ internal static class WeaponBuilders
 
     private static TLook Load<TLook>(TowerConfig config)
         where TLook : TowerLook =>
-        Resources.Load<TLook>(TowerBuilder.LooksPath + config.TemplateKey);
+        Resources.Load<TLook>(TowerBuilder.LooksPath + config.Template);
 
     /// <summary>A beam, hidden until the laser finds something to burn. The side's colour is put on when it is shown.</summary>
     private static Beam Beam(Transform laser, string name, BeamLook look)

@@ -38,7 +38,7 @@ internal static class ProducerBuilder
 
     public static Tower BuildSpaceport(TowerConfig config)
     {
-        SpaceportLook look = Resources.Load<SpaceportLook>(LooksPath + config.TemplateKey);
+        SpaceportLook look = Resources.Load<SpaceportLook>(LooksPath + config.Template);
         Spaceport spaceport = TowerBuilder.Build<Spaceport>(config);
         Produce(spaceport, look, UnitBuilder.BuildSpaceship);
         spaceport.DoorBlendShapes = BuildDoors(spaceport.Transform, look.Doors);
@@ -47,7 +47,7 @@ internal static class ProducerBuilder
 
     public static Tower BuildRoboport(TowerConfig config)
     {
-        ProducerLook look = Resources.Load<ProducerLook>(LooksPath + config.TemplateKey);
+        ProducerLook look = Resources.Load<ProducerLook>(LooksPath + config.Template);
         Roboport roboport = TowerBuilder.Build<Roboport>(config);
         Produce(roboport, look, UnitBuilder.BuildDrone);
         return roboport;

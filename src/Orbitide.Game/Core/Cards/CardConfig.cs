@@ -122,7 +122,7 @@ public sealed class CardConfig : IValidatable
     /// <summary>A build card places the kind it is named after: a turret card whose tower is a mine would be a lie on the card.</summary>
     private void ValidateBuiltKind(AssetValidator v)
     {
-        if (tower is not null && TowerKinds.KindOf(tower.Value.TemplateKey) is { } kind && TowerKinds.BuiltBy(type) is { } expected)
+        if (tower is not null && TowerKinds.KindOf(tower.Value.Template) is { } kind && TowerKinds.BuiltBy(type) is { } expected)
         {
             v.Require(kind == expected, nameof(tower), $"a {type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
         }

@@ -67,11 +67,11 @@ public sealed class CardRules
         {
             TowerConfig? towerConfig = card.Tower;
             Transform? slot = card.Type == ECardType.BuildShield ? planet.GetFreeSlotNearTower() : planet.GetFreeSlot();
-            if (towerConfig is null || slot is null)
+            if (towerConfig is null || slot is null || planet.TowerTemplate is null)
             {
                 return false;
             }
-            planet.BuildTower(towerConfig.Template, slot);
+            planet.BuildTower(planet.TowerTemplate(towerConfig), slot);
         }
         else if (card.Type == ECardType.RepairPlanet)
         {

@@ -5,9 +5,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
-using Orbitide.Game.Content.Effects;
 using Orbitide.Game.Startup;
-using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Game.Core.Effects;
 
@@ -17,8 +15,9 @@ namespace Orbitide.Game.Core.Effects;
 /// <see cref="FadeDelay"/>, then rises for as long as it exists while it fades over <see cref="FadeDuration"/>,
 /// and is gone after <see cref="Lifetime"/>. The rise and the fade both follow the text's own age, counted in its
 /// update, so a text makes no fade tween. A text that would appear over one still showing starts a row higher,
-/// so texts stack without covering each other. Texts are drawn over the battle screen's buttons and under
-/// any popup: on the battle screen's effects layer while there is one, else on the interface's HUD layer.
+/// so texts stack without covering each other. Texts appear on the <see cref="FloatingTextLayer"/> enabled last:
+/// over the battle screen's buttons and under any popup while there is a battle screen, else on the interface's
+/// HUD layer.
 /// </summary>
 public sealed class FloatingText : HudUI
 {
@@ -56,22 +55,18 @@ public sealed class FloatingText : HudUI
     /// <summary>The part that rises and fades.</summary>
     public CanvasGroup? FadeGroup { get; set; }
 
-    /// <summary>
-    /// A gold text of <paramref name="amount"/> over <paramref name="worldPosition"/>, on the interface's HUD
-    /// layer; nothing without an interface.
-    /// </summary>
+    /// <summary>A gold text of <paramref name="amount"/> over <paramref name="worldPosition"/>; nothing without an interface.</summary>
     public static FloatingText? SpawnGold(Vector3 worldPosition, long amount)
     {
-        GeneralParameters parameters = Global.GeneralParameters;
-        FloatingText? text = Spawn(parameters.FloatingTextTemplate, worldPosition);
-        text?.SetData(SpriteLoader.Load(parameters.GoldSprite), string.Format(CultureInfo.InvariantCulture, GoldFormat, amount));
+        FloatingText? text = Spawn(static layer => layer.Gold, worldPosition);
+        text?.SetData(SpriteLoader.Load(Global.GeneralParameters.GoldSprite), string.Format(CultureInfo.InvariantCulture, GoldFormat, amount));
         return text;
     }
 
     /// <summary>The "-N" of a hit of <paramref name="damage"/> over <paramref name="worldPosition"/>, in the damage look, without an icon.</summary>
     public static FloatingText? SpawnDamage(Vector3 worldPosition, float damage)
     {
-        FloatingText? text = Spawn(Global.GeneralParameters.DamageTextTemplate, worldPosition);
+        FloatingText? text = Spawn(static layer => layer.Damage, worldPosition);
         text?.SetData(null, "");
         text?.ShowDamage(damage);
         return text;
@@ -80,7 +75,7 @@ public sealed class FloatingText : HudUI
     /// <summary>The "+N" of <paramref name="health"/> given back over <paramref name="worldPosition"/>, in the repair look, without an icon.</summary>
     public static FloatingText? SpawnRepair(Vector3 worldPosition, float health)
     {
-        FloatingText? text = Spawn(Global.GeneralParameters.RepairTextTemplate, worldPosition);
+        FloatingText? text = Spawn(static layer => layer.Repair, worldPosition);
         text?.SetData(null, string.Format(CultureInfo.InvariantCulture, GoldFormat, (int)health));
         return text;
     }
@@ -94,14 +89,13 @@ public sealed class FloatingText : HudUI
         }
     }
 
-    private static FloatingText? Spawn(string lookPath, Vector3 worldPosition)
+    private static FloatingText? Spawn(Func<FloatingTextLayer, Template<FloatingText>?> kind, Vector3 worldPosition)
     {
-        if (Global.UIController is not { } ui)
+        if (FloatingTextLayer.Current is not { } layer || kind(layer) is not { } template)
         {
             return null;
         }
-        Transform layer = ui.GetScreen<GameplayScreenUI>()?.EffectsLayer?.Transform ?? ui.HUDLayer.Transform;
-        FloatingText text = Instantiate(FloatingTextBuilder.Template(lookPath), layer);
+        FloatingText text = Instantiate(template, layer.Transform);
         text.SetTarget(worldPosition);
         return text;
     }

@@ -17,8 +17,6 @@ public sealed class PostProcessingHolder : Behaviour
     /// <summary>The saturation of a picture without colour.</summary>
     public const float Grayscale = 0f;
 
-    private readonly Action grayscaleHook;
-    private readonly Action<float, float> postExposureHook;
     private PostProcessSettings? settings;
     private float cachedSaturation = 1f;
     private float cachedExposure = 1f;
@@ -28,12 +26,6 @@ public sealed class PostProcessingHolder : Behaviour
     static PostProcessingHolder()
     {
         GameStatics.RegisterReset(static () => Instance = null);
-    }
-
-    public PostProcessingHolder()
-    {
-        grayscaleHook = AnimateGrayscale;
-        postExposureHook = AnimatePostExposure;
     }
 
     public static PostProcessingHolder? Instance { get; private set; }
@@ -82,8 +74,6 @@ public sealed class PostProcessingHolder : Behaviour
             cachedSaturation = settings.Saturation;
             cachedExposure = settings.Exposure;
         }
-        BattleHooks.AnimateGrayscale = grayscaleHook;
-        BattleHooks.AnimatePostExposure = postExposureHook;
     }
 
     protected override void OnDestroy()
@@ -91,14 +81,6 @@ public sealed class PostProcessingHolder : Behaviour
         if (ReferenceEquals(Instance, this))
         {
             Instance = null;
-        }
-        if (ReferenceEquals(BattleHooks.AnimateGrayscale, grayscaleHook))
-        {
-            BattleHooks.AnimateGrayscale = null;
-        }
-        if (ReferenceEquals(BattleHooks.AnimatePostExposure, postExposureHook))
-        {
-            BattleHooks.AnimatePostExposure = null;
         }
         saturationAnimation?.Kill();
         postExposureAnimation?.Kill();

@@ -14,14 +14,8 @@ public sealed class ShakeCameraHolder : StaticComponent<ShakeCameraHolder>
     // Two unrelated rates so the swing never settles into a line.
     private const float SecondAxisRate = 1.37f;
 
-    private readonly Action shakeHook;
     private Vector3 restPosition;
     private Tween? shakeAnimation;
-
-    public ShakeCameraHolder()
-    {
-        shakeHook = Shake;
-    }
 
     /// <summary>Seconds of one shake. Set by the scene before creation, as are the values below.</summary>
     public float Duration { get; set; } = 0.5f;
@@ -59,15 +53,10 @@ public sealed class ShakeCameraHolder : StaticComponent<ShakeCameraHolder>
     {
         base.Awake();
         restPosition = Transform.LocalPosition;
-        BattleHooks.ShakeCamera = shakeHook;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(BattleHooks.ShakeCamera, shakeHook))
-        {
-            BattleHooks.ShakeCamera = null;
-        }
         shakeAnimation?.Kill();
         base.OnDestroy();
     }

@@ -21,7 +21,6 @@ public sealed class MeteoritesSpawner : StaticComponent<MeteoritesSpawner>
     public const float ScreenOffset = 50f;
 
     private readonly Action onMeteoriteDestroyed;
-    private readonly Action stopHook;
     private int spawnedMeteorites;
     private float timer;
     private Routine? spawningRoutine;
@@ -29,7 +28,6 @@ public sealed class MeteoritesSpawner : StaticComponent<MeteoritesSpawner>
     public MeteoritesSpawner()
     {
         onMeteoriteDestroyed = () => spawnedMeteorites--;
-        stopHook = StopSpawning;
     }
 
     /// <summary>The small meteorite. Set by the scene before creation, as are the values below.</summary>
@@ -60,12 +58,9 @@ public sealed class MeteoritesSpawner : StaticComponent<MeteoritesSpawner>
 
     public bool IsSpawning => spawningRoutine is { IsRunning: true };
 
-    /// <summary>Takes the kinds and the numbers from the authored tuning.</summary>
+    /// <summary>Takes the numbers from the authored tuning; the templates of its kinds come from the scene's builder.</summary>
     public void Configure(MeteoritesSpawnerParameters parameters)
     {
-        MeteoriteTemplate = parameters.Meteorite.Template;
-        MediumMeteoriteTemplate = parameters.MediumMeteorite.Template;
-        LargeMeteoriteTemplate = parameters.LargeMeteorite.Template;
         SpawnInterval = parameters.SpawnInterval;
         MaxMeteorites = parameters.MaxMeteorites;
         TimeToMediumMeteorites = parameters.TimeToMediumMeteorites;
@@ -111,20 +106,10 @@ public sealed class MeteoritesSpawner : StaticComponent<MeteoritesSpawner>
     protected override void Awake()
     {
         base.Awake();
-        BattleHooks.StopMeteoritesSpawning = stopHook;
         spawningRoutine = StartRoutine(SpawnForever());
     }
 
     protected override void Update() => timer += Time.DeltaTime;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(BattleHooks.StopMeteoritesSpawning, stopHook))
-        {
-            BattleHooks.StopMeteoritesSpawning = null;
-        }
-        base.OnDestroy();
-    }
 
     private IEnumerator SpawnForever()
     {

@@ -158,8 +158,8 @@ public sealed class PlanetSkills : Behaviour
             wave.Transform.LocalScale = new Vector3(radius);
         }
         blast.Strike(centre, radius * EmpReachFactor, Planet.Team, damage);
-        BattleHooks.AnimatePostExposure?.Invoke(EmpExposure, EmpExposureDuration);
-        BattleHooks.ShakeCamera?.Invoke();
+        Global.PostProcessing?.AnimatePostExposure(EmpExposure, EmpExposureDuration);
+        Global.CameraShake?.Shake();
     }
 
     /// <summary>
@@ -250,8 +250,8 @@ public sealed class PlanetSkills : Behaviour
         {
             target.DealDamage(Planet.Team, damage);
         }
-        BattleHooks.AnimatePostExposure?.Invoke(OrbitalImpactExposure, OrbitalImpactExposureDuration);
-        BattleHooks.ShakeCamera?.Invoke();
+        Global.PostProcessing?.AnimatePostExposure(OrbitalImpactExposure, OrbitalImpactExposureDuration);
+        Global.CameraShake?.Shake();
     }
 
     private static void Snapshot<T>(ReadOnlyCollection<T> live, List<T> snapshot)

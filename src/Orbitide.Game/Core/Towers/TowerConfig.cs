@@ -1,94 +1,50 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
-using Orbitide.Engine.Objects;
-using Orbitide.Game.Content.Towers;
 
 namespace Orbitide.Game.Core.Towers;
 
 /// <summary>
 /// One tower kind: its role, base health and the per-level values, each array holding exactly one entry
-/// per level (index level − 1, levels 1 to <see cref="Tower.MaxLevel"/>). The template is named by its key
-/// in <see cref="TowerTemplates"/>, where the code that builds it is registered.
+/// per level (index level − 1, levels 1 to <see cref="Tower.MaxLevel"/>). The template that builds it, with
+/// its look, is named by its key.
 /// </summary>
 public sealed class TowerConfig : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private ETowerType type = ETowerType.Normal;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float health = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] damages = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] fireRates = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] unitHealth = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private string template = "";
-
-    private Template<Tower>? builtTemplate;
-
-    [JsonIgnore]
-    public ETowerType Type => type;
+    public required ETowerType Type { get; init; }
 
     /// <summary>Base health at every level; upgrades heal but never raise it.</summary>
-    [JsonIgnore]
-    public float Health => health;
+    public required float Health { get; init; }
 
     /// <summary>Base damage per hit or tick; for producers, of the units they train.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<float> Damages => damages;
+    public required float[] Damages { get; init; }
 
     /// <summary>Seconds between two shots (an interval, not a frequency); for producers, of their units.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<float> FireRates => fireRates;
+    public required float[] FireRates { get; init; }
 
     /// <summary>Base health of the units a producer trains.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<float> UnitHealth => unitHealth;
+    public required float[] UnitHealth { get; init; }
 
-    [JsonIgnore]
-    public string TemplateKey => template;
-
-    /// <summary>The template built when the tower is placed on a slot.</summary>
-    [JsonIgnore]
-    public Template<Tower> Template => builtTemplate ??= new Template<Tower>(template, () => TowerTemplates.Build(this));
+    /// <summary>The key of the template built when the tower is placed on a slot.</summary>
+    public required string Template { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.Defined(nameof(type), type);
-        v.Positive(nameof(health), health);
-        bool attacks = type != ETowerType.Normal;
-        ValidateLevels(v, nameof(damages), damages, mustBePositive: false);
-        ValidateLevels(v, nameof(fireRates), fireRates, mustBePositive: attacks);
-        ValidateLevels(v, nameof(unitHealth), unitHealth, mustBePositive: type == ETowerType.UnitProducer);
-        if (v.Require(TowerTemplates.Contains(template), nameof(template), $"no tower template is registered under the key '{template}'")
-            && !v.Failed)
-        {
-            // The look holds the weapon's numbers; loading it here checks them with the config, at start-up.
-            TowerTemplates.LoadLook(template);
-        }
+        v.Defined(nameof(Type), Type);
+        v.Positive(nameof(Health), Health);
+        bool attacks = Type != ETowerType.Normal;
+        ValidateLevels(v, nameof(Damages), Damages, mustBePositive: false);
+        ValidateLevels(v, nameof(FireRates), FireRates, mustBePositive: attacks);
+        ValidateLevels(v, nameof(UnitHealth), UnitHealth, mustBePositive: Type == ETowerType.UnitProducer);
+        v.Require(TowerKinds.HasTemplate(Template), nameof(Template), $"no tower template is registered under the key '{Template}'");
         ValidateRole(v);
     }
 
     /// <summary>The role decides which bonuses the tower gets; a producer's numbers only mean something on a tower that trains units.</summary>
     private void ValidateRole(AssetValidator v)
     {
-        if (TowerKinds.KindOf(template) is { } kind)
+        if (TowerKinds.KindOf(Template) is { } kind)
         {
             ETowerType role = TowerKinds.RoleOf(kind);
-            v.Require(role == type, nameof(template), $"'{template}' builds a {kind.Name}, which is a {role} tower, but the config says {type}");
+            v.Require(role == Type, nameof(Template), $"'{Template}' builds a {kind.Name}, which is a {role} tower, but the config says {Type}");
         }
     }
 

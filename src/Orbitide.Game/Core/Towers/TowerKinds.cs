@@ -4,10 +4,14 @@ namespace Orbitide.Game.Core.Towers;
 
 /// <summary>
 /// What each shipped tower kind is: the tower component its template key builds, the role its config must
-/// declare, and the build card that places it. Configs are checked against these at load, without building.
+/// declare, and the build card that places it; and which other template keys exist. Configs are checked
+/// against these at load, without building.
 /// </summary>
 public static class TowerKinds
 {
+    /// <summary>Keys of templates made outside the shipped content, which build kinds of their own.</summary>
+    private static readonly HashSet<string> otherTemplates = new(StringComparer.Ordinal);
+
     private static readonly Dictionary<string, Type> kindsByTemplate = new(StringComparer.Ordinal)
     {
         ["Turret"] = typeof(Turret),
@@ -29,6 +33,12 @@ public static class TowerKinds
         [typeof(Mine)] = ETowerType.Normal,
         [typeof(Shield)] = ETowerType.Normal,
     };
+
+    /// <summary>Whether a template is registered under the key: a shipped one, or one made known with <see cref="AddTemplate"/>.</summary>
+    public static bool HasTemplate(string templateKey) => kindsByTemplate.ContainsKey(templateKey) || otherTemplates.Contains(templateKey);
+
+    /// <summary>Makes a template key outside the shipped content known; the builder registering the template calls it.</summary>
+    public static void AddTemplate(string templateKey) => otherTemplates.Add(templateKey);
 
     /// <summary>The tower component a shipped template key builds; none for keys registered elsewhere.</summary>
     public static Type? KindOf(string templateKey) => kindsByTemplate.GetValueOrDefault(templateKey);

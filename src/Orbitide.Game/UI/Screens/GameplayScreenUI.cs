@@ -31,9 +31,6 @@ public sealed class GameplayScreenUI : ScreenUI
     private bool hadBattle;
     private bool wasFocused = true;
 
-    /// <summary>Over the screen's own buttons and under every popup: where the battle's floating texts and announcements go.</summary>
-    public RectTransform? EffectsLayer { get; internal set; }
-
     /// <summary>The hand's panel; the player's planet takes it from here.</summary>
     public CardsPanel? CardsPanel { get; internal set; }
 

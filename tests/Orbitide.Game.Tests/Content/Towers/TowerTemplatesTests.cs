@@ -35,7 +35,7 @@ public sealed class TowerTemplatesTests : IDisposable
     {
         TowerConfig config = Resources.Load<TowerConfig>("Configs/Towers/" + kind);
 
-        Tower tower = Object.Instantiate(config.Template);
+        Tower tower = Object.Instantiate(TowerTemplates.Template(config));
         Tweens.Kill(tower.Transform, complete: true);
 
         Assert.IsType(towerType, tower);
@@ -61,7 +61,7 @@ public sealed class TowerTemplatesTests : IDisposable
     public void ColouredPartsTakeTheirSidesColourWhenTheTowerJoinsAPlanet()
     {
         TowerConfig config = Resources.Load<TowerConfig>("Configs/Towers/Turret");
-        Tower tower = Object.Instantiate(config.Template);
+        Tower tower = Object.Instantiate(TowerTemplates.Template(config));
         MaterialSwitcher switcher = tower.GetComponentsInChildren<MaterialSwitcher>(includeInactive: true)[0];
         MeshRenderer renderer = switcher.GetComponent<MeshRenderer>()!;
 
@@ -82,7 +82,7 @@ public sealed class TowerTemplatesTests : IDisposable
         var accents = new Dictionary<Color, string>();
         foreach (string kind in Kinds.Select(row => (string)row[0]))
         {
-            Tower tower = Object.Instantiate(Resources.Load<TowerConfig>("Configs/Towers/" + kind).Template);
+            Tower tower = Object.Instantiate(TowerTemplates.Template(Resources.Load<TowerConfig>("Configs/Towers/" + kind)));
             List<MeshRenderer> parts = tower.Transform.Find("Level1")!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
             Color accent = TowerTemplates.LoadLook(kind)!.Accent!.Value;
             MeshRenderer glowing = Assert.Single(parts.Where(part => part.Material!.Color == accent).Take(1));
@@ -99,7 +99,7 @@ public sealed class TowerTemplatesTests : IDisposable
     [InlineData("RocketLauncher")]
     public void EveryLevelOfAGunHasAPivotPointingOutOfThePlanet_WithItsBarrelsAndMuzzleOnIt(string kind)
     {
-        AimingTower gun = (AimingTower)Object.Instantiate(Resources.Load<TowerConfig>("Configs/Towers/" + kind).Template);
+        AimingTower gun = (AimingTower)Object.Instantiate(TowerTemplates.Template(Resources.Load<TowerConfig>("Configs/Towers/" + kind)));
         Tweens.Kill(gun.Transform, complete: true);
 
         for (int level = 1; level <= Tower.MaxLevel; level++)
@@ -118,7 +118,7 @@ public sealed class TowerTemplatesTests : IDisposable
     {
         foreach (TowerConfig config in Resources.LoadAll<TowerConfig>("Configs/Towers"))
         {
-            Tower tower = Object.Instantiate(config.Template);
+            Tower tower = Object.Instantiate(TowerTemplates.Template(config));
 
             Assert.NotNull(tower.GetComponent<Orbitide.Engine.Physics.SphereCollider>());
             Assert.NotEqual(0, Global.GeneralParameters.TargetLayer & (1 << tower.GameObject.Layer));
@@ -129,7 +129,7 @@ public sealed class TowerTemplatesTests : IDisposable
     [InlineData(-1f, 10f, "TurretBullet", "attackRange")]
     [InlineData(6f, 120f, "TurretBullet", "fireAngle")]
     [InlineData(6f, 10f, "Missing", "bullet")]
-    public void ABrokenGunInALookStopsTheLoadOfItsConfig_NamingTheLooksFileAndField(float range, float angle, string bullet, string field)
+    public void ABrokenGunInALookStopsTheStartUp_NamingTheLooksFileAndField(float range, float angle, string bullet, string field)
     {
         string shipped = Path.Combine(AssetDatabase.DefaultRoot, "Templates", "Projectiles", "TurretBullet.json");
         string level = """{ "pivot": [0, 0.4, 0], "muzzle": [0, 1, 0], "parts": [{ "mesh": 0, "turning": true }] }""";
@@ -141,8 +141,9 @@ public sealed class TowerTemplatesTests : IDisposable
                   "levels": [{{level}}, {{level}}, {{level}}] }
                 """)
             .Write("Configs/Towers/Turret.json", """{ "type": 1, "health": 10, "damages": [1, 2, 3], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "Turret" }""");
+        Resources.Load<TowerConfig>("Configs/Towers/Turret");
 
-        var error = Assert.Throws<AssetLoadException>(() => Resources.Load<TowerConfig>("Configs/Towers/Turret"));
+        var error = Assert.Throws<AssetLoadException>(TowerTemplates.LoadLooks);
 
         Assert.Equal("Templates/Towers/Turret.json", error.File);
         Assert.Equal(field, error.Field);
@@ -151,7 +152,7 @@ public sealed class TowerTemplatesTests : IDisposable
     [Fact]
     public void TheShieldTakesItsHitSoundFromItsLook()
     {
-        Shield shield = (Shield)Object.Instantiate(Resources.Load<TowerConfig>("Configs/Towers/Shield").Template);
+        Shield shield = (Shield)Object.Instantiate(TowerTemplates.Template(Resources.Load<TowerConfig>("Configs/Towers/Shield")));
 
         Assert.Equal(Resources.Load<ShieldLook>("Templates/Towers/Shield").HitSound.ID, shield.HitSound.ID);
         Assert.True(shield.HitSound.IsValid);

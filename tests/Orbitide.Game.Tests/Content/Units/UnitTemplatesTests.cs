@@ -3,6 +3,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Tweening;
 using Orbitide.Game.Content.Scenes;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -36,7 +37,7 @@ public sealed class UnitTemplatesTests : IDisposable
     {
         LevelController controller = BattleSceneContent.Build(1);
         game.RunFrames(1);
-        var tower = (UnitProducer)controller.OpponentPlanet!.BuildTower(Resources.Load<TowerConfig>("Configs/Towers/" + producer).Template, null)!;
+        var tower = (UnitProducer)controller.OpponentPlanet!.BuildTower(TowerTemplates.Template(Resources.Load<TowerConfig>("Configs/Towers/" + producer)), null)!;
         tower.Upgrade();
 
         tower.TrainSpaceship();
@@ -72,7 +73,7 @@ public sealed class UnitTemplatesTests : IDisposable
     {
         LevelController controller = BattleSceneContent.Build(1);
         game.RunFrames(1);
-        var spaceport = (Spaceport)controller.PlayerPlanet!.BuildTower(Resources.Load<TowerConfig>("Configs/Towers/Spaceport").Template, null)!;
+        var spaceport = (Spaceport)controller.PlayerPlanet!.BuildTower(TowerTemplates.Template(Resources.Load<TowerConfig>("Configs/Towers/Spaceport")), null)!;
         Tweens.Kill(spaceport.Transform, complete: true);
         Assert.NotEmpty(spaceport.DoorBlendShapes);
 

@@ -1,4 +1,5 @@
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -100,7 +101,7 @@ public sealed class CardHandTests : IDisposable
             .Card("Train", ECardType.TrainSpaceship, conditions: HasTower("Port"))
             .Start();
         Planet opponent = StartOpponent(slots: 4, allowed: ["UpToTwo"]);
-        Template<Tower> gun = LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(LoadTower("Gun"));
         CardConfig upToTwo = LoadCard("UpToTwo");
         CardConfig upgrade = LoadCard("Upgrade");
         CardConfig train = LoadCard("Train");
@@ -119,7 +120,7 @@ public sealed class CardHandTests : IDisposable
         }
         Assert.False(opponent.CheckCardConditions(upgrade));
         Assert.False(opponent.CheckCardConditions(train));
-        opponent.BuildTower(LoadTower("Port").Template, null);
+        opponent.BuildTower(TowerTemplates.Template(LoadTower("Port")), null);
         Assert.True(opponent.CheckCardConditions(train));
     }
 
@@ -128,7 +129,7 @@ public sealed class CardHandTests : IDisposable
     {
         content.Card("Upgrade", ECardType.UpgradeTurrets, price: 30).Start();
         Planet opponent = StartOpponent(slots: 4);
-        Template<Tower> gun = LoadTower("Gun").Template;
+        Template<Tower> gun = TowerTemplates.Template(LoadTower("Gun"));
         Tower[] turrets = [opponent.BuildTower(gun, null)!, opponent.BuildTower(gun, null)!, opponent.BuildTower(gun, null)!];
         turrets[1].Upgrade();
         turrets[2].Upgrade();
@@ -146,7 +147,7 @@ public sealed class CardHandTests : IDisposable
     {
         content.Card("Train", ECardType.TrainSpaceship, price: 25).Start();
         Planet opponent = StartOpponent(slots: 4);
-        Template<Tower> port = LoadTower("Port").Template;
+        Template<Tower> port = TowerTemplates.Template(LoadTower("Port"));
         Tower first = opponent.BuildTower(port, null)!;
         Tower second = opponent.BuildTower(port, null)!;
         long gold = opponent.Gold;
@@ -170,8 +171,8 @@ public sealed class CardHandTests : IDisposable
         RecordingCardsPanel panel = Panel();
         battle.Player.SetCardsPanel(panel);
         game.RunFrames(1);
-        Tower gun = battle.Player.BuildTower(LoadTower("Gun").Template, null)!;
-        battle.Player.BuildTower(LoadTower("Port").Template, null);
+        Tower gun = battle.Player.BuildTower(TowerTemplates.Template(LoadTower("Gun")), null)!;
+        battle.Player.BuildTower(TowerTemplates.Template(LoadTower("Port")), null);
         battle.Player.RefreshCards();
         panel.Calls.Clear();
 
@@ -192,9 +193,9 @@ public sealed class CardHandTests : IDisposable
         RecordingCardsPanel panel = Panel();
         battle.Player.SetCardsPanel(panel);
         game.RunFrames(1);
-        Tower gun = battle.Player.BuildTower(LoadTower("Gun").Template, null)!;
-        battle.Player.BuildTower(LoadTower("Gun").Template, null);
-        battle.Player.BuildTower(LoadTower("Port").Template, null);
+        Tower gun = battle.Player.BuildTower(TowerTemplates.Template(LoadTower("Gun")), null)!;
+        battle.Player.BuildTower(TowerTemplates.Template(LoadTower("Gun")), null);
+        battle.Player.BuildTower(TowerTemplates.Template(LoadTower("Port")), null);
         battle.Player.RefreshCards();
         Assert.Equal(["Train"], Names(battle.Player.AvailableCards));
         int version = battle.Player.HandVersion;
@@ -308,7 +309,7 @@ public sealed class CardHandTests : IDisposable
             .Card("Other", ECardType.TrainDrone)
             .Start();
         Planet opponent = StartOpponent(slots: 1, allowed: ["BuildGun"]);
-        opponent.BuildTower(LoadTower("Gun").Template, null);
+        opponent.BuildTower(TowerTemplates.Template(LoadTower("Gun")), null);
         IReadOnlyList<CardConfig> hand = opponent.AvailableCards.ToArray();
         long gold = opponent.Gold;
 
@@ -327,7 +328,7 @@ public sealed class CardHandTests : IDisposable
             .Card("BuildWall", ECardType.BuildShield, tower: "Wall", conditions: FreeSlots)
             .Start();
         Planet opponent = StartOpponent(slots: 8, allowed: ["BuildWall"]);
-        opponent.BuildTower(LoadTower("Gun").Template, opponent.Slots[5]);
+        opponent.BuildTower(TowerTemplates.Template(LoadTower("Gun")), opponent.Slots[5]);
 
         opponent.ApplyCard(LoadCard("BuildWall"));
 
@@ -396,10 +397,10 @@ public sealed class CardHandTests : IDisposable
         RecordingCardsPanel panel = Panel();
         battle.Player.SetCardsPanel(panel);
         game.RunFrames(1);
-        Tower gun = battle.Player.BuildTower(LoadTower("Gun").Template, null)!;
+        Tower gun = battle.Player.BuildTower(TowerTemplates.Template(LoadTower("Gun")), null)!;
         battle.Player.RefreshCards();
         panel.Calls.Clear();
-        BattleHooks.HideGameplayScreen = () => Object.Destroy(panel.GameObject);
+        battle.Controller.Ended += _ => Object.Destroy(panel.GameObject);
 
         battle.Opponent.DealDamage(ETeam.Player, float.MaxValue);
         gun.Die();

@@ -3,6 +3,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Effects;
 using Orbitide.Game.Content.Screens;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Effects;
@@ -26,6 +27,7 @@ public sealed class FloatingTextTests : IDisposable
         RectTransform hud = UIKit.Stretch("HUD", root.Transform);
         RectTransform screens = UIKit.Stretch("Screens", root.Transform);
         root.GameObject.AddComponent<UIController>().Configure(screens, hud, canvas);
+        FloatingTextBuilder.AddLayer(hud.GameObject);
     }
 
     public void Dispose() => game.Dispose();

@@ -24,7 +24,7 @@ public sealed class PostProcessingHolderTests : IDisposable
         camera.GameObject.AddComponent<PostProcessingHolder>();
         Time.TimeScale = 0f;
 
-        BattleHooks.AnimateGrayscale!.Invoke();
+        Global.PostProcessing!.AnimateGrayscale();
         game.RunSeconds(PostProcessingHolder.GrayscaleDuration / 2);
         Assert.InRange(camera.PostProcess.Saturation, 0.4f, 0.6f);
         game.RunSeconds(PostProcessingHolder.GrayscaleDuration / 2 + 0.1);
@@ -38,13 +38,13 @@ public sealed class PostProcessingHolderTests : IDisposable
         Camera camera = TopCamera.Create();
         camera.GameObject.AddComponent<PostProcessingHolder>();
 
-        BattleHooks.AnimatePostExposure!.Invoke(1f, 2f);
+        Global.PostProcessing!.AnimatePostExposure(1f, 2f);
         game.RunFrames(1);
         Assert.InRange(camera.PostProcess.Exposure, 1.95f, 2f);
         game.RunSeconds(1);
         Assert.InRange(camera.PostProcess.Exposure, 1.2f, 1.8f);
 
-        BattleHooks.AnimatePostExposure!.Invoke(0.45f, 1.25f);
+        Global.PostProcessing!.AnimatePostExposure(0.45f, 1.25f);
         game.RunFrames(1);
         Assert.InRange(camera.PostProcess.Exposure, 1.35f, MathF.Pow(2f, 0.45f));
         game.RunSeconds(1.3);
@@ -73,10 +73,8 @@ public sealed class PostProcessingHolderTests : IDisposable
         Assert.Equal(1f, grading.Saturation);
         Assert.Equal(1f, grading.Exposure);
         Assert.True(lobby.PostProcess.IsNeutral);
-        Assert.Null(BattleHooks.AnimateGrayscale);
-        Assert.Null(BattleHooks.AnimatePostExposure);
-        Assert.Null(BattleHooks.ShakeCamera);
-        Assert.Null(PostProcessingHolder.Instance);
+        Assert.Null(Global.PostProcessing);
+        Assert.Null(Global.CameraShake);
         Assert.Empty(game.Errors);
     }
 }

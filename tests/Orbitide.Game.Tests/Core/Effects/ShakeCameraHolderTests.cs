@@ -23,7 +23,7 @@ public sealed class ShakeCameraHolderTests : IDisposable
         holder.Amplitude = 0.4f;
         holder.Frequency = 9f;
 
-        BattleHooks.ShakeCamera!.Invoke();
+        Global.CameraShake!.Shake();
         var seen = new List<Vector3>();
         for (int i = 0; i < 15; i++)
         {

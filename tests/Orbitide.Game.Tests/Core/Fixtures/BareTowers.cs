@@ -29,7 +29,7 @@ public static class BareTowers
     private static Tower Build<T>(TowerConfig config)
         where T : Tower, new()
     {
-        var root = new GameObject(config.TemplateKey);
+        var root = new GameObject(config.Template);
         T tower = root.AddComponent<T>();
         var states = new GameObject[Tower.MaxLevel];
         for (int i = 0; i < states.Length; i++)

@@ -106,7 +106,7 @@ public static class BareUnits
     private static Tower BuildProducer<T>(TowerConfig config, Template<Unit> unit)
         where T : UnitProducer, new()
     {
-        var root = new GameObject(config.TemplateKey);
+        var root = new GameObject(config.Template);
         T producer = root.AddComponent<T>();
         var states = new GameObject[Tower.MaxLevel];
         for (int i = 0; i < states.Length; i++)

@@ -7,6 +7,7 @@ using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.GameSystems;
+using Orbitide.Game.MetaSystem;
 
 namespace Orbitide.Game.Tests.Core.Fixtures;
 
@@ -25,6 +26,8 @@ public sealed class BattleContent
     private readonly List<int> initialMetaCards = new();
     private readonly List<(ETalentType Type, float Value, int Purchased)> talents = new();
     private float healthUpgradeStep;
+    private int skillsOpenAt = int.MaxValue;
+    private int talentsOpenAt = int.MaxValue;
     private float damageUpgradeStep;
 
     public BattleContent(GameTestFixture game)
@@ -121,6 +124,17 @@ public sealed class BattleContent
         return this;
     }
 
+    /// <summary>
+    /// The levels whose start finds the skills and the talents open, and from which a first win pays potions and hard
+    /// currency; without this no lobby system ever opens.
+    /// </summary>
+    public BattleContent Unlocks(int skillsAt, int talentsAt)
+    {
+        skillsOpenAt = skillsAt;
+        talentsOpenAt = talentsAt;
+        return this;
+    }
+
     /// <summary>The progress record of a player who has finished the first battle and <paramref name="completedLevels"/> levels.</summary>
     public BattleContent Progress(bool firstLevelCompleted, int completedLevels = 0)
     {
@@ -161,6 +175,7 @@ public sealed class BattleContent
         game.Store.SetString("GameSystem_MetaCardsData",
             $$"""{ "cards": [{{string.Join(", ", ownedMetaCards.Select(c => $$"""{ "ID": {{c.Id}}, "Amount": 0, "Level": {{c.Level}} }"""))}}] }""");
         WriteTalents();
+        WriteMetaSystems();
         GameSystemsInitializer.InitializeGameSystems();
     }
 
@@ -186,6 +201,21 @@ public sealed class BattleContent
             $$"""{ "parameters": { "nodes": [{{string.Join(", ", nodes)}}], "talentInfos": [{{string.Join(", ", infos)}}] } }""");
         game.Store.SetString("GameSystem_TalentsSystemData", $$"""{ "purchasedTalents": [{{string.Join(", ", purchased)}}] }""");
     }
+
+    private void WriteMetaSystems()
+    {
+        string Entry(EMetaSystemType type) =>
+            $$"""{ "type": {{(int)type}}, "levelToUnlock": {{OpensAt(type)}}, "name": "{{type}}", "icon": "{{GoldSprite}}" }""";
+        folder.Write("Parameters/MetaSystems.json",
+            $$"""{ "parameters": { "showScreen": false, "metaSystems": [{{string.Join(", ", Enum.GetValues<EMetaSystemType>().Select(Entry))}}] } }""");
+    }
+
+    private int OpensAt(EMetaSystemType type) => type switch
+    {
+        EMetaSystemType.Skills => skillsOpenAt,
+        EMetaSystemType.Talents => talentsOpenAt,
+        _ => int.MaxValue,
+    };
 
     private const string GoldSprite = "Screens/Icons/Gold.png";
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Meta.Missions;
@@ -100,6 +101,7 @@ public sealed class BattleScene
         var root = new GameObject(isPlayer ? "PlayerPlanet" : "OpponentPlanet");
         root.Transform.Position = position;
         Planet planet = root.AddComponent<Planet>();
+        planet.TowerTemplate = TowerTemplates.Template;
         planet.IsPlayer = isPlayer;
         planet.Settings = settings;
         root.AddComponent<PlanetSkills>();

@@ -99,7 +99,7 @@ public static class WeaponTowers
     private static T Bare<T>(TowerConfig config, out GameObject[] states)
         where T : Tower, new()
     {
-        var root = new GameObject(config.TemplateKey);
+        var root = new GameObject(config.Template);
         T tower = root.AddComponent<T>();
         states = new GameObject[Tower.MaxLevel];
         for (int i = 0; i < states.Length; i++)

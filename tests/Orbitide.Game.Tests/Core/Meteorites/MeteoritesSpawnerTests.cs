@@ -3,6 +3,7 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
+using Orbitide.Game.Content.Meteorites;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
@@ -157,14 +158,13 @@ public sealed class MeteoritesSpawnerTests : IDisposable
         Assert.Equal(2, spawner.SpawnedMeteorites);
         Assert.Equal(5f, spawner.Timer, 1);
 
-        BattleHooks.StopMeteoritesSpawning!.Invoke();
+        Global.MeteoritesSpawner!.StopSpawning();
         game.RunSeconds(5);
         Assert.Equal(2, spawner.SpawnedMeteorites);
         Assert.False(spawner.IsSpawning);
 
         Object.Destroy(spawner.GameObject);
         game.RunFrames(1);
-        Assert.Null(BattleHooks.StopMeteoritesSpawning);
         Assert.Null(Global.MeteoritesSpawner);
     }
 
@@ -176,11 +176,12 @@ public sealed class MeteoritesSpawnerTests : IDisposable
 
         Assert.Equal([false, false, true], kinds.Select(kind => kind.IsLarge));
         Assert.True(kinds[0].Health < kinds[1].Health && kinds[1].Health < kinds[2].Health);
-        Assert.True(kinds[0].Look.Radius < kinds[1].Look.Radius && kinds[1].Look.Radius < kinds[2].Look.Radius);
+        MeteoriteLook[] looks = kinds.Select(MeteoriteBuilder.LoadLook).ToArray();
+        Assert.True(looks[0].Radius < looks[1].Radius && looks[1].Radius < looks[2].Radius);
         foreach (MeteoriteConfig kind in kinds)
         {
-            Meteorite first = Object.Instantiate(kind.Template);
-            Meteorite second = Object.Instantiate(kind.Template);
+            Meteorite first = Object.Instantiate(MeteoriteBuilder.Template(kind));
+            Meteorite second = Object.Instantiate(MeteoriteBuilder.Template(kind));
             Assert.Equal(kind.IsLarge, first is LargeMeteorite);
             Assert.NotNull(first.GetComponent<TowerTarget>());
             Assert.True(first.GetComponent<SphereCollider>()!.IsTrigger);
@@ -197,22 +198,34 @@ public sealed class MeteoritesSpawnerTests : IDisposable
 
     public static TheoryData<string, string> BrokenKinds => new()
     {
-        { """{ "name": "Rock", "health": -1, "speed": 1, "reward": 1, "look": {{LOOK}} }""", "health" },
-        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1 }""", "look" },
-        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "child": "Templates/Meteorites/Rock", "look": {{LOOK}} }""", "childAmount" },
-        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "look": {{FLAT}} }""", "look.radius" },
+        { """{ "name": "Rock", "health": -1, "speed": 1, "reward": 1, "template": "Rock" }""", "Health" },
+        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1 }""", "Template" },
+        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "child": "Configs/Meteorites/Rock", "template": "Rock" }""", "ChildAmount" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenKinds))]
     public void ABrokenKindStopsTheLoadNamingItsFileAndField(string json, string field)
     {
-        const string look = """{ "radius": 0.3, "darkColor": [0, 0, 0], "lightColor": [1, 1, 1], "trailColor": [1, 0, 0], "burstColor": [1, 1, 1], "showerBurstColor": [1, 0, 0], "sparkColor": [1, 1, 0] }""";
-        string flat = look.Replace("0.3", "0", StringComparison.Ordinal);
-        game.UseAssetFolder().Write("Templates/Meteorites/Rock.json",
-            json.Replace("{{LOOK}}", look, StringComparison.Ordinal).Replace("{{FLAT}}", flat, StringComparison.Ordinal));
+        game.UseAssetFolder().Write("Configs/Meteorites/Rock.json", json);
 
-        var error = Assert.Throws<AssetLoadException>(() => Resources.Load<MeteoriteConfig>("Templates/Meteorites/Rock"));
+        var error = Assert.Throws<AssetLoadException>(() => Resources.Load<MeteoriteConfig>("Configs/Meteorites/Rock"));
+
+        Assert.Equal("Configs/Meteorites/Rock.json", error.File);
+        Assert.Equal(field, error.Field);
+    }
+
+    [Theory]
+    [InlineData("""{ "radius": 0, "darkColor": [0, 0, 0], "lightColor": [1, 1, 1], "trailColor": [1, 0, 0], "burstColor": [1, 1, 1], "showerBurstColor": [1, 0, 0], "sparkColor": [1, 1, 0] }""", "radius")]
+    [InlineData("""{ "darkColor": [0, 0, 0], "lightColor": [1, 1, 1], "trailColor": [1, 0, 0], "burstColor": [1, 1, 1], "showerBurstColor": [1, 0, 0], "sparkColor": [1, 1, 0] }""", "radius")]
+    public void ABrokenLookStopsTheMakingOfItsKindsTemplate_NamingTheLooksFileAndField(string look, string field)
+    {
+        game.UseAssetFolder()
+            .Write("Configs/Meteorites/Rock.json", """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "template": "Rock" }""")
+            .Write("Templates/Meteorites/Rock.json", look);
+        MeteoriteConfig kind = Resources.Load<MeteoriteConfig>("Configs/Meteorites/Rock");
+
+        var error = Assert.Throws<AssetLoadException>(() => MeteoriteBuilder.Template(kind));
 
         Assert.Equal("Templates/Meteorites/Rock.json", error.File);
         Assert.Equal(field, error.Field);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Game.Content.Projectiles;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Projectiles;
@@ -62,7 +63,7 @@ public sealed class BulletRoutingTests : IDisposable
         }
         else
         {
-            tower = planet.BuildTower(BattleContent.LoadTower(victim == Victim.Tower ? "Gun" : "Wall").Template, null)!;
+            tower = planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower(victim == Victim.Tower ? "Gun" : "Wall")), null)!;
             game.RunSeconds(Tower.GrowDuration);
             Solid(tower.GameObject);
             at = tower.Transform.Position;

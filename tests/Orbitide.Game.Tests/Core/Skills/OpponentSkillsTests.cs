@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Cards;
@@ -216,7 +217,7 @@ public sealed class OpponentSkillsTests : IDisposable
         Assert.Same(skillSets[0].Value, later.GenerateSkillsConfiguration());
     }
 
-    private static Tower Build(Planet planet) => planet.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+    private static Tower Build(Planet planet) => planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
 
     private static ProbeUnit Unit(ETeam team, Vector3 position, bool active = true)
     {

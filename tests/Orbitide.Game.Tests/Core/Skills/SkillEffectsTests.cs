@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Skills;
@@ -20,8 +21,6 @@ public sealed class SkillEffectsTests : IDisposable
     private readonly GameTestFixture game = new(step: 0.05);
     private readonly BattleContent content;
     private readonly SkillsContent skills;
-    private int flashes;
-    private int shakes;
 
     public SkillEffectsTests()
     {
@@ -31,8 +30,6 @@ public sealed class SkillEffectsTests : IDisposable
             .Card("BuildGun", ECardType.BuildTurret, tower: "Gun", conditions: BattleContent.FreeSlots)
             .Progress(firstLevelCompleted: true);
         skills = new SkillsContent(game, content);
-        BattleHooks.AnimatePostExposure = (_, _) => flashes++;
-        BattleHooks.ShakeCamera = () => shakes++;
     }
 
     public void Dispose() => game.Dispose();
@@ -126,7 +123,7 @@ public sealed class SkillEffectsTests : IDisposable
         BattleScene battle = Battle();
         battle.Computer.SkillsLevel = computerLevel;
         Planet side = player ? battle.Player : battle.Opponent;
-        Tower tower = side.BuildTower(BattleContent.LoadTower("Keep").Template, null)!;
+        Tower tower = side.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Keep")), null)!;
         tower.DealDamage(ETeam.Neutral, 900f);
 
         Assert.True(SkillsContent.Load(SkillId).Implementation.Apply(side));
@@ -162,6 +159,7 @@ public sealed class SkillEffectsTests : IDisposable
         skills.Skill(SkillId, "EMP", SkillsContent.Emp(10f, 4f)).Write();
         content.Start();
         BattleScene battle = Battle();
+        var effects = new BattleCameraEffects();
         Vector3 centre = battle.Player.Transform.Position;
         ProbeUnit own = Unit(ETeam.Player, centre + new Vector3(12f, 0f, 0f));
         ProbeUnit enemy = Unit(ETeam.Opponent, centre + new Vector3(0f, 0f, 12.4f));
@@ -176,7 +174,9 @@ public sealed class SkillEffectsTests : IDisposable
         Assert.Equal(10f, far.CurrentHealth);
         Assert.True(near.IsDead);
         Assert.False(away.IsDead);
-        Assert.Equal((1, 1), (flashes, shakes));
+        game.RunFrames(1);
+        Assert.True(effects.IsFlashing);
+        Assert.True(effects.Shake.IsShaking);
     }
 
     [Fact]
@@ -203,6 +203,7 @@ public sealed class SkillEffectsTests : IDisposable
         skills.Skill(SkillId, "Orbital Impact", SkillsContent.OrbitalImpact(40f)).Write();
         content.Start();
         BattleScene battle = Battle();
+        var effects = new BattleCameraEffects();
         SkillImplementationBase strike = SkillsContent.Load(SkillId).Implementation;
 
         Assert.False(strike.Apply(battle.Player));
@@ -210,10 +211,12 @@ public sealed class SkillEffectsTests : IDisposable
         Assert.True(strike.Apply(battle.Player));
         game.RunSeconds(PlanetSkills.OrbitalImpactDelay - 0.1);
         Assert.Equal(100f, target.CurrentHealth);
+        Assert.False(effects.IsFlashing);
         game.RunSeconds(0.2);
 
         Assert.Equal(60f, target.CurrentHealth);
-        Assert.Equal((1, 1), (flashes, shakes));
+        Assert.True(effects.IsFlashing);
+        Assert.True(effects.Shake.IsShaking);
     }
 
     [Fact]
@@ -222,6 +225,7 @@ public sealed class SkillEffectsTests : IDisposable
         skills.Skill(SkillId, "Orbital Impact", SkillsContent.OrbitalImpact(40f)).Write();
         content.Start();
         BattleScene battle = Battle();
+        var effects = new BattleCameraEffects();
         Tower target = Build(battle.Player);
         int exceptions = game.Host.Loop.ExceptionCount;
 
@@ -229,7 +233,8 @@ public sealed class SkillEffectsTests : IDisposable
         target.Die();
         game.RunSeconds(PlanetSkills.OrbitalImpactDelay + 0.2);
 
-        Assert.Equal((1, 1), (flashes, shakes));
+        Assert.True(effects.IsFlashing);
+        Assert.True(effects.Shake.IsShaking);
         Assert.Equal(exceptions, game.Host.Loop.ExceptionCount);
     }
 
@@ -292,7 +297,7 @@ public sealed class SkillEffectsTests : IDisposable
         return battle;
     }
 
-    private static Tower Build(Planet planet) => planet.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+    private static Tower Build(Planet planet) => planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
 
     private static ProbeUnit Unit(ETeam team, Vector3 position)
     {

@@ -4,6 +4,7 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Audio;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Tests.Audio.Fixtures;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
@@ -38,7 +39,7 @@ public sealed class LaserTests : IDisposable
         battle.Player.SetPressed(true);
         battle.Player.Slots[0].LocalRotation = Mathf.LookRotation(Vector3.UnitY, Vector3.UnitZ);
         game.RunFrames(1);
-        laser = (Laser)battle.Player.BuildTower(BattleContent.LoadTower("Beam").Template, battle.Player.Slots[0])!;
+        laser = (Laser)battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Beam")), battle.Player.Slots[0])!;
         tower = laser.Transform.Position;
         ahead = tower + Vector3.UnitZ * 5f;
     }

@@ -1,7 +1,9 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Effects;
 using Orbitide.Game.Content.Screens;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core.Effects;
 using Orbitide.Game.UI;
 using Orbitide.Game.Core;
@@ -37,6 +39,7 @@ public sealed class MineTests : IDisposable
         Canvas canvas = root.GameObject.AddComponent<Canvas>();
         hud = UIKit.Stretch("HUD", root.Transform);
         root.GameObject.AddComponent<UIController>().Configure(UIKit.Stretch("Screens", root.Transform), hud, canvas);
+        FloatingTextBuilder.AddLayer(hud.GameObject);
         battle = BattleScene.Create(player: Settings, opponent: Settings);
         game.RunFrames(1);
     }
@@ -107,5 +110,5 @@ public sealed class MineTests : IDisposable
     }
 
     private static Mine Build(Planet planet) =>
-        (Mine)planet.BuildTower(BattleContent.LoadTower("Drill").Template, null)!;
+        (Mine)planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Drill")), null)!;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Timing;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -28,7 +29,7 @@ public sealed class RocketLauncherTests : IDisposable
         battle = BattleScene.Create();
         battle.Player.SetPressed(true);
         game.RunFrames(1);
-        launcher = (RocketLauncher)battle.Player.BuildTower(BattleContent.LoadTower("Rack").Template, battle.Player.Slots[0])!;
+        launcher = (RocketLauncher)battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Rack")), battle.Player.Slots[0])!;
     }
 
     public enum Ending

@@ -1,5 +1,6 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core.Towers;
 using Object = Orbitide.Engine.Objects.Object;
 
@@ -17,8 +18,8 @@ public sealed class TowerKindsTests : IDisposable
     {
         foreach (TowerConfig config in Resources.LoadAll<TowerConfig>("Configs/Towers"))
         {
-            Tower tower = Object.Instantiate(config.Template);
-            Type kind = Assert.IsAssignableFrom<Type>(TowerKinds.KindOf(config.TemplateKey));
+            Tower tower = Object.Instantiate(TowerTemplates.Template(config));
+            Type kind = Assert.IsAssignableFrom<Type>(TowerKinds.KindOf(config.Template));
 
             Assert.Equal(kind, tower.GetType());
             Assert.Equal(TowerKinds.RoleOf(kind), config.Type);

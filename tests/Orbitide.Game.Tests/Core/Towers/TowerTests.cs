@@ -1,3 +1,4 @@
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Meta.Talents;
 using Orbitide.Game.Core.Towers;
@@ -43,7 +44,7 @@ public sealed class TowerTests : IDisposable
         game.RunFrames(1);
         Planet planet = player ? battle.Player : battle.Opponent;
 
-        Tower tower = planet.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower tower = planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
 
         Assert.Equal(health, tower.MaxHealth, 4);
         Assert.Equal(health, tower.CurrentHealth, 4);
@@ -60,7 +61,7 @@ public sealed class TowerTests : IDisposable
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
 
-        Tower wall = battle.Player.BuildTower(BattleContent.LoadTower("Wall").Template, null)!;
+        Tower wall = battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Wall")), null)!;
 
         Assert.Equal(110f, wall.MaxHealth, 4);
         Assert.Equal(0.1f, Global.MetaCards.GetHealthValue(wall.Config), 4);
@@ -75,7 +76,7 @@ public sealed class TowerTests : IDisposable
         game.RunFrames(1);
         int upgraded = 0;
         EventBus.TowerUpgraded.Subscribe(() => upgraded++);
-        Tower tower = battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower tower = battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
         float maxHealth = tower.MaxHealth;
         tower.DealDamage(ETeam.Opponent, 40f);
 
@@ -101,7 +102,7 @@ public sealed class TowerTests : IDisposable
         game.RunFrames(1);
         int upgraded = 0;
         EventBus.TowerUpgraded.Subscribe(() => upgraded++);
-        Tower tower = battle.Opponent.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower tower = battle.Opponent.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
 
         tower.Upgrade();
 
@@ -116,7 +117,7 @@ public sealed class TowerTests : IDisposable
         content.Start();
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
-        Tower tower = battle.Opponent.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower tower = battle.Opponent.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
         int deaths = 0;
         tower.Death += () => deaths++;
         tower.DealDamage(ETeam.Player, tower.MaxHealth - 20f);
@@ -143,7 +144,7 @@ public sealed class TowerTests : IDisposable
         content.Start();
         Planet planet = BattleScene.CreateLonePlanet(isPlayer: false);
         game.RunFrames(1);
-        Tower tower = planet.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower tower = planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
         tower.DealDamage(ETeam.Player, tower.MaxHealth - health);
 
         tower.Heal(heal);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -27,7 +28,7 @@ public sealed class TurretTests : IDisposable
         content.Start();
         battle = BattleScene.Create();
         game.RunFrames(1);
-        turret = (Turret)battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, battle.Player.Slots[0])!;
+        turret = (Turret)battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), battle.Player.Slots[0])!;
     }
 
     public void Dispose() => game.Dispose();

@@ -1,5 +1,6 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
@@ -55,7 +56,7 @@ public sealed class UnitProducerTests : IDisposable
         var ports = new List<UnitProducer>();
         for (int i = 0; i < producers; i++)
         {
-            ports.Add((UnitProducer)planet.BuildTower(BattleContent.LoadTower(tower).Template, null)!);
+            ports.Add((UnitProducer)planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower(tower)), null)!);
         }
         CardConfig train = BattleContent.LoadCard(card);
 
@@ -111,7 +112,7 @@ public sealed class UnitProducerTests : IDisposable
         content.Talent(ETalentType.UnitsDamage, 0.5f, purchased: 1).Talent(ETalentType.UnitsHealth, 0.25f, purchased: 1).Start();
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
-        var port = (UnitProducer)battle.Player.BuildTower(BattleContent.LoadTower("Port").Template, null)!;
+        var port = (UnitProducer)battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Port")), null)!;
         for (int i = 1; i < level; i++)
         {
             port.Upgrade();
@@ -140,7 +141,7 @@ public sealed class UnitProducerTests : IDisposable
         content.Start();
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
-        var port = (UnitProducer)battle.Player.BuildTower(BattleContent.LoadTower("Port").Template, null)!;
+        var port = (UnitProducer)battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Port")), null)!;
         port.TrainSpaceship();
         Unit unit = Objects<Unit>.GetList().Single();
         game.RunSeconds(1.0);
@@ -172,7 +173,7 @@ public sealed class UnitProducerTests : IDisposable
         content.Start();
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
-        var port = (UnitProducer)battle.Player.BuildTower(BattleContent.LoadTower("Port").Template, null)!;
+        var port = (UnitProducer)battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Port")), null)!;
         port.TrainSpaceship();
         port.TrainSpaceship();
         port.TrainSpaceship();
@@ -194,7 +195,7 @@ public sealed class UnitProducerTests : IDisposable
         content.Start();
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
-        var port = (UnitProducer)battle.Player.BuildTower(BattleContent.LoadTower("Port").Template, null)!;
+        var port = (UnitProducer)battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Port")), null)!;
         port.TrainSpaceship();
         port.TrainSpaceship();
         game.RunSeconds(2.5);
@@ -218,7 +219,7 @@ public sealed class UnitProducerTests : IDisposable
         BattleScene battle = BattleScene.Create();
         game.RunFrames(1);
         Planet winner = playerWins ? battle.Player : battle.Opponent;
-        var producer = (UnitProducer)winner.BuildTower(BattleContent.LoadTower(tower).Template, null)!;
+        var producer = (UnitProducer)winner.BuildTower(TowerTemplates.Template(BattleContent.LoadTower(tower)), null)!;
         producer.TrainSpaceship();
         producer.TrainSpaceship();
         var appeared = new HashSet<Unit>(Objects<Unit>.GetList());
@@ -245,8 +246,8 @@ public sealed class UnitProducerTests : IDisposable
         MissionLevelController mission = BattleScene.CreateMission(Resources.Load<MissionConfig>("Configs/Missions/Rain"));
         game.RunFrames(1);
         Planet planet = mission.PlayerPlanet!;
-        var port = (UnitProducer)planet.BuildTower(BattleContent.LoadTower("Port").Template, null)!;
-        var robo = (UnitProducer)planet.BuildTower(BattleContent.LoadTower("Robo").Template, null)!;
+        var port = (UnitProducer)planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Port")), null)!;
+        var robo = (UnitProducer)planet.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Robo")), null)!;
         port.TrainSpaceship();
         robo.TrainSpaceship();
         game.RunSeconds(2.5);

@@ -4,6 +4,7 @@ using Orbitide.Engine.Timing;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
+using Orbitide.Game.Core.Meteorites;
 using Orbitide.Game.Tests.Core.Fixtures;
 using Orbitide.Game.UI;
 using Orbitide.Game.UI.Gameplay;
@@ -24,11 +25,11 @@ public sealed class MissionInfoPanelUITests : IDisposable
     [InlineData(1.5f, 1.5, false, 0.75f)]
     public void TheTimerFillsOverTheMissionsTimeInGameSeconds_AndEndsItOnce(float timeScale, double realSeconds, bool ended, float progress)
     {
-        int stopped = 0;
         BattleContent content = new BattleContent(game).Card("Any", ECardType.TrainDrone).Progress(firstLevelCompleted: true, completedLevels: 4);
         content.Folder.Write("Configs/Missions/Rain.json", BattleContent.RainMission.Replace("\"time\": 60", "\"time\": 3"));
         content.Start();
-        BattleHooks.StopMeteoritesSpawning = () => stopped++;
+        // No cap to spawn under: the spawner only runs its loop, which the end of the time stops.
+        MeteoritesSpawner spawner = new GameObject("Spawner").AddComponent<MeteoritesSpawner>();
         MissionLevelController mission = BattleScene.CreateMission(Resources.Load<MissionConfig>("Configs/Missions/Rain"));
         MissionInfoPanelUI panel = BuildPanel(out GameObject running, out GameObject timeUp);
         Time.TimeScale = timeScale;
@@ -37,7 +38,7 @@ public sealed class MissionInfoPanelUITests : IDisposable
 
         Assert.Equal(ended, panel.IsCompleted);
         Assert.Equal(ended, mission.IsTimerEnded);
-        Assert.Equal(ended ? 1 : 0, stopped);
+        Assert.Equal(!ended, spawner.IsSpawning);
         Assert.InRange(panel.ProgressBar!.Value, progress - 0.03f, progress + 0.03f);
         Assert.Equal(!ended, running.ActiveSelf);
         Assert.Equal(ended, timeUp.ActiveSelf);

@@ -3,6 +3,7 @@ using Orbitide.Engine.Input;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Timing;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Missions;
@@ -89,7 +90,7 @@ public sealed class SkillsPanelUITests : IDisposable
     {
         BattleScene battle = Battle(HealId);
         GameplaySkillContentUI button = Panel().Buttons[0];
-        Tower tower = battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower tower = battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
         if (press != Press.Recharging)
         {
             game.RunSeconds(10.2);
@@ -123,7 +124,7 @@ public sealed class SkillsPanelUITests : IDisposable
     {
         BattleScene battle = Battle(HealId);
         GameplaySkillContentUI button = Panel().Buttons[0];
-        Tower tower = battle.Player.BuildTower(BattleContent.LoadTower("Gun").Template, null)!;
+        Tower tower = battle.Player.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null)!;
         tower.DealDamage(ETeam.Opponent, 50f);
         game.RunSeconds(10.2);
 
@@ -150,7 +151,7 @@ public sealed class SkillsPanelUITests : IDisposable
     {
         BattleScene battle = Battle(HealId, StrikeId, EmpId);
         SkillsPanelUI panel = Panel();
-        battle.Opponent.BuildTower(BattleContent.LoadTower("Gun").Template, null);
+        battle.Opponent.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Gun")), null);
         game.RunSeconds(1.2);
 
         Time.TimeScale = 0f;

@@ -18,7 +18,7 @@ public sealed class ThreatMarkerUITests : IDisposable
     public void AMeteoriteComingInFromOffScreenIsMarkedAtTheEdgeItComesFrom_AndNothingIsMarkedWithoutOne()
     {
         GameplayBattle battle = GameplayBattle.Start(game, completedLevels: 4);
-        BattleHooks.StopMeteoritesSpawning?.Invoke();
+        Global.MeteoritesSpawner?.StopSpawning();
         foreach (Meteorite rock in Objects<Meteorite>.GetList().ToList())
         {
             Object.Destroy(rock.GameObject);

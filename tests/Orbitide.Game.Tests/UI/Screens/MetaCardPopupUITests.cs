@@ -114,7 +114,7 @@ public sealed class MetaCardPopupUITests : IDisposable
         TowerPreviewUI preview = popup.TowerPreview!;
         TowerConfig tower = popup.Card!.Card.Tower!;
         int shownLevel = Math.Min(level, Tower.MaxLevel);
-        TowerLook look = TowerTemplates.LoadLook(tower.TemplateKey)!;
+        TowerLook look = TowerTemplates.LoadLook(tower.Template)!;
         TowerPalette palette = Resources.Load<TowerPalette>("Templates/Towers/Palette");
 
         Assert.Equal(shownLevel, preview.Level);

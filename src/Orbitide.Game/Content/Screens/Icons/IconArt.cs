@@ -1,6 +1,8 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.UI;
+using Orbitide.Game.Core.Meta.Cards;
+using Orbitide.Game.Core.Meta.Talents;
 
 namespace Orbitide.Game.Content.Screens.Icons;
 
@@ -73,12 +75,37 @@ public static class IconArt
         return true;
     }
 
-    /// <summary>Content check: an authored icon name, when given, must be one of the drawings.</summary>
-    public static void Validate(AssetValidator v, string field, string name)
+    /// <summary>
+    /// Checks the icon every meta card and every talent type names, at start-up: the names are the drawings', so
+    /// they are checked here rather than by the records. A name given that is not drawn stops the start-up naming
+    /// the file and field that give it.
+    /// </summary>
+    public static void CheckNames()
     {
-        if (name.Length > 0)
+        if (MetaCardsBank.Instance is { } bank)
         {
-            v.Require(Has(name), field, $"'{name}' is not an icon drawn in code (known: {string.Join(", ", Drawings.Keys)})");
+            string file = Constants.DataBanksPath + nameof(MetaCardsBank) + AssetDatabase.Extension;
+            for (int i = 0; i < bank.Items.Count; i++)
+            {
+                Check(file, $"items[{i}]", bank.Items[i].Icon, $"the card '{bank.Items[i].Title}' names the icon");
+            }
+        }
+        if (Resources.Exists(Constants.ParametersPath + nameof(TalentsSystem)))
+        {
+            string file = Constants.ParametersPath + nameof(TalentsSystem) + AssetDatabase.Extension;
+            IReadOnlyList<TalentInfo> infos = Global.TalentsSystem.Parameters.TalentInfos;
+            for (int i = 0; i < infos.Count; i++)
+            {
+                Check(file, $"parameters.talentInfos[{i}].Icon", infos[i].Icon, "the icon");
+            }
+        }
+    }
+
+    private static void Check(string file, string field, string name, string what)
+    {
+        if (name.Length > 0 && !Has(name))
+        {
+            throw new AssetLoadException(file, field, $"{what} '{name}', which is not an icon drawn in code (known: {string.Join(", ", Drawings.Keys)})");
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
-using Orbitide.Game.Content.Screens.Icons;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.DataBanks;
 
@@ -29,7 +28,7 @@ public sealed class MetaCardConfig : DataBankItem, IValidatable
     [JsonIgnore]
     public string Title => title;
 
-    /// <summary>The name of the card's picture among the icons drawn in code; empty for none.</summary>
+    /// <summary>The name of the card's picture among the icons drawn in code, checked with the drawings at start-up; empty for none.</summary>
     [JsonIgnore]
     public string Icon => icon;
 
@@ -51,6 +50,5 @@ public sealed class MetaCardConfig : DataBankItem, IValidatable
     {
         v.NotEmpty(nameof(title), title);
         v.Defined(nameof(rarity), rarity);
-        IconArt.Validate(v, nameof(icon), icon);
     }
 }

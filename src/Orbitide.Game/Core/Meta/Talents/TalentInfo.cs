@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
-using Orbitide.Game.Content.Screens.Icons;
 
 namespace Orbitide.Game.Core.Meta.Talents;
 
@@ -19,7 +18,7 @@ public sealed class TalentInfo : IValidatable
     [JsonInclude]
     public float Value { get; private set; }
 
-    /// <summary>The name of the type's picture among the icons drawn in code; empty for none.</summary>
+    /// <summary>The name of the type's picture among the icons drawn in code, checked with the drawings at start-up; empty for none.</summary>
     [JsonInclude]
     public string Icon { get; private set; } = "";
 
@@ -39,7 +38,6 @@ public sealed class TalentInfo : IValidatable
         v.NotNegative(nameof(Price), Price);
         v.NotNegative(nameof(Value), Value);
         v.NotEmpty(nameof(Title), Title);
-        IconArt.Validate(v, nameof(Icon), Icon);
     }
 
     /// <summary>
