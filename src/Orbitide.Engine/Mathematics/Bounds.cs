@@ -41,10 +41,13 @@ public readonly struct Bounds : IEquatable<Bounds>
 
     /// <summary>Inclusive of the faces, with a small tolerance for rounding.</summary>
     /// <summary>Overlap including touching faces.</summary>
-    public bool Intersects(Bounds other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X
-        && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y
-        && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+    public bool Intersects(Bounds other) => Intersect(Min, Max, other.Min, other.Max);
+
+    /// <summary>The same test on corners already worked out (the contact search keeps them for a whole step).</summary>
+    public static bool Intersect(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && maxA.X >= minB.X
+        && minA.Y <= maxB.Y && maxA.Y >= minB.Y
+        && minA.Z <= maxB.Z && maxA.Z >= minB.Z;
 
     public bool Contains(Vector3 point, float tolerance = 1e-4f)
     {

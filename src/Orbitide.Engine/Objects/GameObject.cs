@@ -1,5 +1,6 @@
 using Orbitide.Engine.Scenes;
 using Orbitide.Engine.Timing;
+using Orbitide.Engine.UI;
 
 namespace Orbitide.Engine.Objects;
 
@@ -7,6 +8,9 @@ namespace Orbitide.Engine.Objects;
 public sealed class GameObject : Object
 {
     private readonly List<Component> components = new(4);
+
+    /// <summary>The first rect transform added: the interface's walks visit every element every frame and ask for it.</summary>
+    private RectTransform? rectTransform;
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
     private int layer;
@@ -77,6 +81,7 @@ public sealed class GameObject : Object
         }
         component.Attach(this);
         components.Add(component);
+        rectTransform ??= component as RectTransform;
         if (component is Behaviour behaviour)
         {
             EngineLoop.Current.Awakener.OnBehaviourAdded(behaviour);
@@ -170,7 +175,18 @@ public sealed class GameObject : Object
         }
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if (ReferenceEquals(component, rectTransform))
+        {
+            rectTransform = null;
+        }
+    }
+
+    /// <summary>What <c>GetComponent&lt;RectTransform&gt;()</c> answers, without the search in the usual case.</summary>
+    internal RectTransform? FindRectTransform() =>
+        rectTransform is { IsDestroyPending: false } kept ? kept : GetComponent<RectTransform>();
 
     /// <summary>Recomputes the cached hierarchy flag after this object's flag or parent changed, notifying behaviours.</summary>
     internal void RefreshActiveInHierarchy()

@@ -17,6 +17,9 @@ internal sealed class HookList
     private readonly List<Behaviour> pendingAdds = new();
     private int holes;
 
+    /// <summary>The lowest slot emptied since the last compaction: the members before it stay where they are.</summary>
+    private int firstHole = int.MaxValue;
+
     public HookList(HookKind kind)
     {
         this.kind = kind;
@@ -45,6 +48,7 @@ internal sealed class HookList
         {
             items[slot] = null;
             holes++;
+            firstHole = Math.Min(firstHole, slot);
         }
         SetSlot(behaviour, None);
     }
@@ -78,10 +82,14 @@ internal sealed class HookList
         pendingAdds.Clear();
     }
 
+    /// <summary>
+    /// Closes the holes, keeping the order. Short-lived behaviours (shots, effects) sit at the end of a long
+    /// list, so only the part from the first hole on is moved.
+    /// </summary>
     private void Compact()
     {
-        int write = 0;
-        for (int read = 0; read < items.Count; read++)
+        int write = firstHole;
+        for (int read = firstHole; read < items.Count; read++)
         {
             Behaviour? behaviour = items[read];
             if (behaviour is null)
@@ -94,6 +102,7 @@ internal sealed class HookList
         }
         items.RemoveRange(write, items.Count - write);
         holes = 0;
+        firstHole = int.MaxValue;
     }
 
     private int GetSlot(Behaviour b) => kind switch

@@ -43,6 +43,10 @@ public abstract class Collider : Behaviour, IWorldMember
     internal ColliderShape StepShape;
     internal bool StepTakesPart;
 
+    /// <summary>The corners of the step's bounds, worked out once per step rather than once per pair tested.</summary>
+    internal Vector3 StepMin;
+    internal Vector3 StepMax;
+
     /// <summary>The step's bounds along the sweep axis.</summary>
     internal float SweepLow;
     internal float SweepHigh;

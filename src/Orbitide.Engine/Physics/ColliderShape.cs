@@ -9,19 +9,15 @@ namespace Orbitide.Engine.Physics;
 /// </summary>
 internal readonly struct ColliderShape
 {
-    private ColliderShape(ShapeKind kind, Vector3 center, float radius, Quaternion rotation, Vector3 halfExtents)
+    private ColliderShape(ShapeKind kind, Vector3 center, float radius, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfExtents, Vector3 extents)
     {
         Kind = kind;
         Center = center;
         Radius = radius;
-        AxisX = Vector3.Transform(Vector3.UnitX, rotation);
-        AxisY = Vector3.Transform(Vector3.UnitY, rotation);
-        AxisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+        AxisX = axisX;
+        AxisY = axisY;
+        AxisZ = axisZ;
         HalfExtents = halfExtents;
-        // A box reaches as far on each world axis as its half extents projected onto that axis.
-        Vector3 extents = kind == ShapeKind.Sphere
-            ? new Vector3(radius)
-            : Vector3.Abs(AxisX) * halfExtents.X + Vector3.Abs(AxisY) * halfExtents.Y + Vector3.Abs(AxisZ) * halfExtents.Z;
         Bounds = new Bounds(center, 2f * extents);
     }
 
@@ -34,11 +30,19 @@ internal readonly struct ColliderShape
     public Vector3 HalfExtents { get; }
     public Bounds Bounds { get; }
 
+    /// <summary>A sphere has no orientation: its axes are the world's, and nothing is rotated to build it (this runs for every collider every step).</summary>
     public static ColliderShape Sphere(Vector3 center, float radius) =>
-        new(ShapeKind.Sphere, center, radius, Quaternion.Identity, Vector3.Zero);
+        new(ShapeKind.Sphere, center, radius, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, new Vector3(radius));
 
-    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) =>
-        new(ShapeKind.Box, center, 0f, rotation, halfExtents);
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
+    {
+        Vector3 axisX = Vector3.Transform(Vector3.UnitX, rotation);
+        Vector3 axisY = Vector3.Transform(Vector3.UnitY, rotation);
+        Vector3 axisZ = Vector3.Transform(Vector3.UnitZ, rotation);
+        // A box reaches as far on each world axis as its half extents projected onto that axis.
+        Vector3 extents = Vector3.Abs(axisX) * halfExtents.X + Vector3.Abs(axisY) * halfExtents.Y + Vector3.Abs(axisZ) * halfExtents.Z;
+        return new ColliderShape(ShapeKind.Box, center, 0f, axisX, axisY, axisZ, halfExtents, extents);
+    }
 
     public Vector3 Axis(int index) => index switch
     {

@@ -69,8 +69,10 @@ internal sealed class ContactTracker
         {
             Collider collider = colliders[i];
             Bounds bounds = collider.StepShape.Bounds;
-            collider.SweepLow = Component(bounds.Min, sweepAxis);
-            collider.SweepHigh = Component(bounds.Max, sweepAxis);
+            collider.StepMin = bounds.Min;
+            collider.StepMax = bounds.Max;
+            collider.SweepLow = Component(collider.StepMin, sweepAxis);
+            collider.SweepHigh = Component(collider.StepMax, sweepAxis);
         }
     }
 
@@ -115,7 +117,7 @@ internal sealed class ContactTracker
                 {
                     continue;
                 }
-                if (!a.StepShape.Bounds.Intersects(b.StepShape.Bounds) || !ShapeOverlap.Test(a.StepShape, b.StepShape))
+                if (!Bounds.Intersect(a.StepMin, a.StepMax, b.StepMin, b.StepMax) || !ShapeOverlap.Test(a.StepShape, b.StepShape))
                 {
                     continue;
                 }

@@ -18,6 +18,18 @@ public sealed class Camera : Behaviour, IDeviceAssetHolder
     private float near = 0.1f;
     private float far = 1000f;
 
+    // Game code projects many points a frame (threat markers, off-screen checks): the matrices are kept
+    // until the camera moves or its lens or picture changes.
+    private bool viewCached;
+    private int viewVersion;
+    private Matrix4x4 view;
+    private bool projectionCached;
+    private float projectionFieldOfView;
+    private float projectionAspect;
+    private float projectionNear;
+    private float projectionFar;
+    private Matrix4x4 projection;
+
     /// <summary>The enabled camera marked <see cref="IsMainCamera"/>, else the first enabled one drawing to the screen.</summary>
     public static Camera? Main => RenderWorld.Current.MainCamera;
 
@@ -69,9 +81,39 @@ public sealed class Camera : Behaviour, IDeviceAssetHolder
     public float Aspect => AspectOf(PixelWidth, PixelHeight);
 
     /// <summary>World to view space (the eye looking down view -Z).</summary>
-    public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation);
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            // The transform's version moves with every change of its placement or of a parent's.
+            Transform transform = Transform;
+            if (!viewCached || transform.Version != viewVersion)
+            {
+                view = Projection.View(transform.Position, transform.Rotation);
+                viewVersion = transform.Version;
+                viewCached = true;
+            }
+            return view;
+        }
+    }
 
-    public Matrix4x4 ProjectionMatrix => ProjectionFor(Aspect);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            float aspect = Aspect;
+            if (!projectionCached || aspect != projectionAspect || fieldOfView != projectionFieldOfView || near != projectionNear || far != projectionFar)
+            {
+                projection = ProjectionFor(aspect);
+                projectionAspect = aspect;
+                projectionFieldOfView = fieldOfView;
+                projectionNear = near;
+                projectionFar = far;
+                projectionCached = true;
+            }
+            return projection;
+        }
+    }
 
     public bool IsCulling(int layer) => (CullingMask & (1 << layer)) != 0;
 

@@ -108,7 +108,7 @@ public sealed class CanvasRenderer : IRenderStage, ICanvasVisitor
             {
                 continue;
             }
-            RectTransform? element = child.GameObject.GetComponent<RectTransform>();
+            RectTransform? element = child.GameObject.FindRectTransform();
             if (element is null)
             {
                 DrawChildren(visitor, child, alpha, clipped, clip);

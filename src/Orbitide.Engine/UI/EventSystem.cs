@@ -239,7 +239,7 @@ public sealed class EventSystem
             {
                 continue;
             }
-            RectTransform? element = child.GameObject.GetComponent<RectTransform>();
+            RectTransform? element = child.GameObject.FindRectTransform();
             GameObject? hit;
             if (element is null)
             {

@@ -37,7 +37,7 @@ public abstract class LayoutGroup : UiBehaviour
             {
                 continue;
             }
-            RectTransform? element = child.GetComponent<RectTransform>();
+            RectTransform? element = child.FindRectTransform();
             if (element is null || element.LayoutElement is { IsActiveAndEnabled: true, IgnoreLayout: true })
             {
                 continue;

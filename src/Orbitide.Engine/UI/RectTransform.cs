@@ -145,7 +145,7 @@ public sealed class RectTransform : Component
         {
             for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
             {
-                RectTransform? found = t.GameObject.GetComponent<RectTransform>();
+                RectTransform? found = t.GameObject.FindRectTransform();
                 if (found is not null)
                 {
                     return found;

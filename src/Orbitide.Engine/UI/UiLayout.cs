@@ -32,7 +32,7 @@ internal static class UiLayout
             {
                 continue;
             }
-            RectTransform? element = child.GameObject.GetComponent<RectTransform>();
+            RectTransform? element = child.GameObject.FindRectTransform();
             if (element is null)
             {
                 Children(child, parent, interactable);

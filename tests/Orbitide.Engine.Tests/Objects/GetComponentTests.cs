@@ -1,5 +1,6 @@
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Tests.Timing;
+using Orbitide.Engine.UI;
 using Object = Orbitide.Engine.Objects.Object;
 
 namespace Orbitide.Engine.Tests.Objects;
@@ -93,5 +94,41 @@ public sealed class GetComponentTests
         run.Frame();
         Assert.True(target.IsDestroyed);
         Assert.DoesNotContain(target, root.Components);
+    }
+
+    /// <summary>
+    /// The interface's walks take an element's rect transform from a kept reference instead of a search; through
+    /// adding, destroying (asked and carried out) and adding again it answers exactly what the search answers.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("add")]
+    [InlineData("add,add")]
+    [InlineData("add,destroy first")]
+    [InlineData("add,destroy first,frame")]
+    [InlineData("add,add,destroy first")]
+    [InlineData("add,add,destroy first,frame")]
+    [InlineData("add,destroy first,frame,add")]
+    [InlineData("add,add,destroy first,frame,destroy first,frame,add")]
+    public void TheKeptRectTransform_IsWhatTheSearchFinds(string steps)
+    {
+        var element = new GameObject("element");
+        foreach (string step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "add":
+                    element.AddComponent<RectTransform>();
+                    break;
+                case "destroy first":
+                    Object.Destroy(element.GetComponent<RectTransform>()!);
+                    break;
+                default:
+                    run.Frame();
+                    break;
+            }
+            Assert.Same(element.GetComponent<RectTransform>(), element.FindRectTransform());
+        }
+        Assert.Same(element.GetComponent<RectTransform>(), element.FindRectTransform());
     }
 }

@@ -33,6 +33,44 @@ public sealed class LifecycleTests
         Assert.Equal(["A.Start", "B.Start", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate"], run.Frame());
     }
 
+    /// <summary>
+    /// Rounds of disabling (a letter) and enabling again (a letter with "+") between frames; after each round
+    /// the survivors update in registration order and the re-enabled ones after them, in the order they came
+    /// back. Holes at the start, in the middle and at the end, and holes left by earlier rounds, all close, and
+    /// the list holds exactly the enabled ones.
+    /// </summary>
+    [Theory]
+    [InlineData("A", "BCDEF")]
+    [InlineData("F", "ABCDE")]
+    [InlineData("C D", "ABEF")]
+    [InlineData("B E,A", "CDF")]
+    [InlineData("E,B,F", "ACD")]
+    [InlineData("D,B A,A+", "CEFA")]
+    [InlineData("A F,C D,B,A+ C+", "EAC")]
+    [InlineData("B,B+,C,B", "ADEF")]
+    [InlineData("A B C D E F,C+ A+", "CA")]
+    public void UpdatesKeepTheirOrder_WhileBehavioursComeAndGoBetweenFrames(string rounds, string lastOrder)
+    {
+        var behaviours = new Dictionary<string, RecordingBehaviour>();
+        foreach (char label in "ABCDEF")
+        {
+            behaviours[label.ToString()] = Add(new GameObject(label.ToString()), label.ToString());
+        }
+        run.Frame();
+        List<string> updated = [];
+        foreach (string round in rounds.Split(','))
+        {
+            foreach (string change in round.Split(' '))
+            {
+                behaviours[change.TrimEnd('+')].Enabled = change.EndsWith('+');
+            }
+            updated = run.Frame().Where(entry => entry.EndsWith(".Update")).Select(entry => entry[..1]).ToList();
+        }
+
+        Assert.Equal(lastOrder, string.Concat(updated));
+        Assert.Equal(lastOrder.Length, run.Loop.Dispatcher.UpdateCount);
+    }
+
     [Fact]
     public void InactiveObject_GetsNothingUntilActivated()
     {

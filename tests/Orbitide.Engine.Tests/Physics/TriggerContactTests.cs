@@ -264,4 +264,78 @@ public sealed class TriggerContactTests
             Assert.Equal(expected, recorders[place].Entered.Count);
         }
     }
+
+    /// <summary>Layouts for the sweep: each is a list of shapes, every other one a trigger.</summary>
+    public static TheoryData<string> Layouts => new() { "touching in a row", "one place", "column", "touching boxes", "crowd", "apart" };
+
+    private static List<ShapeRecipe> Layout(string name)
+    {
+        switch (name)
+        {
+            case "touching in a row":
+                // Bounds that meet exactly at the sweep's ends, and one just out of reach.
+                return [ShapeRecipe.Sphere(new(0f, 0f, 0f), 1f), ShapeRecipe.Sphere(new(2f, 0f, 0f), 1f), ShapeRecipe.Sphere(new(4f, 0f, 0f), 1f),
+                    ShapeRecipe.Sphere(new(6.01f, 0f, 0f), 1f), ShapeRecipe.Sphere(new(8f, 0f, 0f), 0.99f)];
+            case "one place":
+                return [ShapeRecipe.Sphere(new(3f, 1f, 2f), 1f), ShapeRecipe.Sphere(new(3f, 1f, 2f), 1f), ShapeRecipe.Sphere(new(3f, 1f, 2f), 0.5f),
+                    ShapeRecipe.Box(new(3f, 1f, 2f), 1f), ShapeRecipe.Box(new(3f, 1f, 2f), 1f, new(0f, 45f, 0f)), ShapeRecipe.Sphere(new(-3f, 0f, 0f), 1f)];
+            case "column":
+                // Spread along y, so the sweep runs along y, with neighbours overlapping in x and z only.
+                return Enumerable.Range(0, 12).Select(i => ShapeRecipe.Sphere(new(i % 2 * 0.5f, i * 1.2f, i % 3 * 0.3f), 0.8f)).ToList();
+            case "touching boxes":
+                return [ShapeRecipe.Box(new(0f, 0f, 0f), 2f), ShapeRecipe.Box(new(2f, 0f, 0f), 2f), ShapeRecipe.Box(new(4.05f, 0f, 0f), 2f),
+                    ShapeRecipe.Box(new(2.3f, 0f, 2f), 2f, new(0f, 45f, 0f)), ShapeRecipe.Sphere(new(2f, 2f, 0f), 1f) with { Scale = new(1f, 1f, 2f) }];
+            case "crowd":
+                var random = new Random(11);
+                return Enumerable.Range(0, 80).Select(i =>
+                {
+                    var at = new Vector3(random.NextSingle() * 12f, random.NextSingle() * 3f, random.NextSingle() * 6f);
+                    float size = 0.3f + random.NextSingle();
+                    return i % 3 == 0
+                        ? ShapeRecipe.Box(at, size, new(random.NextSingle() * 90f, random.NextSingle() * 90f, 0f))
+                        : ShapeRecipe.Sphere(at, size * 0.5f) with { Scale = new(1f, 1f + random.NextSingle(), 1f) };
+                }).ToList();
+            default:
+                return Enumerable.Range(0, 6).Select(i => ShapeRecipe.Sphere(new(i * 3f, i * -3f, i * 3f), 1f)).ToList();
+        }
+    }
+
+    /// <summary>
+    /// The sort and sweep only skips work: it reports exactly the pairs that testing every pair with the same
+    /// rule finds (one side a trigger, bounds meeting, shapes meeting), each once to both sides.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_sweep_reports_exactly_the_pairs_an_all_pairs_check_finds(string layout)
+    {
+        List<ShapeRecipe> recipes = Layout(layout);
+        var colliders = new List<Collider>();
+        var recorders = new List<TriggerRecorder>();
+        for (int i = 0; i < recipes.Count; i++)
+        {
+            Collider collider = recipes[i].Create(isTrigger: i % 2 == 0, $"s{i}");
+            colliders.Add(collider);
+            recorders.Add(RecorderOn(collider));
+        }
+        var expected = new List<string>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                ColliderShape a = colliders[i].ComputeShape();
+                ColliderShape b = colliders[j].ComputeShape();
+                if ((colliders[i].IsTrigger || colliders[j].IsTrigger) && a.Bounds.Intersects(b.Bounds) && ShapeOverlap.Test(a, b))
+                {
+                    expected.Add($"s{i}-s{j}");
+                    expected.Add($"s{j}-s{i}");
+                }
+            }
+        }
+
+        Steps(2);
+
+        List<string> reported = recorders.SelectMany(recorder => recorder.Entered.Select(other => $"{recorder.GameObject.Name}-{other.GameObject.Name}")).ToList();
+        Assert.Equal(expected.Order(), reported.Order());
+        Assert.True(layout == "apart" || expected.Count > 0, "a layout meant to meet found no pair");
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitide.Engine.Backends;
+using Orbitide.Engine.Hosting;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 
@@ -39,6 +40,85 @@ public class CameraTests
         Assert.Equal(depth, screen.Z, 3);
         Vector3 atDepth = camera.ScreenToWorldPoint(new Vector3(back, screen.Z));
         Assert.True(Vector3.Distance(world, atDepth) < 1e-2f, $"{atDepth} is not {world}");
+    }
+
+    /// <summary>A camera on a rig, with what can change between two projections of the same point.</summary>
+    private sealed record CameraSetup(Vector3 RigPosition, Quaternion RigRotation, Vector3 RigScale, Vector3 LocalPosition,
+        Quaternion LocalRotation, float FieldOfView, float Near, float Far, int TextureWidth, int TextureHeight)
+    {
+        public static CameraSetup Start { get; } = new(new Vector3(1f, 2f, -3f), Quaternion.CreateFromYawPitchRoll(0.3f, 0.1f, 0f), Vector3.One,
+            new Vector3(0f, 4f, -10f), Quaternion.CreateFromYawPitchRoll(0f, 0.35f, 0f), 60f, 0.1f, 1000f, 640, 480);
+
+        public Camera Build()
+        {
+            var rig = new GameObject("Rig");
+            rig.Transform.Position = RigPosition;
+            rig.Transform.Rotation = RigRotation;
+            rig.Transform.LocalScale = RigScale;
+            var camera = new GameObject("Camera").AddComponent<Camera>();
+            camera.Transform.SetParent(rig.Transform, worldPositionStays: false);
+            Apply(camera);
+            return camera;
+        }
+
+        public void Apply(Camera camera)
+        {
+            Transform rig = camera.Transform.Parent!;
+            rig.Position = RigPosition;
+            rig.Rotation = RigRotation;
+            rig.LocalScale = RigScale;
+            camera.Transform.LocalPosition = LocalPosition;
+            camera.Transform.LocalRotation = LocalRotation;
+            camera.FieldOfView = FieldOfView;
+            camera.Near = Near;
+            camera.Far = Far;
+            if (camera.TargetTexture is null)
+            {
+                camera.TargetTexture = new RenderTexture(TextureWidth, TextureHeight);
+            }
+            else
+            {
+                camera.TargetTexture.Resize(TextureWidth, TextureHeight);
+            }
+        }
+    }
+
+    public static TheoryData<string> CameraChanges => new() { "rig moves", "rig turns", "rig grows", "camera moves", "camera turns", "field of view", "near", "far", "picture size", "nothing" };
+
+    /// <summary>
+    /// A camera projects points many times a frame, so it may keep its matrices; after any change of its own
+    /// placement, its parent's, its lens or its picture, it projects exactly as a camera built anew that way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CameraChanges))]
+    public void A_projection_after_a_change_matches_a_camera_built_with_it(string change)
+    {
+        using var host = new TestHost();
+        CameraSetup before = CameraSetup.Start;
+        CameraSetup after = change switch
+        {
+            "rig moves" => before with { RigPosition = before.RigPosition + new Vector3(0f, 0f, 2f) },
+            "rig turns" => before with { RigRotation = Quaternion.CreateFromYawPitchRoll(-0.4f, 0f, 0.2f) },
+            "rig grows" => before with { RigScale = new Vector3(2f) },
+            "camera moves" => before with { LocalPosition = before.LocalPosition + Vector3.UnitX },
+            "camera turns" => before with { LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.35f, 0f) },
+            "field of view" => before with { FieldOfView = 40f },
+            "near" => before with { Near = 1f },
+            "far" => before with { Far = 20f },
+            "picture size" => before with { TextureWidth = 300, TextureHeight = 600 },
+            _ => before,
+        };
+        var point = new Vector3(2f, 1f, 6f);
+        Camera camera = before.Build();
+        camera.WorldToViewportPoint(point);
+        _ = camera.ViewMatrix * camera.ProjectionMatrix;
+
+        after.Apply(camera);
+
+        Camera fresh = after.Build();
+        Assert.Equal(fresh.WorldToViewportPoint(point), camera.WorldToViewportPoint(point));
+        Assert.Equal(fresh.ViewMatrix, camera.ViewMatrix);
+        Assert.Equal(fresh.ProjectionMatrix, camera.ProjectionMatrix);
     }
 
     [Fact]

@@ -94,10 +94,15 @@ public sealed class ThreatMarkerUI : UiBehaviour
 
     private static void Consider(Camera camera, Vector3 planet, Vector3 position, ref Vector3? nearest, ref float best)
     {
+        // The distance is the cheap test, so only a threat nearer than the best so far is projected.
+        float distance = Vector3.DistanceSquared(position, planet);
+        if (!(distance < best))
+        {
+            return;
+        }
         Vector3 viewport = camera.WorldToViewportPoint(position);
         bool offscreen = viewport.Z < 0f || viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f;
-        float distance = Vector3.DistanceSquared(position, planet);
-        if (offscreen && distance < best)
+        if (offscreen)
         {
             best = distance;
             nearest = position;
