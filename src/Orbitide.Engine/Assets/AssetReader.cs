@@ -11,7 +11,7 @@ namespace Orbitide.Engine.Assets;
 /// <remarks>
 /// The conventions of authored files:
 /// public fields and properties are read by name, matched case-insensitively so camelCase text maps onto
-/// members of either casing; enums are integers; comments and trailing commas are allowed. Everything that
+/// members of either casing, and messages name them in camelCase, as the files write them; enums are integers; comments and trailing commas are allowed. Everything that
 /// usually means a typo is an error rather than a silent default, because content that is read wrongly
 /// would otherwise ship as wrong numbers: unknown members, duplicate members, null for a member that is
 /// not nullable, and missing members marked <c>required</c> or <c>[JsonRequired]</c> (constructor
@@ -69,6 +69,7 @@ internal static class AssetReader
         {
             IncludeFields = true,
             PropertyNameCaseInsensitive = true,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,

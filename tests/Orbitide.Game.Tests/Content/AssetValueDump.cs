@@ -145,7 +145,7 @@ public sealed class AssetValueDump
     private static string? Scalar(object? value) => value switch
     {
         null => "null",
-        string s => "\"" + s + "\"",
+        string s => System.Text.Json.JsonSerializer.Serialize(s),
         float f => Number(f),
         double d => d.ToString("R", CultureInfo.InvariantCulture),
         Enum e => e.ToString(),

@@ -117,7 +117,7 @@ public sealed class BattleAssetsTests : IDisposable
         {
             "Configs/Cards/Bad.json",
             """{ "type": 101, "price": 5, "weight": 1, "conditions": [{ "Type": 2 }] }""",
-            "Configs/Cards/Bad.json", "conditions[0].Tower"
+            "Configs/Cards/Bad.json", "conditions[0].tower"
         },
         {
             "Parameters/CardsParameters.json",
