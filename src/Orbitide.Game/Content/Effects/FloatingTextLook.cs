@@ -12,44 +12,23 @@ namespace Orbitide.Game.Content.Effects;
 /// </summary>
 public sealed class FloatingTextLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private string font = "";
-
-    [JsonInclude]
-    private float fontSize = 48f;
-
-    [JsonInclude]
-    private float iconSize = 56f;
-
-    [JsonInclude]
-    private float spacing = 8f;
-
     [JsonInclude]
     private float[] color = [1f, 1f, 1f];
 
     [JsonInclude]
     private float[] outlineColor = [0f, 0f, 0f];
 
-    [JsonInclude]
-    private float outlineWidth = 0f;
-
     /// <summary>How far above its world point the text first shows, in interface units.</summary>
     [JsonInclude]
     private float lift = 0f;
 
-    [JsonIgnore]
-    public string Font => font;
+    public required string Font { get; init; }
 
-    [JsonIgnore]
-    public float FontSize => fontSize;
+    public float FontSize { get; init; } = 48f;
 
-    [JsonIgnore]
-    public float IconSize => iconSize;
+    public float IconSize { get; init; } = 56f;
 
-    [JsonIgnore]
-    public float Spacing => spacing;
+    public float Spacing { get; init; } = 8f;
 
     [JsonIgnore]
     public Color Color => LookValues.ToColor(color);
@@ -57,20 +36,19 @@ public sealed class FloatingTextLook : IValidatable
     [JsonIgnore]
     public Color OutlineColor => LookValues.ToColor(outlineColor);
 
-    [JsonIgnore]
-    public float OutlineWidth => outlineWidth;
+    public float OutlineWidth { get; init; } = 0f;
 
     [JsonIgnore]
     public Vector2 Lift => new(0f, lift);
 
     public void Validate(AssetValidator v)
     {
-        v.FileExists(nameof(font), font);
-        v.Positive(nameof(fontSize), fontSize);
-        v.Positive(nameof(iconSize), iconSize);
-        v.NotNegative(nameof(spacing), spacing);
+        v.FileExists(nameof(Font), Font);
+        v.Positive(nameof(FontSize), FontSize);
+        v.Positive(nameof(IconSize), IconSize);
+        v.NotNegative(nameof(Spacing), Spacing);
         LookValues.RequireTriple(v, nameof(color), color);
         LookValues.RequireTriple(v, nameof(outlineColor), outlineColor);
-        v.NotNegative(nameof(outlineWidth), outlineWidth);
+        v.NotNegative(nameof(OutlineWidth), OutlineWidth);
     }
 }

@@ -22,11 +22,6 @@ public sealed class BattlePlanetLook
     [JsonRequired]
     private AssetRef<PlanetPalette> palette = null!;
 
-    [JsonInclude]
-    [JsonPropertyName("tilt")]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 tilt = Vector3.Zero;
-
     [JsonIgnore]
     public PlanetLookConfig Look => look.Value;
 
@@ -34,6 +29,6 @@ public sealed class BattlePlanetLook
     public PlanetPalette Palette => palette.Value;
 
     /// <summary>Euler angles in degrees of the surface within the planet's turning frame.</summary>
-    [JsonIgnore]
-    public Vector3 Tilt => tilt;
+    [JsonConverter(typeof(Vector3Converter))]
+    public Vector3 Tilt { get; init; } = Vector3.Zero;
 }

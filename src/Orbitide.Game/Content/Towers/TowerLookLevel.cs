@@ -9,44 +9,31 @@ namespace Orbitide.Game.Content.Towers;
 /// </summary>
 public sealed class TowerLookLevel : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    private TowerPart[] parts = [];
-
-    [JsonInclude]
-    private float[] pivot = [];
-
-    [JsonInclude]
-    private float[] muzzle = [];
-
-    [JsonIgnore]
-    public IReadOnlyList<TowerPart> Parts => parts;
+    public IReadOnlyList<TowerPart> Parts { get; init; } = [];
 
     /// <summary>The point the turning parts turn about; empty for a level without one.</summary>
-    [JsonIgnore]
-    public float[] Pivot => pivot;
+    public float[] Pivot { get; init; } = [];
 
     /// <summary>Where shots leave; empty for a level without one.</summary>
-    [JsonIgnore]
-    public float[] Muzzle => muzzle;
+    public float[] Muzzle { get; init; } = [];
 
     [JsonIgnore]
-    public bool HasPivot => pivot.Length > 0;
+    public bool HasPivot => Pivot.Length > 0;
 
     [JsonIgnore]
-    public bool HasMuzzle => muzzle.Length > 0;
+    public bool HasMuzzle => Muzzle.Length > 0;
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(parts), parts);
+        v.NotEmpty(nameof(Parts), Parts);
         if (HasPivot)
         {
-            LookValues.RequireTriple(v, nameof(pivot), pivot);
+            LookValues.RequireTriple(v, nameof(Pivot), Pivot);
         }
         if (HasMuzzle)
         {
-            LookValues.RequireTriple(v, nameof(muzzle), muzzle);
+            LookValues.RequireTriple(v, nameof(Muzzle), Muzzle);
         }
-        v.Require(HasPivot || !parts.Any(part => part.Turning), nameof(pivot), "is needed by the parts marked as turning");
+        v.Require(HasPivot || !Parts.Any(part => part.Turning), nameof(Pivot), "is needed by the parts marked as turning");
     }
 }

@@ -9,7 +9,6 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>The colours every tower shares (<c>Templates/Towers/Palette.json</c>): the hull, each side's colour and the effects.</summary>
 public sealed class TowerPalette : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     private float[] hull = [];
 
@@ -28,9 +27,6 @@ public sealed class TowerPalette : IValidatable
     [JsonInclude]
     private float[] heal = [];
 
-    [JsonInclude]
-    private float rimStrength = 0f;
-
     [JsonIgnore]
     public Color Hull => LookValues.ToColor(hull);
 
@@ -44,8 +40,7 @@ public sealed class TowerPalette : IValidatable
     public Color Heal => SignalColors.Pick(ESignal.Heal, LookValues.ToColor(heal));
 
     /// <summary>Edge light of every tower material.</summary>
-    [JsonIgnore]
-    public float RimStrength => rimStrength;
+    public float RimStrength { get; init; } = 0f;
 
     /// <summary>The player's colour for the player; the opponent's for any other team.</summary>
     public Color TeamColor(ETeam team) => SignalColors.Team(team, LookValues.ToColor(player), LookValues.ToColor(opponent));
@@ -58,6 +53,6 @@ public sealed class TowerPalette : IValidatable
         LookValues.RequireTriple(v, nameof(explosion), explosion);
         LookValues.RequireTriple(v, nameof(levelUp), levelUp);
         LookValues.RequireTriple(v, nameof(heal), heal);
-        v.NotNegative(nameof(rimStrength), rimStrength);
+        v.NotNegative(nameof(RimStrength), RimStrength);
     }
 }

@@ -9,12 +9,6 @@ namespace Orbitide.Game.Content.Units;
 /// <summary>A point in a producer's space, with the way a unit there faces: its nose along <c>forward</c>, its top along <c>up</c>.</summary>
 public sealed class AnchorLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 position = Vector3.Zero;
-
     [JsonInclude]
     [JsonConverter(typeof(Vector3Converter))]
     private Vector3 forward = Vector3.UnitY;
@@ -23,8 +17,8 @@ public sealed class AnchorLook : IValidatable
     [JsonConverter(typeof(Vector3Converter))]
     private Vector3 up = Vector3.UnitZ;
 
-    [JsonIgnore]
-    public Vector3 Position => position;
+    [JsonConverter(typeof(Vector3Converter))]
+    public required Vector3 Position { get; init; }
 
     [JsonIgnore]
     public Quaternion Rotation => Mathf.LookRotation(forward, up);

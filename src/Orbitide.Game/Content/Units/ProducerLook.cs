@@ -11,38 +11,18 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 public class ProducerLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
     private AssetRef<UnitLook> unit = null!;
 
-    [JsonInclude]
-    private AudioID spawnSound = new();
-
-    [JsonInclude]
-    [JsonRequired]
-    private AnchorLook spawnPoint = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private AnchorLook middlePoint = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private AnchorLook flyPoint = null!;
-
     [JsonIgnore]
     public UnitLook Unit => unit.Value;
 
-    [JsonIgnore]
-    public AudioID SpawnSound => spawnSound;
+    public AudioID SpawnSound { get; init; } = new();
 
-    [JsonIgnore]
-    public AnchorLook SpawnPoint => spawnPoint;
+    public required AnchorLook SpawnPoint { get; init; }
 
-    [JsonIgnore]
-    public AnchorLook MiddlePoint => middlePoint;
+    public required AnchorLook MiddlePoint { get; init; }
 
-    [JsonIgnore]
-    public AnchorLook FlyPoint => flyPoint;
+    public required AnchorLook FlyPoint { get; init; }
 }
