@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Screens;
@@ -11,7 +10,6 @@ namespace Orbitide.Game.Tutorials;
 public sealed class TutorialsSystemParameters : GameSystemParameters, IValidatable
 {
     /// <summary>The colour laid over everything but the highlighted element, with its alpha.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BackgroundColor { get; init; }
 
     /// <summary>Key of the arrow's template in <see cref="TutorialTemplates"/>.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -12,17 +11,13 @@ public sealed class BurstLook : IValidatable
     public required int Count { get; init; }
 
     /// <summary>Units per second.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Speed { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Size { get; init; }
 
     /// <summary>Seconds; the longest must stay below the time a left-behind effect lives.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Lifetime { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public void Validate(AssetValidator v)

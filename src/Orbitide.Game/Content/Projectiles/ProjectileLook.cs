@@ -12,12 +12,10 @@ public abstract class ProjectileLook : IValidatable
 {
     [JsonInclude]
     [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
     private Color playerColor = Color.White;
 
     [JsonInclude]
     [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
     private Color opponentColor = Color.White;
 
     /// <summary>How strongly the body gives off its side's colour.</summary>

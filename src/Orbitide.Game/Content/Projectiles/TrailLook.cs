@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Content.Visuals;
@@ -11,10 +10,8 @@ public sealed class TrailLook : IValidatable
     /// <summary>Particles per second.</summary>
     public required float Rate { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Lifetime { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Size { get; init; }
 
     public void Validate(AssetValidator v)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -10,23 +9,19 @@ namespace Orbitide.Game.Content.Scenes;
 /// <summary>Slowly tumbling rocks scattered through a box of space; all share one mesh and one material, so the field is one draw call.</summary>
 public sealed class AsteroidFieldConfig : IValidatable
 {
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Center { get; init; }
 
     /// <summary>Half the box's size along each axis.</summary>
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Extents { get; init; }
 
     public required int Count { get; init; }
 
     /// <summary>Rock radius in world units.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Size { get; init; }
 
     /// <summary>The fastest tumble, in degrees per second.</summary>
     public required float TumbleSpeed { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public int Seed { get; init; } = 0;

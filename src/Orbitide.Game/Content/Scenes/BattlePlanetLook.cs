@@ -29,6 +29,5 @@ public sealed class BattlePlanetLook
     public PlanetPalette Palette => palette.Value;
 
     /// <summary>Euler angles in degrees of the surface within the planet's turning frame.</summary>
-    [JsonConverter(typeof(Vector3Converter))]
     public Vector3 Tilt { get; init; } = Vector3.Zero;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -16,13 +15,10 @@ public sealed class LobbyCameraConfig : IValidatable
 
     public required float Far { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color ClearColor { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 StartPosition { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 StartLookAt { get; init; }
 
     public void Validate(AssetValidator v)

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -9,7 +8,6 @@ namespace Orbitide.Game.Content.Scenes;
 public sealed class LobbyFadeConfig : IValidatable
 {
     /// <summary>The colour before the fade; transparent, so the lobby shows.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     /// <summary>Below every screen's canvas, so the lobby screen is drawn over it.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -10,15 +9,12 @@ namespace Orbitide.Game.Content.Scenes;
 public sealed class LobbyLightConfig : IValidatable
 {
     /// <summary>The way the light travels.</summary>
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Direction { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public required float Intensity { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Ambient { get; init; }
 
     public void Validate(AssetValidator v)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Visuals;
 
@@ -15,19 +14,15 @@ public sealed class LobbyPlanetPlacement : IValidatable
     /// <summary>How many planet radii the camera keeps from the planet's centre.</summary>
     public const float ClearanceRadii = 1.5f;
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Position { get; init; }
 
     /// <summary>Degrees the planet is turned about the world's up, so planets of one look still differ.</summary>
     public float Yaw { get; init; } = 0f;
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 CameraOffset { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 AimOffset { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 InfoOffset { get; init; }
 
     public void Validate(AssetValidator v) =>

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -14,7 +13,6 @@ public sealed class LobbySkyConfig : IValidatable
     public int Seed { get; init; } = 0;
 
     /// <summary>Radius in pixels of the faintest and the brightest stars on a 1920-pixel-high screen.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange StarSize { get; init; }
 
     public required float Brightness { get; init; }
@@ -23,10 +21,8 @@ public sealed class LobbySkyConfig : IValidatable
 
     public required float NebulaIntensity { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color NebulaColorA { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color NebulaColorB { get; init; }
 
     public int NebulaSeed { get; init; } = 0;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -15,7 +14,6 @@ public sealed class ParticleFieldConfig : IValidatable
 {
     public required string Name { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Position { get; init; }
 
     public required float Radius { get; init; }
@@ -23,14 +21,11 @@ public sealed class ParticleFieldConfig : IValidatable
     /// <summary>Particles alive at once; as many are born per second as die.</summary>
     public required int Count { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Lifetime { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Speed { get; init; }
 
     /// <summary>Diameter in world units.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Size { get; init; }
 
     /// <summary>Size multiplier at birth; it moves evenly to <see cref="SizeAtDeath"/> over the life.</summary>
@@ -38,10 +33,8 @@ public sealed class ParticleFieldConfig : IValidatable
 
     public float SizeAtDeath { get; init; } = 1f;
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color StartColor { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color EndColor { get; init; }
 
     /// <summary>Glows add light; otherwise particles are blended like dust.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -19,17 +18,13 @@ public sealed class GameplayInfoPanelLook : IValidatable
 
     public required float HealthSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color PlayerBar { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color OpponentBar { get; init; }
 
     /// <summary>The bar that trails behind after a hit, showing what was lost.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BackBar { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BarTrack { get; init; }
 
     public required string PlayerName { get; init; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -51,10 +50,8 @@ public sealed class GameplayTutorialLook : IValidatable
 
     public required float HintArrowSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color HintFill { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color HintAccent { get; init; }
 
     public void Validate(AssetValidator v)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
@@ -21,10 +20,8 @@ public sealed class LevelCompletedScreenLook : IValidatable
 
     public required float TitleSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color VictoryColor { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color DefeatColor { get; init; }
 
     public required string VictoryText { get; init; }

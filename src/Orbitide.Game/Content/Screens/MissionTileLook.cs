@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -15,7 +14,6 @@ public sealed class MissionTileLook : IValidatable
 
     public required string Description { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public void Validate(AssetValidator v)

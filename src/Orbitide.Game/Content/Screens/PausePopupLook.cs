@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -41,7 +40,6 @@ public sealed class PausePopupLook : IValidatable
     public required string StayText { get; init; }
 
     /// <summary>The face of the button that gives the battle up.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color LeaveColor { get; init; }
 
     public required string SettingsIcon { get; init; }

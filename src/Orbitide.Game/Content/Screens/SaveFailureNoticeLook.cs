@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
@@ -30,7 +29,6 @@ public sealed class SaveFailureNoticeLook : IValidatable
     public required float TopOffset { get; init; }
 
     /// <summary>The border, so the notice reads as a warning rather than news.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Warning { get; init; }
 
     public required float TextSize { get; init; }

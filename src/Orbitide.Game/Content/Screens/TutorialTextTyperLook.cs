@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
@@ -16,10 +15,8 @@ public sealed class TutorialTextTyperLook : IValidatable
 
     public required float TextSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Fill { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Border { get; init; }
 
     /// <summary>Canvas units between the highlighted element and the box, room for the arrow.</summary>

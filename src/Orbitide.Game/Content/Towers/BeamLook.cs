@@ -12,12 +12,10 @@ public sealed class BeamLook : IValidatable
 {
     [JsonInclude]
     [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
     private Color playerColor = Color.White;
 
     [JsonInclude]
     [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
     private Color opponentColor = Color.White;
 
     public required float Width { get; init; }
@@ -32,7 +30,6 @@ public sealed class BeamLook : IValidatable
     /// <summary>Units per second the pulses travel outwards.</summary>
     public float ScrollSpeed { get; init; } = 0f;
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color CoreColor { get; init; }
 
     /// <summary>The player's colour for the player, the opponent's for any other side.</summary>

@@ -10,14 +10,11 @@ namespace Orbitide.Game.Content.Units;
 public sealed class AnchorLook : IValidatable
 {
     [JsonInclude]
-    [JsonConverter(typeof(Vector3Converter))]
     private Vector3 forward = Vector3.UnitY;
 
     [JsonInclude]
-    [JsonConverter(typeof(Vector3Converter))]
     private Vector3 up = Vector3.UnitZ;
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Position { get; init; }
 
     [JsonIgnore]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Visuals;
 
@@ -8,14 +7,11 @@ namespace Orbitide.Game.Content.Units;
 /// <summary>One door panel of a spaceport: its full extents and place in the tower's space, and how far it slides when open.</summary>
 public sealed class DoorLook : IValidatable
 {
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Size { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Position { get; init; }
 
     /// <summary>The panel's offset when fully open.</summary>
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 Slide { get; init; }
 
     public void Validate(AssetValidator v)

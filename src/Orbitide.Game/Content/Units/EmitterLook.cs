@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -11,25 +10,20 @@ namespace Orbitide.Game.Content.Units;
 public sealed class EmitterLook : IValidatable
 {
     /// <summary>Where the sparks start, in the unit's own space.</summary>
-    [JsonConverter(typeof(Vector3Converter))]
     public Vector3 Position { get; init; } = Vector3.Zero;
 
     /// <summary>Sparks per second.</summary>
     public required float Rate { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public FloatRange Speed { get; init; } = new(0f, 0f);
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Size { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange Lifetime { get; init; }
 
     /// <summary>Radius of the sphere the sparks start in.</summary>
     public float Radius { get; init; } = 0f;
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public void Validate(AssetValidator v)

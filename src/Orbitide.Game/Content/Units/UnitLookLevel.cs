@@ -20,7 +20,6 @@ public sealed class UnitLookLevel : IValidatable
     /// <summary>Parts that turn as one; none for a unit that aims with its whole body.</summary>
     public IReadOnlyList<TowerPart> Turret { get; init; } = [];
 
-    [JsonConverter(typeof(Vector3Converter))]
     public Vector3 TurretPosition { get; init; } = Vector3.Zero;
 
     [JsonIgnore]

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 
@@ -9,7 +8,6 @@ public sealed class PaletteBand : IValidatable
 {
     public required float Until { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public void Validate(AssetValidator v) => v.Range(nameof(Until), Until, 0f, 1f);

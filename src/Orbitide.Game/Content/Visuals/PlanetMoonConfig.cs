@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 
@@ -18,13 +17,11 @@ public sealed class PlanetMoonConfig : IValidatable
     public required float OrbitSpeed { get; init; }
 
     /// <summary>Euler angles in degrees of the orbit's plane.</summary>
-    [JsonConverter(typeof(Vector3Converter))]
     public Vector3 Tilt { get; init; } = Vector3.Zero;
 
     /// <summary>Degrees along the orbit at the start.</summary>
     public float Phase { get; init; } = 0f;
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public int Seed { get; init; } = 0;

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 
@@ -14,21 +13,16 @@ public sealed class PlanetPalette : IValidatable
     public required IReadOnlyList<PaletteBand> Bands { get; init; }
 
     /// <summary>Ice on the poles.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color CapColor { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color CloudColor { get; init; }
 
     /// <summary>A faint glow of the whole surface, so the night side keeps its colour.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color EmissionColor { get; init; }
 
     /// <summary>The rim light and the halo around the planet.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color AtmosphereColor { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color AccentColor { get; init; }
 
     /// <summary>The colour of the first band reaching <paramref name="height"/> (0..1); above every band, the last.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Content.Visuals;
@@ -16,7 +15,6 @@ public sealed class PlanetRingConfig : IValidatable
     public required float Thickness { get; init; }
 
     /// <summary>Euler angles in degrees from the planet's equator.</summary>
-    [JsonConverter(typeof(Vector3Converter))]
     public Vector3 Tilt { get; init; } = Vector3.Zero;
 
     public required int Segments { get; init; }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -35,7 +34,6 @@ public sealed class ShatteredPlanetConfig : IValidatable
     public required float Scorch { get; init; }
 
     /// <summary>The molten colour of the plates' broken sides.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color CrackColor { get; init; }
 
     public required float CrackGlow { get; init; }
@@ -53,15 +51,12 @@ public sealed class ShatteredPlanetConfig : IValidatable
 
     public required int DebrisCount { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color DebrisColor { get; init; }
 
     /// <summary>Rock radii, in planet radii.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange DebrisSize { get; init; }
 
     /// <summary>How far from the centre the rocks float, in planet radii.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange DebrisDistance { get; init; }
 
     public required float DebrisOrbitSpeed { get; init; }
@@ -70,14 +65,11 @@ public sealed class ShatteredPlanetConfig : IValidatable
     public required float EmberRate { get; init; }
 
     /// <summary>In planet radii per second.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange EmberSpeed { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange EmberLifetime { get; init; }
 
     /// <summary>In planet radii.</summary>
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange EmberSize { get; init; }
 
     public void Validate(AssetValidator v)
