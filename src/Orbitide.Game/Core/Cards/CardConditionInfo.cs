@@ -7,7 +7,6 @@ namespace Orbitide.Game.Core.Cards;
 /// <summary>One condition a planet must meet for a card to be drawn.</summary>
 public sealed class CardConditionInfo : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     private AssetRef<TowerConfig>? tower = null;
 

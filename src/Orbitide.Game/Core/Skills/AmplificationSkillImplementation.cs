@@ -6,7 +6,6 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>For a while the side's units fire faster, move faster and hit harder; only the damage grows with the level.</summary>
 public sealed class AmplificationSkillImplementation : SkillImplementationBase
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
     private float duration;

@@ -8,8 +8,6 @@ public sealed class EMPSkillImplementation : SkillImplementationBase
 {
     /// <summary>The computer waits for at least this many enemy units within the radius.</summary>
     public const int AdvisableEnemyUnits = 2;
-
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
     private float radius;

@@ -6,7 +6,6 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>Every tower of the side is healed, once one of them is damaged.</summary>
 public sealed class HealSkillImplementation : SkillImplementationBase
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
     private float health;

@@ -6,7 +6,6 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>For a while, meteorites on the side's half of the battlefield are hurled at the enemy planet, hitting harder.</summary>
 public sealed class MeteorShowerSkillImplementation : SkillImplementationBase
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
     private float duration;

@@ -6,7 +6,6 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>Mines are laid on every free mine point around the side's planet.</summary>
 public sealed class MinesSkillImplementation : SkillImplementationBase
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
     private float damage;

@@ -6,7 +6,6 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>After a short delay a strike hits one random tower of the enemy planet.</summary>
 public sealed class OrbitalImpactSkillImplementation : SkillImplementationBase
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     [JsonRequired]
     private float damage;
