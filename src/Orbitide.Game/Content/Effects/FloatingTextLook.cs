@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Towers;
@@ -12,16 +11,6 @@ namespace Orbitide.Game.Content.Effects;
 /// </summary>
 public sealed class FloatingTextLook : IValidatable
 {
-    [JsonInclude]
-    private float[] color = [1f, 1f, 1f];
-
-    [JsonInclude]
-    private float[] outlineColor = [0f, 0f, 0f];
-
-    /// <summary>How far above its world point the text first shows, in interface units.</summary>
-    [JsonInclude]
-    private float lift = 0f;
-
     public required string Font { get; init; }
 
     public float FontSize { get; init; } = 48f;
@@ -30,16 +19,14 @@ public sealed class FloatingTextLook : IValidatable
 
     public float Spacing { get; init; } = 8f;
 
-    [JsonIgnore]
-    public Color Color => LookValues.ToColor(color);
+    public Color Color { get; init; } = new(1f, 1f, 1f);
 
-    [JsonIgnore]
-    public Color OutlineColor => LookValues.ToColor(outlineColor);
+    public Color OutlineColor { get; init; } = new(0f, 0f, 0f);
 
     public float OutlineWidth { get; init; } = 0f;
 
-    [JsonIgnore]
-    public Vector2 Lift => new(0f, lift);
+    /// <summary>How far above its world point the text first shows, in interface units.</summary>
+    public float Lift { get; init; } = 0f;
 
     public void Validate(AssetValidator v)
     {
@@ -47,8 +34,6 @@ public sealed class FloatingTextLook : IValidatable
         v.Positive(nameof(FontSize), FontSize);
         v.Positive(nameof(IconSize), IconSize);
         v.NotNegative(nameof(Spacing), Spacing);
-        LookValues.RequireTriple(v, nameof(color), color);
-        LookValues.RequireTriple(v, nameof(outlineColor), outlineColor);
         v.NotNegative(nameof(OutlineWidth), OutlineWidth);
     }
 }

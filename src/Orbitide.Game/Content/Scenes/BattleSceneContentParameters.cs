@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Towers;
@@ -12,33 +11,14 @@ namespace Orbitide.Game.Content.Scenes;
 /// </summary>
 public sealed class BattleSceneContentParameters : ParametersAsset<BattleSceneContentParameters>, IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private float[] cameraPosition = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] lightDirection = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] ambient = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] missionPlanetPosition = [];
-
     /// <summary>The camera looks straight down from here, the top of the picture towards +z.</summary>
-    [JsonIgnore]
-    public Vector3 CameraPosition => LookValues.ToVector(cameraPosition);
+    public required Vector3 CameraPosition { get; init; }
 
     public float FieldOfView { get; init; } = 50f;
 
-    [JsonIgnore]
-    public Vector3 LightDirection => LookValues.ToVector(lightDirection);
+    public required Vector3 LightDirection { get; init; }
 
-    [JsonIgnore]
-    public Color Ambient => LookValues.ToColor(ambient);
+    public required Color Ambient { get; init; }
 
     public int StarCount { get; init; } = 1500;
 
@@ -47,8 +27,7 @@ public sealed class BattleSceneContentParameters : ParametersAsset<BattleSceneCo
     public required BattleSceneContentPlanet OpponentPlanet { get; init; }
 
     /// <summary>Where the player's planet sits in a mission, which has no opponent planet.</summary>
-    [JsonIgnore]
-    public Vector3 MissionPlanetPosition => LookValues.ToVector(missionPlanetPosition);
+    public required Vector3 MissionPlanetPosition { get; init; }
 
     public float LevelCompletedDelay { get; init; } = 2f;
 
@@ -56,10 +35,6 @@ public sealed class BattleSceneContentParameters : ParametersAsset<BattleSceneCo
 
     public void Validate(AssetValidator v)
     {
-        LookValues.RequireTriple(v, nameof(cameraPosition), cameraPosition);
-        LookValues.RequireTriple(v, nameof(lightDirection), lightDirection);
-        LookValues.RequireTriple(v, nameof(ambient), ambient);
-        LookValues.RequireTriple(v, nameof(missionPlanetPosition), missionPlanetPosition);
         v.Range(nameof(FieldOfView), FieldOfView, 10f, 120f);
         v.NotNegative(nameof(StarCount), StarCount);
         v.NotNegative(nameof(LevelCompletedDelay), LevelCompletedDelay);

@@ -12,14 +12,9 @@ namespace Orbitide.Game.Content.Scenes;
 public sealed class BattleSceneContentPlanet : IValidatable
 {
     [JsonInclude]
-    [JsonRequired]
-    private float[] position = [];
-
-    [JsonInclude]
     private BattlePlanetLook[] looks = [];
 
-    [JsonIgnore]
-    public Vector3 Position => LookValues.ToVector(position);
+    public required Vector3 Position { get; init; }
 
     public float Radius { get; init; } = 2.4f;
 
@@ -49,7 +44,6 @@ public sealed class BattleSceneContentPlanet : IValidatable
 
     public void Validate(AssetValidator v)
     {
-        LookValues.RequireTriple(v, nameof(position), position);
         v.Positive(nameof(Radius), Radius);
         v.Positive(nameof(SlotCount), SlotCount);
         v.Require(OrbitRadius > Radius, nameof(OrbitRadius), $"must lie outside the planet's radius {Radius}, was {OrbitRadius}");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 
@@ -10,7 +11,7 @@ public sealed class LaserLook : TowerLook
     public required float Range { get; init; }
 
     /// <summary>The start of the main beam, in the tower's space.</summary>
-    public required float[] FirePivot { get; init; }
+    public required Vector3 FirePivot { get; init; }
 
     public required BeamLook Beam { get; init; }
 
@@ -26,6 +27,5 @@ public sealed class LaserLook : TowerLook
     {
         base.Validate(v);
         v.Positive(nameof(Range), Range);
-        LookValues.RequireTriple(v, nameof(FirePivot), FirePivot);
     }
 }

@@ -11,14 +11,10 @@ namespace Orbitide.Game.Content.Towers;
 /// </summary>
 public class TowerLook : IValidatable
 {
-    [JsonInclude]
-    private float[] accent = [];
-
     public IReadOnlyList<TowerLookLevel> Levels { get; init; } = [];
 
     /// <summary>The kind's own glow on its accent parts, the same on both sides; none lets them glow in the side's colour.</summary>
-    [JsonIgnore]
-    public Color? Accent => accent.Length == 0 ? null : LookValues.ToColor(accent);
+    public Color? Accent { get; init; }
 
     /// <summary>Distance of the health bar from the slot along the tower's up axis.</summary>
     public float CanvasHeight { get; init; } = 1.5f;
@@ -35,9 +31,5 @@ public class TowerLook : IValidatable
         v.NotNegative(nameof(CanvasHeight), CanvasHeight);
         v.Positive(nameof(HitRadius), HitRadius);
         v.NotNegative(nameof(HitHeight), HitHeight);
-        if (accent.Length > 0)
-        {
-            LookValues.RequireTriple(v, nameof(accent), accent);
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
@@ -11,29 +12,21 @@ public sealed class TowerLookLevel : IValidatable
 {
     public IReadOnlyList<TowerPart> Parts { get; init; } = [];
 
-    /// <summary>The point the turning parts turn about; empty for a level without one.</summary>
-    public float[] Pivot { get; init; } = [];
+    /// <summary>The point the turning parts turn about; none for a level without one.</summary>
+    public Vector3? Pivot { get; init; }
 
-    /// <summary>Where shots leave; empty for a level without one.</summary>
-    public float[] Muzzle { get; init; } = [];
-
-    [JsonIgnore]
-    public bool HasPivot => Pivot.Length > 0;
+    /// <summary>Where shots leave; none for a level without one.</summary>
+    public Vector3? Muzzle { get; init; }
 
     [JsonIgnore]
-    public bool HasMuzzle => Muzzle.Length > 0;
+    public bool HasPivot => Pivot.HasValue;
+
+    [JsonIgnore]
+    public bool HasMuzzle => Muzzle.HasValue;
 
     public void Validate(AssetValidator v)
     {
         v.NotEmpty(nameof(Parts), Parts);
-        if (HasPivot)
-        {
-            LookValues.RequireTriple(v, nameof(Pivot), Pivot);
-        }
-        if (HasMuzzle)
-        {
-            LookValues.RequireTriple(v, nameof(Muzzle), Muzzle);
-        }
         v.Require(HasPivot || !Parts.Any(part => part.Turning), nameof(Pivot), "is needed by the parts marked as turning");
     }
 }

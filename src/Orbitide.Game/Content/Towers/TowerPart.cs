@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Content.Towers;
@@ -7,12 +8,12 @@ public sealed class TowerPart : IValidatable
 {
     public ETowerPartMesh Mesh { get; init; } = ETowerPartMesh.Box;
 
-    public float[] Size { get; init; } = [1f, 1f, 1f];
+    public Vector3 Size { get; init; } = Vector3.One;
 
-    public float[] Position { get; init; } = [0f, 0f, 0f];
+    public Vector3 Position { get; init; } = Vector3.Zero;
 
     /// <summary>Euler angles in degrees.</summary>
-    public float[] Rotation { get; init; } = [0f, 0f, 0f];
+    public Vector3 Rotation { get; init; } = Vector3.Zero;
 
     public ETowerPaint Paint { get; init; } = ETowerPaint.Hull;
 
@@ -26,9 +27,6 @@ public sealed class TowerPart : IValidatable
     {
         v.Defined(nameof(Mesh), Mesh);
         v.Defined(nameof(Paint), Paint);
-        LookValues.RequireTriple(v, nameof(Size), Size);
-        LookValues.RequireTriple(v, nameof(Position), Position);
-        LookValues.RequireTriple(v, nameof(Rotation), Rotation);
         v.NotNegative(nameof(Glow), Glow);
     }
 }

@@ -32,7 +32,7 @@ internal static class WeaponBuilders
         LaserLook look = Load<LaserLook>(config);
         Laser laser = TowerBuilder.Build<Laser>(config, look);
         var firePivot = new GameObject("FirePivot", laser.Transform);
-        firePivot.Transform.LocalPosition = LookValues.ToVector(look.FirePivot);
+        firePivot.Transform.LocalPosition = look.FirePivot;
         laser.ConfigureBeams(firePivot.Transform, Beam(laser.Transform, "Beam", look.Beam),
             Beam(laser.Transform, "ChainBeam1", look.ChainBeam), Beam(laser.Transform, "ChainBeam2", look.ChainBeam),
             look.Beam.TeamColor(Core.ETeam.Player), look.Beam.TeamColor(Core.ETeam.Opponent));

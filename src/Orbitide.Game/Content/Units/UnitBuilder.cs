@@ -100,7 +100,7 @@ internal static class UnitBuilder
             for (int m = 0; m < level.Muzzles.Count; m++)
             {
                 var muzzle = new GameObject("Muzzle" + m, muzzleParent);
-                muzzle.Transform.LocalPosition = LookValues.ToVector(level.Muzzles[m]);
+                muzzle.Transform.LocalPosition = level.Muzzles[m];
                 muzzles.Add(muzzle.Transform);
                 if (m == 0)
                 {

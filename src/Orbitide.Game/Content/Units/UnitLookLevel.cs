@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Content.Visuals;
@@ -12,9 +11,6 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 public sealed class UnitLookLevel : IValidatable
 {
-    [JsonInclude]
-    private float[][] muzzles = [];
-
     public IReadOnlyList<TowerPart> Parts { get; init; } = [];
 
     /// <summary>Parts that turn as one; none for a unit that aims with its whole body.</summary>
@@ -22,17 +18,12 @@ public sealed class UnitLookLevel : IValidatable
 
     public Vector3 TurretPosition { get; init; } = Vector3.Zero;
 
-    [JsonIgnore]
-    public IReadOnlyList<float[]> Muzzles => muzzles;
+    public IReadOnlyList<Vector3> Muzzles { get; init; } = [];
 
     public void Validate(AssetValidator v)
     {
         v.NotEmpty(nameof(Parts), Parts);
         // A unit without a muzzle would never shoot.
-        v.NotEmpty(nameof(muzzles), muzzles);
-        for (int i = 0; i < muzzles.Length; i++)
-        {
-            LookValues.RequireTriple(v, $"{nameof(muzzles)}[{i}]", muzzles[i]);
-        }
+        v.NotEmpty(nameof(Muzzles), Muzzles);
     }
 }

@@ -207,7 +207,7 @@ public sealed class MeteoritesSpawnerTests : IDisposable
     [MemberData(nameof(BrokenKinds))]
     public void ABrokenKindStopsTheLoadNamingItsFileAndField(string json, string field)
     {
-        const string look = """{ "radius": 0.3, "darkColor": [0, 0, 0], "lightColor": [1, 1, 1], "trailColor": [1, 0, 0], "burstColor": [1, 1, 1], "showerBurstColor": [1, 0, 0], "sparkColor": [1, 1, 0] }""";
+        const string look = """{ "radius": 0.3, "darkColor": "#000000", "lightColor": "#ffffff", "trailColor": "#ff0000", "burstColor": "#ffffff", "showerBurstColor": "#ff0000", "sparkColor": "#ffff00" }""";
         string flat = look.Replace("0.3", "0", StringComparison.Ordinal);
         game.UseAssetFolder().Write("Templates/Meteorites/Rock.json",
             json.Replace("{{LOOK}}", look, StringComparison.Ordinal).Replace("{{FLAT}}", flat, StringComparison.Ordinal));
