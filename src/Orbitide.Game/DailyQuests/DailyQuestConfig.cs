@@ -14,9 +14,9 @@ public sealed class DailyQuestConfig : IValidatable
 
     /// <summary>For quests built in code.</summary>
     [SetsRequiredMembers]
-    public DailyQuestConfig(int iD, string description, int probabilityWeight, int target, Reward reward, EventTrackerBase eventTracker)
+    public DailyQuestConfig(int id, string description, int probabilityWeight, int target, Reward reward, EventTrackerBase eventTracker)
     {
-        ID = iD;
+        ID = id;
         Description = description;
         ProbabilityWeight = probabilityWeight;
         Target = target;

@@ -46,6 +46,10 @@ public sealed class AssetValueDump
         {
             text.Append(name).Append(" = ").Append(scalar).Append('\n');
         }
+        else if (AssetRefPath(value!) is string referenced)
+        {
+            text.Append(name).Append(" -> ").Append(referenced).Append('\n');
+        }
         else if (depth > 0 && assetPaths.TryGetValue(value!, out string? path))
         {
             text.Append(name).Append(" -> ").Append(path).Append('\n');
@@ -102,7 +106,7 @@ public sealed class AssetValueDump
                     text.Append(name).Append('.').Append(member).Append(" throws ").Append(ex.InnerException?.GetType().Name).Append('\n');
                     continue;
                 }
-                Value(name + "." + member, memberValue, depth);
+                Value(name + "." + member, memberValue, depth + 1);
             }
         }
         walking.RemoveAt(walking.Count - 1);
@@ -140,6 +144,10 @@ public sealed class AssetValueDump
         return null;
     }
 
+    // A reference and the asset it resolves to read the same: both name the asset's path.
+    private static string? AssetRefPath(object value) =>
+        value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Engine.Assets.AssetRef<>) ? value.ToString() : null;
+
     private static string CamelCase(string name) => name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
 
     private static string? Scalar(object? value) => value switch
@@ -157,7 +165,6 @@ public sealed class AssetValueDump
         Vector4 v => Numbers(v.X, v.Y, v.Z, v.W),
         FloatRange r => Numbers(r.Min, r.Max),
         float[] values => Numbers(values),
-        _ when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Engine.Assets.AssetRef<>) => "ref " + value,
         _ => null,
     };
 

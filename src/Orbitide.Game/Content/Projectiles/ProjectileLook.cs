@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -10,13 +9,9 @@ namespace Orbitide.Game.Content.Projectiles;
 /// <summary>What every projectile's look has: the reach of its trigger, each side's glowing colour and the burst it leaves where it ends.</summary>
 public abstract class ProjectileLook : IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private Color playerColor = Color.White;
+    public required Color PlayerColor { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private Color opponentColor = Color.White;
+    public required Color OpponentColor { get; init; }
 
     /// <summary>How strongly the body gives off its side's colour.</summary>
     public required float Glow { get; init; }
@@ -27,7 +22,7 @@ public abstract class ProjectileLook : IValidatable
     public required float Radius { get; init; }
 
     /// <summary>The player's colour for the player, the opponent's for any other side.</summary>
-    public Color TeamColor(ETeam team) => SignalColors.Team(team, playerColor, opponentColor);
+    public Color TeamColor(ETeam team) => SignalColors.Team(team, PlayerColor, OpponentColor);
 
     public virtual void Validate(AssetValidator v)
     {

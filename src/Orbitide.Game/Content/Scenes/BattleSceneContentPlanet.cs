@@ -11,8 +11,7 @@ namespace Orbitide.Game.Content.Scenes;
 /// <summary>Where one planet of the battlefield sits, how large it is, its ring of slots and orbit, its looks and its numbers.</summary>
 public sealed class BattleSceneContentPlanet : IValidatable
 {
-    [JsonInclude]
-    private BattlePlanetLook[] looks = [];
+    public BattlePlanetLook[] Looks { get; init; } = [];
 
     public required Vector3 Position { get; init; }
 
@@ -32,13 +31,13 @@ public sealed class BattleSceneContentPlanet : IValidatable
     /// </summary>
     public BattlePlanetLook LookFor(int levelNumber)
     {
-        int index = (levelNumber - 1) % looks.Length;
-        return looks[index < 0 ? index + looks.Length : index];
+        int index = (levelNumber - 1) % Looks.Length;
+        return Looks[index < 0 ? index + Looks.Length : index];
     }
 
     /// <summary>How many looks the planet wears in turn.</summary>
     [JsonIgnore]
-    public int LookCount => looks.Length;
+    public int LookCount => Looks.Length;
 
     public required PlanetSettings Settings { get; init; }
 
@@ -51,6 +50,6 @@ public sealed class BattleSceneContentPlanet : IValidatable
             $"needs at least 2 points: a unit circles the planet from one point to another, was {OrbitalPointCount}");
         v.Require(OrbitRadius < Unit.OrbitEntryDistance, nameof(OrbitRadius),
             $"must lie within {Unit.OrbitEntryDistance}, where units count as in orbit and start firing, was {OrbitRadius}");
-        v.NotEmpty(nameof(looks), looks);
+        v.NotEmpty(nameof(Looks), Looks);
     }
 }

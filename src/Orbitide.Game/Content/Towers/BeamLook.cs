@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -10,13 +9,9 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>How a laser beam shows: a bright core over a soft halo in its side's colour, with pulses running along it.</summary>
 public sealed class BeamLook : IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private Color playerColor = Color.White;
+    public required Color PlayerColor { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private Color opponentColor = Color.White;
+    public required Color OpponentColor { get; init; }
 
     public required float Width { get; init; }
 
@@ -33,7 +28,7 @@ public sealed class BeamLook : IValidatable
     public required Color CoreColor { get; init; }
 
     /// <summary>The player's colour for the player, the opponent's for any other side.</summary>
-    public Color TeamColor(ETeam team) => SignalColors.Team(team, playerColor, opponentColor);
+    public Color TeamColor(ETeam team) => SignalColors.Team(team, PlayerColor, OpponentColor);
 
     public void Validate(AssetValidator v)
     {

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Projectiles;
 
@@ -7,15 +6,10 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>The turret's look and gun: the spread of its side bullets and the bullet it fires.</summary>
 public sealed class TurretLook : AimingTowerLook
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<BulletLook> bullet = null!;
-
     /// <summary>Degrees between the centre bullet and each side bullet.</summary>
     public required float FireAngle { get; init; }
 
-    [JsonIgnore]
-    public BulletLook Bullet => bullet.Value;
+    public required AssetRef<BulletLook> Bullet { get; init; }
 
     public override void Validate(AssetValidator v)
     {

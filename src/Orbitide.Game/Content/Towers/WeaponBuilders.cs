@@ -15,7 +15,7 @@ internal static class WeaponBuilders
         TurretLook look = Load<TurretLook>(config);
         Turret turret = AimingTowerBuilder.Build<Turret>(config, look);
         turret.FireAngle = look.FireAngle;
-        turret.Bullet = ProjectileTemplates.Bullet(look.Bullet);
+        turret.Bullet = ProjectileTemplates.Bullet(look.Bullet.Value);
         return turret;
     }
 
@@ -23,7 +23,7 @@ internal static class WeaponBuilders
     {
         RocketLauncherLook look = Load<RocketLauncherLook>(config);
         RocketLauncher launcher = AimingTowerBuilder.Build<RocketLauncher>(config, look);
-        launcher.Missile = ProjectileTemplates.Missile(look.Missile);
+        launcher.Missile = ProjectileTemplates.Missile(look.Missile.Value);
         return launcher;
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 
@@ -11,12 +10,7 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 public class ProducerLook
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<UnitLook> unit = null!;
-
-    [JsonIgnore]
-    public UnitLook Unit => unit.Value;
+    public required AssetRef<UnitLook> Unit { get; init; }
 
     public AudioID SpawnSound { get; init; } = new();
 

@@ -30,7 +30,7 @@ internal static class UnitBuilder
         ship.RotationPivots = turrets.ToArray();
         ship.FirePivots = muzzles.ToArray();
         ship.ShotVfx = flashes.ToArray();
-        ship.Bullet = ProjectileTemplates.Bullet(look.Bullet);
+        ship.Bullet = ProjectileTemplates.Bullet(look.Bullet.Value);
         if (look.Trail is not null)
         {
             ship.Trail = Emitter(root.Transform, "Trail", look.Trail).GameObject;
@@ -50,7 +50,7 @@ internal static class UnitBuilder
         drone.Visual = visual.Transform;
         drone.FirePivots = muzzles.ToArray();
         drone.ShotVfx = flashes.ToArray();
-        drone.Bullet = ProjectileTemplates.Bullet(look.Bullet);
+        drone.Bullet = ProjectileTemplates.Bullet(look.Bullet.Value);
         Equip(drone, look);
         return drone;
     }

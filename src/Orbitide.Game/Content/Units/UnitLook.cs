@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Content.Projectiles;
@@ -13,12 +12,7 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 public sealed class UnitLook : IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<BulletLook> bullet = null!;
-
-    [JsonIgnore]
-    public BulletLook Bullet => bullet.Value;
+    public required AssetRef<BulletLook> Bullet { get; init; }
 
     /// <summary>Top speed in units per second.</summary>
     public required float Speed { get; init; }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Content.Visuals;
@@ -10,13 +9,7 @@ namespace Orbitide.Game.Content.Visuals;
 /// </summary>
 public sealed class PlanetLookConfig : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("palette")]
-    [JsonRequired]
-    private AssetRef<PlanetPalette> palette = null!;
-
-    [JsonIgnore]
-    public PlanetPalette Palette => palette.Value;
+    public required AssetRef<PlanetPalette> Palette { get; init; }
 
     public required float Radius { get; init; }
 

@@ -13,11 +13,9 @@ namespace Orbitide.Game.Core.AI;
 /// </summary>
 public sealed class AIProfile : IValidatable
 {
-    [JsonInclude]
-    private AssetRef<AIBuildingsConfiguration>[] buildings = [];
+    public AssetRef<AIBuildingsConfiguration>[] Buildings { get; init; } = [];
 
-    [JsonInclude]
-    private AssetRef<AISkillsConfiguration>[] skills = [];
+    public AssetRef<AISkillsConfiguration>[] Skills { get; init; } = [];
 
     [JsonInclude]
     private AITalentInfo[] talents = [];
@@ -35,9 +33,9 @@ public sealed class AIProfile : IValidatable
     {
         ActionsInterval = actionsInterval;
         SkillsLevel = skillsLevel;
-        this.buildings = buildings;
+        Buildings = buildings;
         this.talents = talents;
-        this.skills = skills ?? [];
+        Skills = skills ?? [];
         SkillsCooldownMultiplier = skillsCooldownMultiplier;
     }
 
@@ -55,15 +53,15 @@ public sealed class AIProfile : IValidatable
 
     /// <summary>Every card set a battle of this profile may draw.</summary>
     [JsonIgnore]
-    public IEnumerable<AIBuildingsConfiguration> BuildingsConfigurations => buildings.Select(static reference => reference.Value);
+    public IEnumerable<AIBuildingsConfiguration> BuildingsConfigurations => Buildings.Select(static reference => reference.Value);
 
     /// <summary>One of the profile's card sets, drawn uniformly; none when the profile lists none (the opponent then builds nothing).</summary>
     public AIBuildingsConfiguration? GenerateBuildingsConfiguration() =>
-        buildings.Length == 0 ? null : buildings[SharedRandom.Range(0, buildings.Length)].Value;
+        Buildings.Length == 0 ? null : Buildings[SharedRandom.Range(0, Buildings.Length)].Value;
 
     /// <summary>One of the profile's skill sets, drawn uniformly; none when the profile lists none (the opponent then fires no skill).</summary>
     public AISkillsConfiguration? GenerateSkillsConfiguration() =>
-        skills.Length == 0 ? null : skills[SharedRandom.Range(0, skills.Length)].Value;
+        Skills.Length == 0 ? null : Skills[SharedRandom.Range(0, Skills.Length)].Value;
 
     /// <summary>The whole purchases of <paramref name="talent"/> (the first entry naming it); 0 when none does.</summary>
     public int GetTalentsAmount(ETalentType talent)
@@ -89,7 +87,7 @@ public sealed class AIProfile : IValidatable
             float before = preLastProfile.FindTalent(talents[i].Talent)?.Amount ?? 0f;
             extrapolated[i] = new AITalentInfo(talents[i].Talent, MathF.Max(0f, last + (last - before) * difference));
         }
-        return new AIProfile(ActionsInterval, MathF.Max(1f, level), buildings, extrapolated, skills, SkillsCooldownMultiplier);
+        return new AIProfile(ActionsInterval, MathF.Max(1f, level), Buildings, extrapolated, Skills, SkillsCooldownMultiplier);
     }
 
     public void Validate(AssetValidator v)

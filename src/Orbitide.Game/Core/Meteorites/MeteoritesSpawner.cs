@@ -63,9 +63,9 @@ public sealed class MeteoritesSpawner : StaticComponent<MeteoritesSpawner>
     /// <summary>Takes the kinds and the numbers from the authored tuning.</summary>
     public void Configure(MeteoritesSpawnerParameters parameters)
     {
-        MeteoriteTemplate = parameters.Meteorite.Template;
-        MediumMeteoriteTemplate = parameters.MediumMeteorite.Template;
-        LargeMeteoriteTemplate = parameters.LargeMeteorite.Template;
+        MeteoriteTemplate = parameters.Meteorite.Value.Template;
+        MediumMeteoriteTemplate = parameters.MediumMeteorite.Value.Template;
+        LargeMeteoriteTemplate = parameters.LargeMeteorite.Value.Template;
         SpawnInterval = parameters.SpawnInterval;
         MaxMeteorites = parameters.MaxMeteorites;
         TimeToMediumMeteorites = parameters.TimeToMediumMeteorites;

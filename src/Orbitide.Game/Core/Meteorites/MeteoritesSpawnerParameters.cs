@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Meteorites;
@@ -10,26 +9,11 @@ namespace Orbitide.Game.Core.Meteorites;
 /// </summary>
 public sealed class MeteoritesSpawnerParameters : ParametersAsset<MeteoritesSpawnerParameters>, IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<MeteoriteConfig> meteorite = null!;
+    public required AssetRef<MeteoriteConfig> Meteorite { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<MeteoriteConfig> mediumMeteorite = null!;
+    public required AssetRef<MeteoriteConfig> MediumMeteorite { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<MeteoriteConfig> largeMeteorite = null!;
-
-    [JsonIgnore]
-    public MeteoriteConfig Meteorite => meteorite.Value;
-
-    [JsonIgnore]
-    public MeteoriteConfig MediumMeteorite => mediumMeteorite.Value;
-
-    [JsonIgnore]
-    public MeteoriteConfig LargeMeteorite => largeMeteorite.Value;
+    public required AssetRef<MeteoriteConfig> LargeMeteorite { get; init; }
 
     /// <summary>Seconds of game time between two spawn attempts.</summary>
     public required float SpawnInterval { get; init; }

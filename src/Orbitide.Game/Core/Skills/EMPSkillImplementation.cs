@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Skills;
@@ -8,30 +8,26 @@ public sealed class EMPSkillImplementation : SkillImplementationBase
 {
     /// <summary>The computer waits for at least this many enemy units within the radius.</summary>
     public const int AdvisableEnemyUnits = 2;
-    [JsonInclude]
-    [JsonRequired]
-    private float radius;
+    public required float Radius { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float damage;
+    public required float Damage { get; init; }
 
-    [JsonInclude]
-    private float damageStep;
+    public float DamageStep { get; init; }
 
     public EMPSkillImplementation()
     {
     }
 
     /// <summary>For skills set up in code.</summary>
+    [SetsRequiredMembers]
     public EMPSkillImplementation(float radius, float damage, float damageStep)
     {
-        this.radius = radius;
-        this.damage = damage;
-        this.damageStep = damageStep;
+        Radius = radius;
+        Damage = damage;
+        DamageStep = damageStep;
     }
 
-    public float DamageAt(int level) => AtLevel(damage, damageStep, level);
+    public float DamageAt(int level) => AtLevel(Damage, DamageStep, level);
 
     /// <summary>The blast always goes off, whether or not it hits anything.</summary>
     public override bool Apply(Planet planet)
@@ -40,20 +36,20 @@ public sealed class EMPSkillImplementation : SkillImplementationBase
         {
             return false;
         }
-        skills.ApplyEMP(DamageAt(LevelOf(planet)), radius);
+        skills.ApplyEMP(DamageAt(LevelOf(planet)), Radius);
         return true;
     }
 
     public override string GetFormattedCurrentLevel() => FormatTruncated(DamageAt(PlayerLevel));
 
-    public override string GetFormattedStep() => FormatTruncated(damageStep);
+    public override string GetFormattedStep() => FormatTruncated(DamageStep);
 
-    public override bool IsAdvisable(Planet planet) => PlanetSkills.CountEnemyUnitsNear(planet, radius) >= AdvisableEnemyUnits;
+    public override bool IsAdvisable(Planet planet) => PlanetSkills.CountEnemyUnitsNear(planet, Radius) >= AdvisableEnemyUnits;
 
     public override void Validate(AssetValidator v)
     {
-        v.Positive(nameof(radius), radius);
-        v.Positive(nameof(damage), damage);
-        v.NotNegative(nameof(damageStep), damageStep);
+        v.Positive(nameof(Radius), Radius);
+        v.Positive(nameof(Damage), Damage);
+        v.NotNegative(nameof(DamageStep), DamageStep);
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Skills;
@@ -6,30 +6,26 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>For a while, meteorites on the side's half of the battlefield are hurled at the enemy planet, hitting harder.</summary>
 public sealed class MeteorShowerSkillImplementation : SkillImplementationBase
 {
-    [JsonInclude]
-    [JsonRequired]
-    private float duration;
+    public required float Duration { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float damageMultiplier;
+    public required float DamageMultiplier { get; init; }
 
-    [JsonInclude]
-    private float damageMultiplierStep;
+    public float DamageMultiplierStep { get; init; }
 
     public MeteorShowerSkillImplementation()
     {
     }
 
     /// <summary>For skills set up in code.</summary>
+    [SetsRequiredMembers]
     public MeteorShowerSkillImplementation(float duration, float damageMultiplier, float damageMultiplierStep)
     {
-        this.duration = duration;
-        this.damageMultiplier = damageMultiplier;
-        this.damageMultiplierStep = damageMultiplierStep;
+        Duration = duration;
+        DamageMultiplier = damageMultiplier;
+        DamageMultiplierStep = damageMultiplierStep;
     }
 
-    public float DamageMultiplierAt(int level) => AtLevel(damageMultiplier, damageMultiplierStep, level);
+    public float DamageMultiplierAt(int level) => AtLevel(DamageMultiplier, DamageMultiplierStep, level);
 
     /// <summary>The shower always starts, whether or not a meteorite comes by.</summary>
     public override bool Apply(Planet planet)
@@ -38,18 +34,18 @@ public sealed class MeteorShowerSkillImplementation : SkillImplementationBase
         {
             return false;
         }
-        skills.ApplyMeteorShower(duration, DamageMultiplierAt(LevelOf(planet)));
+        skills.ApplyMeteorShower(Duration, DamageMultiplierAt(LevelOf(planet)));
         return true;
     }
 
     public override string GetFormattedCurrentLevel() => FormatPercent(DamageMultiplierAt(PlayerLevel) - 1f);
 
-    public override string GetFormattedStep() => FormatPercent(damageMultiplierStep);
+    public override string GetFormattedStep() => FormatPercent(DamageMultiplierStep);
 
     public override void Validate(AssetValidator v)
     {
-        v.Positive(nameof(duration), duration);
-        v.Positive(nameof(damageMultiplier), damageMultiplier);
-        v.NotNegative(nameof(damageMultiplierStep), damageMultiplierStep);
+        v.Positive(nameof(Duration), Duration);
+        v.Positive(nameof(DamageMultiplier), DamageMultiplier);
+        v.NotNegative(nameof(DamageMultiplierStep), DamageMultiplierStep);
     }
 }

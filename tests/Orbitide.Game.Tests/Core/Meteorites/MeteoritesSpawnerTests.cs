@@ -172,7 +172,7 @@ public sealed class MeteoritesSpawnerTests : IDisposable
     public void TheShippedKindsGrowInSize_AndEachRockIsATargetThatTouchesThingsAndSharesItsKindsMeshAndMaterial()
     {
         MeteoritesSpawnerParameters parameters = MeteoritesSpawnerParameters.Instance;
-        MeteoriteConfig[] kinds = [parameters.Meteorite, parameters.MediumMeteorite, parameters.LargeMeteorite];
+        MeteoriteConfig[] kinds = [parameters.Meteorite.Value, parameters.MediumMeteorite.Value, parameters.LargeMeteorite.Value];
 
         Assert.Equal([false, false, true], kinds.Select(kind => kind.IsLarge));
         Assert.True(kinds[0].Health < kinds[1].Health && kinds[1].Health < kinds[2].Health);

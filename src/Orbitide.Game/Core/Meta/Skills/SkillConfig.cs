@@ -13,10 +13,6 @@ namespace Orbitide.Game.Core.Meta.Skills;
 /// </summary>
 public sealed class SkillConfig : DataBankItem, IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<SkillImplementationBase> implementation = null!;
-
     private string? eventKey;
 
     public SkillConfig()
@@ -32,7 +28,7 @@ public sealed class SkillConfig : DataBankItem, IValidatable
         Icon = "";
         InitialCooldown = initialCooldown;
         Cooldown = cooldown;
-        this.implementation = new AssetRef<SkillImplementationBase>(Title, implementation);
+        Implementation = new AssetRef<SkillImplementationBase>(Title, implementation);
         implementation.Init(this);
     }
 
@@ -55,8 +51,7 @@ public sealed class SkillConfig : DataBankItem, IValidatable
 
     public AudioID ApplySound { get; init; } = new();
 
-    [JsonIgnore]
-    public SkillImplementationBase Implementation => implementation.Value;
+    public required AssetRef<SkillImplementationBase> Implementation { get; init; }
 
     /// <summary>The key events report the skill under (see <see cref="EventKeys.FromTitle"/>), made once.</summary>
     [JsonIgnore]
