@@ -9,13 +9,10 @@ public sealed class CardConditionInfo : IValidatable
 {
     [JsonInclude]
     private AssetRef<TowerConfig>? tower = null;
-
-    [JsonInclude]
-    public ECardConditionType Type { get; private set; }
+    public ECardConditionType Type { get; init; }
 
     /// <summary>The limit of <see cref="ECardConditionType.MaxTowers"/>; the other kinds ignore it.</summary>
-    [JsonInclude]
-    public int Amount { get; private set; }
+    public int Amount { get; init; }
 
     /// <summary>The tower kind the condition counts; none for the kinds that count no tower.</summary>
     [JsonIgnore]
