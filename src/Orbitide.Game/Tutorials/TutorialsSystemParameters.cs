@@ -2,7 +2,6 @@ using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Screens;
 using Orbitide.Game.GameSystems;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Tutorials;
 

@@ -1,6 +1,5 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Rendering;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Projectiles;
 

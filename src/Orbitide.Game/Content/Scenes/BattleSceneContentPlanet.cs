@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
-using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Units;
 

@@ -1,6 +1,5 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Currencies;
 
 namespace Orbitide.Game.Content.Screens;

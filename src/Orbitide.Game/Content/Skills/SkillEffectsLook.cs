@@ -1,7 +1,6 @@
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Skills;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitide.Engine.Assets;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Units;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Navigation;
 using Orbitide.Engine.Objects;
