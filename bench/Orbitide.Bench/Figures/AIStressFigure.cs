@@ -35,7 +35,7 @@ public sealed class AIStressFigure : IFigure
             advisable += card is not null && computer.CanAfford(card) ? 1 : 0;
             for (int i = 0; i < skills.Count; i++)
             {
-                advisable += skills[i].Implementation.IsAdvisable(computer) ? 1 : 0;
+                advisable += skills[i].Implementation.Value.IsAdvisable(computer) ? 1 : 0;
             }
             elapsed += Stopwatch.GetTimestamp() - start;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;

@@ -98,6 +98,9 @@ public sealed class AssetDatabase
         return assets;
     }
 
+    /// <summary>The paths of every asset loaded and not forgotten since, in no particular order.</summary>
+    public IEnumerable<string> LoadedPaths => cache.Keys;
+
     /// <summary>True when the asset is cached or its file exists. An unacceptable path throws.</summary>
     public bool Exists(string path)
     {

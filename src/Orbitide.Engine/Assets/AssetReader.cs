@@ -11,7 +11,9 @@ namespace Orbitide.Engine.Assets;
 /// <remarks>
 /// The conventions of authored files:
 /// public fields and properties are read by name, matched case-insensitively so camelCase text maps onto
-/// members of either casing; enums are integers; comments and trailing commas are allowed. Everything that
+/// members of either casing, and messages name them in camelCase, as the files write them; enums are
+/// integers; colours are text, "#rrggbb" or "#rrggbbaa"; vectors are arrays of numbers, <c>[x, y]</c> or
+/// <c>[x, y, z]</c>, and ranges <c>[min, max]</c>; comments and trailing commas are allowed. Everything that
 /// usually means a typo is an error rather than a silent default, because content that is read wrongly
 /// would otherwise ship as wrong numbers: unknown members, duplicate members, null for a member that is
 /// not nullable, and missing members marked <c>required</c> or <c>[JsonRequired]</c> (constructor
@@ -69,6 +71,7 @@ internal static class AssetReader
         {
             IncludeFields = true,
             PropertyNameCaseInsensitive = true,
+            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
@@ -76,6 +79,7 @@ internal static class AssetReader
             RespectNullableAnnotations = true,
             RespectRequiredConstructorParameters = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+            Converters = { new HexColorConverter(), new Vector2Converter(), new Vector3Converter(), new FloatRangeConverter() },
         };
         options.MakeReadOnly();
         return options;

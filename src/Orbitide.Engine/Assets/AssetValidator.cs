@@ -5,7 +5,8 @@ namespace Orbitide.Engine.Assets;
 /// <summary>
 /// Collects the first failed check of an <see cref="IValidatable"/>; the loader turns it into an
 /// <see cref="AssetLoadException"/> naming the file and the field. Field names are member names
-/// (<c>nameof(fireRate)</c>); the loader prefixes the path of the record inside the file. Every check
+/// (<c>nameof(FireRate)</c>), named in messages in the camelCase the files use; the loader prefixes the path
+/// of the record inside the file. Every check
 /// returns whether it passed, so later checks can depend on earlier ones.
 /// </summary>
 public sealed class AssetValidator
@@ -104,7 +105,7 @@ public sealed class AssetValidator
     {
         if (!Failed)
         {
-            FailedField = AssetFieldPath.Member(prefix, field);
+            FailedField = AssetFieldPath.Member(prefix, AssetFieldPath.FromMemberNames(field));
             FailedMessage = message;
         }
 

@@ -190,7 +190,7 @@ public sealed class AutoplayBot : Behaviour
         for (int i = 0; i < buttons.Count; i++)
         {
             GameplaySkillContentUI button = buttons[i];
-            if (!button.IsRecharging && button.Skill is { } skill && skill.Implementation.IsAdvisable(planet))
+            if (!button.IsRecharging && button.Skill is { } skill && skill.Implementation.Value.IsAdvisable(planet))
             {
                 return button;
             }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core;
@@ -9,13 +8,8 @@ namespace Orbitide.Game.Core;
 /// </summary>
 public sealed class BattleParameters : ParametersAsset<BattleParameters>, IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private float keyboardRotationSpeed = 0f;
-
     /// <summary>Degrees per second the player's planet turns while A/D or the arrow keys are held.</summary>
-    [JsonIgnore]
-    public float KeyboardRotationSpeed => keyboardRotationSpeed;
+    public required float KeyboardRotationSpeed { get; init; }
 
-    public void Validate(AssetValidator v) => v.NotNegative(nameof(keyboardRotationSpeed), keyboardRotationSpeed);
+    public void Validate(AssetValidator v) => v.NotNegative(nameof(KeyboardRotationSpeed), KeyboardRotationSpeed);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core;
@@ -6,27 +5,6 @@ namespace Orbitide.Game.Core;
 /// <summary>The authored numbers of one planet: its health, its gold and how it turns and breaks.</summary>
 public sealed class PlanetSettings : IValidatable
 {
-    [JsonInclude]
-    private float maxHealth;
-
-    [JsonInclude]
-    private long initialGold;
-
-    [JsonInclude]
-    private long tutorialInitialGold;
-
-    [JsonInclude]
-    private float goldRegenerationInterval;
-
-    [JsonInclude]
-    private int goldRegenerationReward;
-
-    [JsonInclude]
-    private float rotationSensitivity;
-
-    [JsonInclude]
-    private float destroyDelay;
-
     public PlanetSettings()
     {
     }
@@ -35,49 +13,42 @@ public sealed class PlanetSettings : IValidatable
     public PlanetSettings(float maxHealth, long initialGold, long tutorialInitialGold, float goldRegenerationInterval,
         int goldRegenerationReward, float rotationSensitivity = 1f, float destroyDelay = 1f)
     {
-        this.maxHealth = maxHealth;
-        this.initialGold = initialGold;
-        this.tutorialInitialGold = tutorialInitialGold;
-        this.goldRegenerationInterval = goldRegenerationInterval;
-        this.goldRegenerationReward = goldRegenerationReward;
-        this.rotationSensitivity = rotationSensitivity;
-        this.destroyDelay = destroyDelay;
+        MaxHealth = maxHealth;
+        InitialGold = initialGold;
+        TutorialInitialGold = tutorialInitialGold;
+        GoldRegenerationInterval = goldRegenerationInterval;
+        GoldRegenerationReward = goldRegenerationReward;
+        RotationSensitivity = rotationSensitivity;
+        DestroyDelay = destroyDelay;
     }
 
     /// <summary>Before the planet-health talent.</summary>
-    [JsonIgnore]
-    public float MaxHealth => maxHealth;
+    public float MaxHealth { get; init; }
 
-    [JsonIgnore]
-    public long InitialGold => initialGold;
+    public long InitialGold { get; init; }
 
     /// <summary>The player's gold in the very first battle instead of <see cref="InitialGold"/>.</summary>
-    [JsonIgnore]
-    public long TutorialInitialGold => tutorialInitialGold;
+    public long TutorialInitialGold { get; init; }
 
     /// <summary>Seconds for one gold payment at speed 1.</summary>
-    [JsonIgnore]
-    public float GoldRegenerationInterval => goldRegenerationInterval;
+    public float GoldRegenerationInterval { get; init; }
 
-    [JsonIgnore]
-    public int GoldRegenerationReward => goldRegenerationReward;
+    public int GoldRegenerationReward { get; init; }
 
     /// <summary>Factor on the finger's angular movement.</summary>
-    [JsonIgnore]
-    public float RotationSensitivity => rotationSensitivity;
+    public float RotationSensitivity { get; init; }
 
     /// <summary>Seconds between the planet's death and its shattering.</summary>
-    [JsonIgnore]
-    public float DestroyDelay => destroyDelay;
+    public float DestroyDelay { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(maxHealth), maxHealth);
-        v.NotNegative(nameof(initialGold), initialGold);
-        v.NotNegative(nameof(tutorialInitialGold), tutorialInitialGold);
-        v.Positive(nameof(goldRegenerationInterval), goldRegenerationInterval);
-        v.NotNegative(nameof(goldRegenerationReward), goldRegenerationReward);
-        v.NotNegative(nameof(rotationSensitivity), rotationSensitivity);
-        v.NotNegative(nameof(destroyDelay), destroyDelay);
+        v.Positive(nameof(MaxHealth), MaxHealth);
+        v.NotNegative(nameof(InitialGold), InitialGold);
+        v.NotNegative(nameof(TutorialInitialGold), TutorialInitialGold);
+        v.Positive(nameof(GoldRegenerationInterval), GoldRegenerationInterval);
+        v.NotNegative(nameof(GoldRegenerationReward), GoldRegenerationReward);
+        v.NotNegative(nameof(RotationSensitivity), RotationSensitivity);
+        v.NotNegative(nameof(DestroyDelay), DestroyDelay);
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.EventTrackers;
 using Orbitide.Game.Rewards;
@@ -8,73 +8,43 @@ namespace Orbitide.Game.DailyQuests;
 /// <summary>One quest of the daily draw: what it counts, how far, its weight in the draw and what it pays.</summary>
 public sealed class DailyQuestConfig : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private int id = 0;
-
-    [JsonInclude]
-    [JsonRequired]
-    private string description = "";
-
-    [JsonInclude]
-    [JsonRequired]
-    private int probabilityWeight = 0;
-
-    [JsonInclude]
-    [JsonRequired]
-    private int target = 0;
-
-    [JsonInclude]
-    [JsonRequired]
-    private Reward reward = new();
-
-    [JsonInclude]
-    [JsonRequired]
-    private EventTrackerBase eventTracker = null!;
-
     public DailyQuestConfig()
     {
     }
 
     /// <summary>For quests built in code.</summary>
+    [SetsRequiredMembers]
     public DailyQuestConfig(int id, string description, int probabilityWeight, int target, Reward reward, EventTrackerBase eventTracker)
     {
-        this.id = id;
-        this.description = description;
-        this.probabilityWeight = probabilityWeight;
-        this.target = target;
-        this.reward = reward;
-        this.eventTracker = eventTracker;
+        ID = id;
+        Description = description;
+        ProbabilityWeight = probabilityWeight;
+        Target = target;
+        Reward = reward;
+        EventTracker = eventTracker;
     }
 
     /// <summary>The quest's unique ID, as its saved progress names it.</summary>
-    [JsonIgnore]
-    public int ID => id;
+    public required int ID { get; init; }
 
-    [JsonIgnore]
-    public string Description => description;
+    public required string Description { get; init; }
 
     /// <summary>The weight in the daily draw; 0 means never drawn.</summary>
-    [JsonIgnore]
-    public int ProbabilityWeight => probabilityWeight;
+    public required int ProbabilityWeight { get; init; }
 
     /// <summary>The count to reach.</summary>
-    [JsonIgnore]
-    public int Target => target;
+    public required int Target { get; init; }
 
-    [JsonIgnore]
-    public Reward Reward => reward;
+    public required Reward Reward { get; init; }
 
-    [JsonIgnore]
-    public EventTrackerBase EventTracker => eventTracker;
+    public required EventTrackerBase EventTracker { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(id), id);
-        v.NotEmpty(nameof(description), description);
-        v.NotNegative(nameof(probabilityWeight), probabilityWeight);
-        v.Positive(nameof(target), target);
-        v.Positive(nameof(reward) + ".amount", reward.Amount);
+        v.Positive(nameof(ID), ID);
+        v.NotEmpty(nameof(Description), Description);
+        v.NotNegative(nameof(ProbabilityWeight), ProbabilityWeight);
+        v.Positive(nameof(Target), Target);
+        v.Positive(nameof(Reward) + ".amount", Reward.Amount);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.GameSystems;
@@ -7,11 +8,6 @@ namespace Orbitide.Game.DailyQuests;
 /// <summary>How many quests a day brings and the list they are drawn from.</summary>
 public sealed class DailyQuestsSystemParameters : GameSystemParameters, IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private int maxQuests = 0;
-
     [JsonInclude]
     [JsonRequired]
     private AssetRef<DailyQuestConfig>[] quests = [];
@@ -23,15 +19,15 @@ public sealed class DailyQuestsSystemParameters : GameSystemParameters, IValidat
     }
 
     /// <summary>For parameters built in code.</summary>
+    [SetsRequiredMembers]
     public DailyQuestsSystemParameters(int maxQuests, params DailyQuestConfig[] quests)
     {
-        this.maxQuests = maxQuests;
+        MaxQuests = maxQuests;
         resolvedQuests = quests;
     }
 
     /// <summary>The number of quests drawn each day.</summary>
-    [JsonIgnore]
-    public int MaxQuests => maxQuests;
+    public required int MaxQuests { get; init; }
 
     [JsonIgnore]
     public IReadOnlyList<DailyQuestConfig> Quests => resolvedQuests ??= Array.ConvertAll(quests, static reference => reference.Value);
@@ -63,7 +59,7 @@ public sealed class DailyQuestsSystemParameters : GameSystemParameters, IValidat
                 drawable++;
             }
         }
-        v.Positive(nameof(maxQuests), maxQuests);
-        v.Require(maxQuests <= drawable, nameof(maxQuests), $"is {maxQuests}, but only {drawable} quests can be drawn");
+        v.Positive(nameof(MaxQuests), MaxQuests);
+        v.Require(MaxQuests <= drawable, nameof(MaxQuests), $"is {MaxQuests}, but only {drawable} quests can be drawn");
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Rewards;
 
@@ -7,26 +7,22 @@ namespace Orbitide.Game.DailyRewards;
 /// <summary>What one day of the seven-day table pays.</summary>
 public sealed class DailyReward : IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private Reward[] rewards = [];
-
     public DailyReward()
     {
     }
 
     /// <summary>For tables built in code.</summary>
+    [SetsRequiredMembers]
     public DailyReward(params Reward[] rewards)
     {
-        this.rewards = rewards;
+        Rewards = rewards;
     }
 
-    [JsonIgnore]
-    public IReadOnlyList<Reward> Rewards => rewards;
+    public required IReadOnlyList<Reward> Rewards { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(rewards), rewards);
-        v.AllPositive(nameof(rewards), Array.ConvertAll(rewards, static reward => reward.Amount));
+        v.NotEmpty(nameof(Rewards), Rewards);
+        v.AllPositive(nameof(Rewards), [.. Rewards.Select(static reward => reward.Amount)]);
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.GameSystems;
 
@@ -9,23 +9,19 @@ public sealed class DailyRewardsSystemParameters : GameSystemParameters, IValida
 {
     public const int DaysInWeek = 7;
 
-    [JsonInclude]
-    [JsonRequired]
-    private List<DailyReward> dailyRewards = new();
-
     public DailyRewardsSystemParameters()
     {
     }
 
     /// <summary>For tables built in code.</summary>
+    [SetsRequiredMembers]
     public DailyRewardsSystemParameters(params DailyReward[] days)
     {
-        dailyRewards = new List<DailyReward>(days);
+        DailyRewards = new List<DailyReward>(days);
     }
 
-    [JsonIgnore]
-    public IReadOnlyList<DailyReward> DailyRewards => dailyRewards;
+    public required IReadOnlyList<DailyReward> DailyRewards { get; init; }
 
     public void Validate(AssetValidator v) =>
-        v.Require(dailyRewards.Count == DaysInWeek, nameof(dailyRewards), $"must list {DaysInWeek} days, lists {dailyRewards.Count}");
+        v.Require(DailyRewards.Count == DaysInWeek, nameof(DailyRewards), $"must list {DaysInWeek} days, lists {DailyRewards.Count}");
 }

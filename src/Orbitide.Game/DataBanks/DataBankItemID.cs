@@ -10,16 +10,12 @@ public abstract class DataBankItemID<TBank, TItem>
     where TBank : DataBank<TBank, TItem>
     where TItem : DataBankItem
 {
-    [JsonInclude]
-    private int id;
-
     private TItem? item;
 
-    [JsonIgnore]
-    public int ID => id;
+    public int ID { get; init; }
 
     [JsonIgnore]
-    public bool IsValid => id > 0;
+    public bool IsValid => ID > 0;
 
     [JsonIgnore]
     public TBank? DataBank => DataBank<TBank, TItem>.Instance;
@@ -30,20 +26,16 @@ public abstract class DataBankItemID<TBank, TItem>
     {
         get
         {
-            if (item is not null && item.ID == id)
+            if (item is not null && item.ID == ID)
             {
                 return item;
             }
-            item = DataBank?.GetItem(id);
+            item = DataBank?.GetItem(ID);
             return item;
         }
     }
 
     public static T Create<T>(int id)
-        where T : DataBankItemID<TBank, TItem>, new()
-    {
-        var created = new T();
-        ((DataBankItemID<TBank, TItem>)created).id = id;
-        return created;
-    }
+        where T : DataBankItemID<TBank, TItem>, new() =>
+        new() { ID = id };
 }

@@ -21,17 +21,11 @@ public sealed class LevelsParameters : ParametersAsset<LevelsParameters>, IValid
     [JsonRequired]
     private AssetRef<LevelConfig>[] levels = [];
 
-    [JsonInclude]
-    [JsonPropertyName("maxCompletedLevels")]
-    [JsonRequired]
-    private int maxCompletedLevels = 0;
-
     [JsonIgnore]
     public int Count => levels.Length;
 
     /// <summary>The most levels a player can have completed; a saved count above it is read as this.</summary>
-    [JsonIgnore]
-    public int MaxCompletedLevels => maxCompletedLevels;
+    public required int MaxCompletedLevels { get; init; }
 
     /// <summary>
     /// <see cref="MaxCompletedLevels"/> of the content, or <see cref="MaxCompletedLevelsLimit"/> for content
@@ -57,6 +51,6 @@ public sealed class LevelsParameters : ParametersAsset<LevelsParameters>, IValid
     public void Validate(AssetValidator v)
     {
         v.NotEmpty(nameof(levels), levels);
-        v.Range(nameof(maxCompletedLevels), maxCompletedLevels, 1, MaxCompletedLevelsLimit);
+        v.Range(nameof(MaxCompletedLevels), MaxCompletedLevels, 1, MaxCompletedLevelsLimit);
     }
 }

@@ -17,12 +17,9 @@ public sealed class Reward : IValidatable
         Currency = currency;
         Amount = amount;
     }
+    public ERewardType Type { get; init; }
 
-    [JsonInclude]
-    public ERewardType Type { get; private set; }
-
-    [JsonInclude]
-    public ECurrencyType Currency { get; private set; }
+    public ECurrencyType Currency { get; init; }
 
     [JsonInclude]
     public int Amount { get; internal set; }

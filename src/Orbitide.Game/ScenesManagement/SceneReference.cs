@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.ScenesManagement;
@@ -12,17 +11,12 @@ public sealed class SceneReference : IValidatable
 
     public SceneReference(string scenePath)
     {
-        this.scenePath = scenePath;
+        ScenePath = scenePath;
     }
 
-    [JsonInclude]
-    [JsonPropertyName("scenePath")]
-    private string scenePath = string.Empty;
+    public string ScenePath { get; init; } = string.Empty;
 
-    [JsonIgnore]
-    public string ScenePath => scenePath;
+    public void Validate(AssetValidator v) => v.NotEmpty(nameof(ScenePath), ScenePath);
 
-    public void Validate(AssetValidator v) => v.NotEmpty(nameof(scenePath), scenePath);
-
-    public override string ToString() => scenePath;
+    public override string ToString() => ScenePath;
 }

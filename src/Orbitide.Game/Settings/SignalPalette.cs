@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Visuals;
@@ -13,37 +12,26 @@ namespace Orbitide.Game.Settings;
 /// </summary>
 public sealed class SignalPalette : ParametersAsset<SignalPalette>, IValidatable
 {
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Player { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Opponent { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BuildCard { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color TrainCard { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color UpgradeCard { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Heal { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Explosion { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Alert { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color AlertMark { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Damage { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Victory { get; init; }
 
     /// <summary>
@@ -52,7 +40,6 @@ public sealed class SignalPalette : ParametersAsset<SignalPalette>, IValidatable
     /// </summary>
     public required AssetRef<PlanetPalette> OpponentPlanet { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Defeat { get; init; }
 
     public Color Of(ESignal signal) => signal switch

@@ -1,9 +1,7 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Content.Screens;
 using Orbitide.Game.GameSystems;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Tutorials;
 
@@ -11,7 +9,6 @@ namespace Orbitide.Game.Tutorials;
 public sealed class TutorialsSystemParameters : GameSystemParameters, IValidatable
 {
     /// <summary>The colour laid over everything but the highlighted element, with its alpha.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BackgroundColor { get; init; }
 
     /// <summary>Key of the arrow's template in <see cref="TutorialTemplates"/>.</summary>

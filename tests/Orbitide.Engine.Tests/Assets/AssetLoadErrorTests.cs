@@ -38,9 +38,9 @@ public sealed class AssetLoadErrorTests : IDisposable
         { """{ "levels": [ { "name": "a", "scene": "/etc/passwd" } ] }""", LevelsFile, "levels[0].scene", "absolute" },
         { """{ "levels": [ { "name": "a", "scene": "" } ] }""", LevelsFile, "levels[0].scene", "empty" },
         { """{ "levels": [ { "name": "a", "scene": 5 } ] }""", LevelsFile, "levels[0].scene", "path string" },
-        { """{ "levels": [ { "name": "a", "towers": [ "Configs/FarTower" ] } ] }""", "Configs/FarTower.json", "Range", "between 0 and 100, was 500" },
-        { """{ "levels": [ { "name": "a", "towers": [ "Configs/NoId" ] } ] }""", "Configs/NoId.json", "Id", "required member is missing" },
-        { """{ "levels": [ { "name": "a", "towers": [ "Configs/NoSprite" ] } ] }""", "Configs/NoSprite.json", "Sprite", "no file at 'Sprites/ghost.png'" },
+        { """{ "levels": [ { "name": "a", "towers": [ "Configs/FarTower" ] } ] }""", "Configs/FarTower.json", "range", "between 0 and 100, was 500" },
+        { """{ "levels": [ { "name": "a", "towers": [ "Configs/NoId" ] } ] }""", "Configs/NoId.json", "id", "required member is missing" },
+        { """{ "levels": [ { "name": "a", "towers": [ "Configs/NoSprite" ] } ] }""", "Configs/NoSprite.json", "sprite", "no file at 'Sprites/ghost.png'" },
         { "", LevelsFile, null, "does not contain any JSON tokens" },
         { "null", LevelsFile, null, "holds null" },
     };

@@ -27,13 +27,13 @@ public sealed class BattleValidationTests : IDisposable
         { "Parameters/AIParameters.json", """{ "profiles": ["Configs/AI/Profiles/P"], "avatars": ["Screens/Avatars/A.png", "Screens/Avatars/Gone.png"] }""", "avatars[1]" },
         { "Configs/AI/Profiles/Bad.json", Profile.Replace("\"actionsInterval\": 3", "\"actionsInterval\": 0"), "actionsInterval" },
         { "Configs/AI/Profiles/Bad.json", Profile.Replace("{ \"actionsInterval\"", "{ \"skillsLevel\": 0.5, \"actionsInterval\""), "skillsLevel" },
-        { "Configs/AI/Profiles/Bad.json", Profile.Replace("\"Amount\": 2", "\"Amount\": -1"), "talents[0].Amount" },
+        { "Configs/AI/Profiles/Bad.json", Profile.Replace("\"Amount\": 2", "\"Amount\": -1"), "talents[0].amount" },
         { "Configs/AI/Profiles/Bad.json", Profile.Replace("\"Amount\": 2 }", "\"Amount\": 2 }, { \"Talent\": 1, \"Amount\": 3 }"), "talents[1]" },
         { "Configs/AI/Buildings/Bad.json", """{ "cards": [] }""", "cards" },
         // A producer's numbers on a tower that trains nothing, and a build card placing another kind than its own.
-        { "Configs/Towers/Bad.json", Spaceport.Replace("\"type\": 2", "\"type\": 1"), "Template" },
+        { "Configs/Towers/Bad.json", Spaceport.Replace("\"type\": 2", "\"type\": 1"), "template" },
         { "Configs/Cards/Bad.json", """{ "type": 0, "price": 5, "weight": 1, "tower": "Configs/Towers/Port", "conditions": [{ "Type": 0 }] }""", "tower" },
-        { "Parameters/GeneralParameters.json", ShippedGeneralParameters().Replace("{ \"rewardType\": 0, \"currency\": 3 },", ""), "RewardScreenRewardContents" },
+        { "Parameters/GeneralParameters.json", ShippedGeneralParameters().Replace("{ \"rewardType\": 0, \"currency\": 3 },", ""), "rewardScreenRewardContents" },
     };
 
     [Theory]

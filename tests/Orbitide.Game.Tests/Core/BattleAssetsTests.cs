@@ -97,12 +97,12 @@ public sealed class BattleAssetsTests : IDisposable
         {
             "Configs/Towers/Bad.json",
             """{ "type": 1, "health": 10, "damages": [1, 2, 3, 4], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "Turret" }""",
-            "Configs/Towers/Bad.json", "Damages"
+            "Configs/Towers/Bad.json", "damages"
         },
         {
             "Configs/Towers/Bad.json",
             """{ "type": 1, "health": 10, "damages": [1, 2, 3], "fireRates": [1, 1, 1], "unitHealth": [0, 0, 0], "template": "Catapult" }""",
-            "Configs/Towers/Bad.json", "Template"
+            "Configs/Towers/Bad.json", "template"
         },
         {
             "Configs/Cards/Bad.json",
@@ -117,7 +117,7 @@ public sealed class BattleAssetsTests : IDisposable
         {
             "Configs/Cards/Bad.json",
             """{ "type": 101, "price": 5, "weight": 1, "conditions": [{ "Type": 2 }] }""",
-            "Configs/Cards/Bad.json", "conditions[0].Tower"
+            "Configs/Cards/Bad.json", "conditions[0].tower"
         },
         {
             "Parameters/CardsParameters.json",

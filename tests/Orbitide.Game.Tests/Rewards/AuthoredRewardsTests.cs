@@ -38,9 +38,9 @@ public sealed class AuthoredRewardsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "type": 0, "currency": 0, "amount": -1 }""", "rewards[0].Amount")]
-    [InlineData("""{ "type": 0, "currency": 9, "amount": 1 }""", "rewards[0].Currency")]
-    [InlineData("""{ "type": 3, "currency": 0, "amount": 1 }""", "rewards[0].Type")]
+    [InlineData("""{ "type": 0, "currency": 0, "amount": -1 }""", "rewards[0].amount")]
+    [InlineData("""{ "type": 0, "currency": 9, "amount": 1 }""", "rewards[0].currency")]
+    [InlineData("""{ "type": 3, "currency": 0, "amount": 1 }""", "rewards[0].type")]
     public void AnAuthoredRewardOutOfRange_StopsTheLoadNamingTheField(string reward, string field)
     {
         content.Write("Configs/Rewards.json", $$"""{ "rewards": [ {{reward}} ] }""");

@@ -56,7 +56,7 @@ public static class FloatingTextBuilder
         FloatingText floating = root.GameObject.AddComponent<FloatingText>();
 
         float width = look.IconSize + look.Spacing + look.FontSize * 3f;
-        RectTransform fade = UIKit.Place("Fade", root.Transform, new Vector2(0.5f), look.Lift, new Vector2(width, look.IconSize));
+        RectTransform fade = UIKit.Place("Fade", root.Transform, new Vector2(0.5f), new Vector2(0f, look.Lift), new Vector2(width, look.IconSize));
         CanvasGroup group = fade.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Interactable = false;

@@ -1,8 +1,5 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Towers;
 
 namespace Orbitide.Game.Content.Effects;
 
@@ -12,65 +9,29 @@ namespace Orbitide.Game.Content.Effects;
 /// </summary>
 public sealed class FloatingTextLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private string font = "";
+    public required string Font { get; init; }
 
-    [JsonInclude]
-    private float fontSize = 48f;
+    public float FontSize { get; init; } = 48f;
 
-    [JsonInclude]
-    private float iconSize = 56f;
+    public float IconSize { get; init; } = 56f;
 
-    [JsonInclude]
-    private float spacing = 8f;
+    public float Spacing { get; init; } = 8f;
 
-    [JsonInclude]
-    private float[] color = [1f, 1f, 1f];
+    public Color Color { get; init; } = new(1f, 1f, 1f);
 
-    [JsonInclude]
-    private float[] outlineColor = [0f, 0f, 0f];
+    public Color OutlineColor { get; init; } = new(0f, 0f, 0f);
 
-    [JsonInclude]
-    private float outlineWidth = 0f;
+    public float OutlineWidth { get; init; } = 0f;
 
     /// <summary>How far above its world point the text first shows, in interface units.</summary>
-    [JsonInclude]
-    private float lift = 0f;
-
-    [JsonIgnore]
-    public string Font => font;
-
-    [JsonIgnore]
-    public float FontSize => fontSize;
-
-    [JsonIgnore]
-    public float IconSize => iconSize;
-
-    [JsonIgnore]
-    public float Spacing => spacing;
-
-    [JsonIgnore]
-    public Color Color => LookValues.ToColor(color);
-
-    [JsonIgnore]
-    public Color OutlineColor => LookValues.ToColor(outlineColor);
-
-    [JsonIgnore]
-    public float OutlineWidth => outlineWidth;
-
-    [JsonIgnore]
-    public Vector2 Lift => new(0f, lift);
+    public float Lift { get; init; } = 0f;
 
     public void Validate(AssetValidator v)
     {
-        v.FileExists(nameof(font), font);
-        v.Positive(nameof(fontSize), fontSize);
-        v.Positive(nameof(iconSize), iconSize);
-        v.NotNegative(nameof(spacing), spacing);
-        LookValues.RequireTriple(v, nameof(color), color);
-        LookValues.RequireTriple(v, nameof(outlineColor), outlineColor);
-        v.NotNegative(nameof(outlineWidth), outlineWidth);
+        v.FileExists(nameof(Font), Font);
+        v.Positive(nameof(FontSize), FontSize);
+        v.Positive(nameof(IconSize), IconSize);
+        v.NotNegative(nameof(Spacing), Spacing);
+        v.NotNegative(nameof(OutlineWidth), OutlineWidth);
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Towers;
 
 namespace Orbitide.Game.Content.Meteorites;
 
@@ -13,136 +11,52 @@ namespace Orbitide.Game.Content.Meteorites;
 /// </summary>
 public sealed class MeteoriteLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float radius = 0f;
-
-    [JsonInclude]
-    private int subdivisions = 1;
-
-    [JsonInclude]
-    private float roughness = 0.25f;
-
-    [JsonInclude]
-    private float[] stretch = [1f, 1f, 1f];
-
-    [JsonInclude]
-    private int seed = 0;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] darkColor = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] lightColor = [];
-
-    [JsonInclude]
-    private float[] glow = [0f, 0f, 0f];
-
-    [JsonInclude]
-    private float rimStrength = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] trailColor = [];
-
-    [JsonInclude]
-    private float trailRate = 40f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] burstColor = [];
-
-    [JsonInclude]
-    private int burstCount = 24;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] showerBurstColor = [];
-
-    [JsonInclude]
-    private int showerBurstCount = 48;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] sparkColor = [];
-
-    [JsonInclude]
-    private int sparkCount = 16;
-
     /// <summary>The rock's size, which is also the size of the volume it hits things with.</summary>
-    [JsonIgnore]
-    public float Radius => radius;
+    public required float Radius { get; init; }
 
-    [JsonIgnore]
-    public int Subdivisions => subdivisions;
+    public int Subdivisions { get; init; } = 1;
 
     /// <summary>How far the surface wanders from the sphere, as a fraction of the radius.</summary>
-    [JsonIgnore]
-    public float Roughness => roughness;
+    public float Roughness { get; init; } = 0.25f;
 
-    [JsonIgnore]
-    public Vector3 Stretch => LookValues.ToVector(stretch);
+    public Vector3 Stretch { get; init; } = new(1f, 1f, 1f);
 
-    [JsonIgnore]
-    public int Seed => seed;
+    public int Seed { get; init; } = 0;
 
-    [JsonIgnore]
-    public Color DarkColor => LookValues.ToColor(darkColor);
+    public required Color DarkColor { get; init; }
 
-    [JsonIgnore]
-    public Color LightColor => LookValues.ToColor(lightColor);
+    public required Color LightColor { get; init; }
 
-    [JsonIgnore]
-    public Color Glow => LookValues.ToColor(glow);
+    public Color Glow { get; init; } = new(0f, 0f, 0f);
 
-    [JsonIgnore]
-    public float RimStrength => rimStrength;
+    public float RimStrength { get; init; } = 0f;
 
-    [JsonIgnore]
-    public Color TrailColor => LookValues.ToColor(trailColor);
+    public required Color TrailColor { get; init; }
 
     /// <summary>Particles per second while the trail burns.</summary>
-    [JsonIgnore]
-    public float TrailRate => trailRate;
+    public float TrailRate { get; init; } = 40f;
 
-    [JsonIgnore]
-    public Color BurstColor => LookValues.ToColor(burstColor);
+    public required Color BurstColor { get; init; }
 
-    [JsonIgnore]
-    public int BurstCount => burstCount;
+    public int BurstCount { get; init; } = 24;
 
-    [JsonIgnore]
-    public Color ShowerBurstColor => LookValues.ToColor(showerBurstColor);
+    public required Color ShowerBurstColor { get; init; }
 
-    [JsonIgnore]
-    public int ShowerBurstCount => showerBurstCount;
+    public int ShowerBurstCount { get; init; } = 48;
 
-    [JsonIgnore]
-    public Color SparkColor => LookValues.ToColor(sparkColor);
+    public required Color SparkColor { get; init; }
 
-    [JsonIgnore]
-    public int SparkCount => sparkCount;
+    public int SparkCount { get; init; } = 16;
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(radius), radius);
-        v.Range(nameof(subdivisions), subdivisions, 0, 2);
-        v.Range(nameof(roughness), roughness, 0f, 1f);
-        LookValues.RequireTriple(v, nameof(stretch), stretch);
-        LookValues.RequireTriple(v, nameof(darkColor), darkColor);
-        LookValues.RequireTriple(v, nameof(lightColor), lightColor);
-        LookValues.RequireTriple(v, nameof(glow), glow);
-        v.NotNegative(nameof(rimStrength), rimStrength);
-        LookValues.RequireTriple(v, nameof(trailColor), trailColor);
-        v.NotNegative(nameof(trailRate), trailRate);
-        LookValues.RequireTriple(v, nameof(burstColor), burstColor);
-        v.NotNegative(nameof(burstCount), burstCount);
-        LookValues.RequireTriple(v, nameof(showerBurstColor), showerBurstColor);
-        v.NotNegative(nameof(showerBurstCount), showerBurstCount);
-        LookValues.RequireTriple(v, nameof(sparkColor), sparkColor);
-        v.NotNegative(nameof(sparkCount), sparkCount);
+        v.Positive(nameof(Radius), Radius);
+        v.Range(nameof(Subdivisions), Subdivisions, 0, 2);
+        v.Range(nameof(Roughness), Roughness, 0f, 1f);
+        v.NotNegative(nameof(RimStrength), RimStrength);
+        v.NotNegative(nameof(TrailRate), TrailRate);
+        v.NotNegative(nameof(BurstCount), BurstCount);
+        v.NotNegative(nameof(ShowerBurstCount), ShowerBurstCount);
+        v.NotNegative(nameof(SparkCount), SparkCount);
     }
 }

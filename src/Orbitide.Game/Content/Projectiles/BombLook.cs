@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 
@@ -11,59 +10,34 @@ namespace Orbitide.Game.Content.Projectiles;
 /// </summary>
 public sealed class BombLook : ProjectileLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float size = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float animationDuration = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] pulseTimes = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] pulseValues = [];
-
-    [JsonInclude]
-    private AudioID explosionSound = new();
-
     /// <summary>Diameter of the body.</summary>
-    [JsonIgnore]
-    public float Size => size;
+    public required float Size { get; init; }
 
     /// <summary>Seconds of one pulse cycle.</summary>
-    [JsonIgnore]
-    public float AnimationDuration => animationDuration;
+    public required float AnimationDuration { get; init; }
 
-    [JsonIgnore]
-    public float[] PulseTimes => pulseTimes;
+    public required float[] PulseTimes { get; init; }
 
-    [JsonIgnore]
-    public float[] PulseValues => pulseValues;
+    public required float[] PulseValues { get; init; }
 
-    [JsonIgnore]
-    public AudioID ExplosionSound => explosionSound;
+    public AudioID ExplosionSound { get; init; } = new();
 
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
-        v.Positive(nameof(size), size);
-        v.Positive(nameof(animationDuration), animationDuration);
-        if (!v.NotEmpty(nameof(pulseTimes), pulseTimes))
+        v.Positive(nameof(Size), Size);
+        v.Positive(nameof(AnimationDuration), AnimationDuration);
+        if (!v.NotEmpty(nameof(PulseTimes), PulseTimes))
         {
             return;
         }
-        v.Require(pulseValues.Length == pulseTimes.Length, nameof(pulseValues),
-            $"has {pulseValues.Length} values for {pulseTimes.Length} key times; give one value per key");
-        for (int i = 0; i < pulseTimes.Length; i++)
+        v.Require(PulseValues.Length == PulseTimes.Length, nameof(PulseValues),
+            $"has {PulseValues.Length} values for {PulseTimes.Length} key times; give one value per key");
+        for (int i = 0; i < PulseTimes.Length; i++)
         {
-            float previous = i == 0 ? 0f : pulseTimes[i - 1];
-            v.Require(pulseTimes[i] >= previous && pulseTimes[i] <= 1f, $"{nameof(pulseTimes)}[{i}]",
-                $"must rise from 0 to 1 through the cycle, was {pulseTimes[i]}");
+            float previous = i == 0 ? 0f : PulseTimes[i - 1];
+            v.Require(PulseTimes[i] >= previous && PulseTimes[i] <= 1f, $"{nameof(PulseTimes)}[{i}]",
+                $"must rise from 0 to 1 through the cycle, was {PulseTimes[i]}");
         }
     }
 }

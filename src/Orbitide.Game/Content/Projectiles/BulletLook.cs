@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Content.Projectiles;
@@ -9,27 +8,16 @@ namespace Orbitide.Game.Content.Projectiles;
 /// </summary>
 public sealed class BulletLook : StretchedProjectileLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float speed = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float lifetime = 0f;
-
     /// <summary>Units per second.</summary>
-    [JsonIgnore]
-    public float Speed => speed;
+    public required float Speed { get; init; }
 
     /// <summary>Seconds after which a bullet that met nothing removes itself.</summary>
-    [JsonIgnore]
-    public float Lifetime => lifetime;
+    public required float Lifetime { get; init; }
 
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
-        v.Positive(nameof(speed), speed);
-        v.Positive(nameof(lifetime), lifetime);
+        v.Positive(nameof(Speed), Speed);
+        v.Positive(nameof(Lifetime), Lifetime);
     }
 }

@@ -1,62 +1,30 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Projectiles;
 
 /// <summary>One burst of sparks (an impact or an explosion): how many, how fast, how big, how long, in which colour.</summary>
 public sealed class BurstLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private int count = 0;
-
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange speed = new(0f, 0f);
-
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange size = new(0f, 0f);
-
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange lifetime = new(0f, 0f);
-
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color color = Color.White;
-
-    [JsonIgnore]
-    public int Count => count;
+    public required int Count { get; init; }
 
     /// <summary>Units per second.</summary>
-    [JsonIgnore]
-    public FloatRange Speed => speed;
+    public required FloatRange Speed { get; init; }
 
-    [JsonIgnore]
-    public FloatRange Size => size;
+    public required FloatRange Size { get; init; }
 
     /// <summary>Seconds; the longest must stay below the time a left-behind effect lives.</summary>
-    [JsonIgnore]
-    public FloatRange Lifetime => lifetime;
+    public required FloatRange Lifetime { get; init; }
 
-    [JsonIgnore]
-    public Color Color => color;
+    public required Color Color { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(count), count);
-        v.NotNegative(nameof(speed), speed.Min);
-        v.Positive(nameof(size), size.Min);
-        v.Require(lifetime.Min > 0f && lifetime.Max <= Core.DetachedEffect.Lifetime, nameof(lifetime),
-            $"must lie above 0 and at most {Core.DetachedEffect.Lifetime} s (an effect left behind lives that long), was [{lifetime.Min}, {lifetime.Max}]");
+        v.Positive(nameof(Count), Count);
+        v.NotNegative(nameof(Speed), Speed.Min);
+        v.Positive(nameof(Size), Size.Min);
+        v.Require(Lifetime.Min > 0f && Lifetime.Max <= Core.DetachedEffect.Lifetime, nameof(Lifetime),
+            $"must lie above 0 and at most {Core.DetachedEffect.Lifetime} s (an effect left behind lives that long), was [{Lifetime.Min}, {Lifetime.Max}]");
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 
@@ -10,39 +9,19 @@ namespace Orbitide.Game.Content.Projectiles;
 /// </summary>
 public sealed class MissileLook : StretchedProjectileLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float speed = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float explosionRadius = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private TrailLook trail = null!;
-
-    [JsonInclude]
-    private AudioID explosionSound = new();
-
     /// <summary>Average units per second along the path.</summary>
-    [JsonIgnore]
-    public float Speed => speed;
+    public required float Speed { get; init; }
 
-    [JsonIgnore]
-    public float ExplosionRadius => explosionRadius;
+    public required float ExplosionRadius { get; init; }
 
-    [JsonIgnore]
-    public TrailLook Trail => trail;
+    public required TrailLook Trail { get; init; }
 
-    [JsonIgnore]
-    public AudioID ExplosionSound => explosionSound;
+    public AudioID ExplosionSound { get; init; } = new();
 
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
-        v.Positive(nameof(speed), speed);
-        v.Positive(nameof(explosionRadius), explosionRadius);
+        v.Positive(nameof(Speed), Speed);
+        v.Positive(nameof(ExplosionRadius), ExplosionRadius);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Content.Projectiles;
@@ -9,33 +8,18 @@ namespace Orbitide.Game.Content.Projectiles;
 /// </summary>
 public abstract class StretchedProjectileLook : ProjectileLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float length = 0f;
+    public required float Length { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float width = 0f;
-
-    [JsonInclude]
-    private float haloSize = 0f;
-
-    [JsonIgnore]
-    public float Length => length;
-
-    [JsonIgnore]
-    public float Width => width;
+    public required float Width { get; init; }
 
     /// <summary>Diameter of the soft glow around the body; 0 leaves it out.</summary>
-    [JsonIgnore]
-    public float HaloSize => haloSize;
+    public float HaloSize { get; init; } = 0f;
 
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
-        v.Positive(nameof(length), length);
-        v.Positive(nameof(width), width);
-        v.NotNegative(nameof(haloSize), haloSize);
+        v.Positive(nameof(Length), Length);
+        v.Positive(nameof(Width), Width);
+        v.NotNegative(nameof(HaloSize), HaloSize);
     }
 }

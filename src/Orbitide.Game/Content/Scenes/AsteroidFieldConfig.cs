@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -10,73 +9,28 @@ namespace Orbitide.Game.Content.Scenes;
 /// <summary>Slowly tumbling rocks scattered through a box of space; all share one mesh and one material, so the field is one draw call.</summary>
 public sealed class AsteroidFieldConfig : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("center")]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 center = Vector3.Zero;
-
-    [JsonInclude]
-    [JsonPropertyName("extents")]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 extents = Vector3.Zero;
-
-    [JsonInclude]
-    [JsonPropertyName("count")]
-    [JsonRequired]
-    private int count = 0;
-
-    [JsonInclude]
-    [JsonPropertyName("size")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange size = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("tumbleSpeed")]
-    [JsonRequired]
-    private float tumbleSpeed = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("color")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color color = Color.Gray;
-
-    [JsonInclude]
-    [JsonPropertyName("seed")]
-    private int seed = 0;
-
-    [JsonIgnore]
-    public Vector3 Center => center;
+    public required Vector3 Center { get; init; }
 
     /// <summary>Half the box's size along each axis.</summary>
-    [JsonIgnore]
-    public Vector3 Extents => extents;
+    public required Vector3 Extents { get; init; }
 
-    [JsonIgnore]
-    public int Count => count;
+    public required int Count { get; init; }
 
     /// <summary>Rock radius in world units.</summary>
-    [JsonIgnore]
-    public FloatRange Size => size;
+    public required FloatRange Size { get; init; }
 
     /// <summary>The fastest tumble, in degrees per second.</summary>
-    [JsonIgnore]
-    public float TumbleSpeed => tumbleSpeed;
+    public required float TumbleSpeed { get; init; }
 
-    [JsonIgnore]
-    public Color Color => color;
+    public required Color Color { get; init; }
 
-    [JsonIgnore]
-    public int Seed => seed;
+    public int Seed { get; init; } = 0;
 
     public void Validate(AssetValidator v)
     {
-        v.Require(extents.X >= 0f && extents.Y >= 0f && extents.Z >= 0f, nameof(extents), "must not be negative");
-        v.Range(nameof(count), count, 1, 400);
-        v.Within(nameof(size), size, 0.001f, 100f);
-        v.Range(nameof(tumbleSpeed), tumbleSpeed, 0f, 360f);
+        v.Require(Extents.X >= 0f && Extents.Y >= 0f && Extents.Z >= 0f, nameof(Extents), "must not be negative");
+        v.Range(nameof(Count), Count, 1, 400);
+        v.Within(nameof(Size), Size, 0.001f, 100f);
+        v.Range(nameof(TumbleSpeed), TumbleSpeed, 0f, 360f);
     }
 }

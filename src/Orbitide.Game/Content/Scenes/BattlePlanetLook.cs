@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Visuals;
 
@@ -12,28 +11,10 @@ namespace Orbitide.Game.Content.Scenes;
 /// </summary>
 public sealed class BattlePlanetLook
 {
-    [JsonInclude]
-    [JsonPropertyName("look")]
-    [JsonRequired]
-    private AssetRef<PlanetLookConfig> look = null!;
+    public required AssetRef<PlanetLookConfig> Look { get; init; }
 
-    [JsonInclude]
-    [JsonPropertyName("palette")]
-    [JsonRequired]
-    private AssetRef<PlanetPalette> palette = null!;
-
-    [JsonInclude]
-    [JsonPropertyName("tilt")]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 tilt = Vector3.Zero;
-
-    [JsonIgnore]
-    public PlanetLookConfig Look => look.Value;
-
-    [JsonIgnore]
-    public PlanetPalette Palette => palette.Value;
+    public required AssetRef<PlanetPalette> Palette { get; init; }
 
     /// <summary>Euler angles in degrees of the surface within the planet's turning frame.</summary>
-    [JsonIgnore]
-    public Vector3 Tilt => tilt;
+    public Vector3 Tilt { get; init; } = Vector3.Zero;
 }

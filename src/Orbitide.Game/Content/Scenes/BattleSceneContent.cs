@@ -99,15 +99,15 @@ public static class BattleSceneContent
         MeteoritesSpawnerParameters parameters = MeteoritesSpawnerParameters.Instance;
         MeteoritesSpawner spawner = Child(root, "MeteoritesSpawner").AddComponent<MeteoritesSpawner>();
         spawner.Configure(parameters);
-        spawner.MeteoriteTemplate = MeteoriteBuilder.Template(parameters.Meteorite);
-        spawner.MediumMeteoriteTemplate = MeteoriteBuilder.Template(parameters.MediumMeteorite);
-        spawner.LargeMeteoriteTemplate = MeteoriteBuilder.Template(parameters.LargeMeteorite);
+        spawner.MeteoriteTemplate = MeteoriteBuilder.Template(parameters.Meteorite.Value);
+        spawner.MediumMeteoriteTemplate = MeteoriteBuilder.Template(parameters.MediumMeteorite.Value);
+        spawner.LargeMeteoriteTemplate = MeteoriteBuilder.Template(parameters.LargeMeteorite.Value);
     }
 
     private static Planet BuildPlanet(Transform root, bool isPlayer, BattleSceneContentPlanet layout, Vector3 position, int levelNumber)
     {
         BattlePlanetLook look = layout.LookFor(levelNumber);
-        PlanetPalette palette = isPlayer ? look.Palette : SignalColors.OpponentPlanet(look.Palette);
+        PlanetPalette palette = isPlayer ? look.Palette.Value : SignalColors.OpponentPlanet(look.Palette.Value);
         GameObject planetObject = Child(root, isPlayer ? "PlayerPlanet" : "OpponentPlanet");
         planetObject.Transform.Position = position;
         Planet planet = planetObject.AddComponent<Planet>();
@@ -130,7 +130,7 @@ public static class BattleSceneContent
         planet.OrbitalPoints = Ring(planetObject.Transform, "OrbitalPoint", layout.OrbitalPointCount, layout.OrbitRadius, faceOutwards: false);
         planet.ExplosionVfx = Burst(planetObject.Transform, "Explosion", palette.AtmosphereColor, count: 160, speed: new FloatRange(3f, 9f), size: new FloatRange(0.2f, 0.6f));
         planet.ShatteredState = BuildShattered(pivot, layout.Radius, look, palette);
-        Color molten = look.Look.Shattered.CrackColor;
+        Color molten = look.Look.Value.Shattered.CrackColor;
         planet.PlanetPartExplosionVfx = [new Template<GameObject>("FragmentExplosion", () => FragmentExplosion(molten))];
         return planet;
     }
@@ -140,8 +140,8 @@ public static class BattleSceneContent
     {
         GameObject visual = Child(pivot, "Visual");
         visual.Transform.LocalRotation = Mathf.Euler(look.Tilt.X, look.Tilt.Y, look.Tilt.Z);
-        visual.Transform.LocalScale = new Vector3(radius / look.Look.Radius);
-        PlanetLook.BuildSurface(look.Look, palette, visual);
+        visual.Transform.LocalScale = new Vector3(radius / look.Look.Value.Radius);
+        PlanetLook.BuildSurface(look.Look.Value, palette, visual);
         return visual;
     }
 
@@ -152,7 +152,7 @@ public static class BattleSceneContent
     private static GameObject BuildShattered(Transform pivot, float radius, BattlePlanetLook look, PlanetPalette palette)
     {
         GameObject shattered = Child(pivot, "Shattered");
-        PlanetLookConfig config = look.Look;
+        PlanetLookConfig config = look.Look.Value;
         float scale = radius / config.Radius;
         Quaternion tilt = Mathf.Euler(look.Tilt.X, look.Tilt.Y, look.Tilt.Z);
         PlanetLook.PlateMaterials(config, palette, out Material crust, out Material cracks);

@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Towers;
 
 namespace Orbitide.Game.Content.Scenes;
 
@@ -12,84 +10,33 @@ namespace Orbitide.Game.Content.Scenes;
 /// </summary>
 public sealed class BattleSceneContentParameters : ParametersAsset<BattleSceneContentParameters>, IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float[] cameraPosition = [];
-
-    [JsonInclude]
-    private float fieldOfView = 50f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] lightDirection = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] ambient = [];
-
-    [JsonInclude]
-    private int starCount = 1500;
-
-    [JsonInclude]
-    [JsonRequired]
-    private BattleSceneContentPlanet playerPlanet = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private BattleSceneContentPlanet opponentPlanet = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] missionPlanetPosition = [];
-
-    [JsonInclude]
-    private float levelCompletedDelay = 2f;
-
-    [JsonInclude]
-    private float levelFailedDelay = 2f;
-
     /// <summary>The camera looks straight down from here, the top of the picture towards +z.</summary>
-    [JsonIgnore]
-    public Vector3 CameraPosition => LookValues.ToVector(cameraPosition);
+    public required Vector3 CameraPosition { get; init; }
 
-    [JsonIgnore]
-    public float FieldOfView => fieldOfView;
+    public float FieldOfView { get; init; } = 50f;
 
-    [JsonIgnore]
-    public Vector3 LightDirection => LookValues.ToVector(lightDirection);
+    public required Vector3 LightDirection { get; init; }
 
-    [JsonIgnore]
-    public Color Ambient => LookValues.ToColor(ambient);
+    public required Color Ambient { get; init; }
 
-    [JsonIgnore]
-    public int StarCount => starCount;
+    public int StarCount { get; init; } = 1500;
 
-    [JsonIgnore]
-    public BattleSceneContentPlanet PlayerPlanet => playerPlanet;
+    public required BattleSceneContentPlanet PlayerPlanet { get; init; }
 
-    [JsonIgnore]
-    public BattleSceneContentPlanet OpponentPlanet => opponentPlanet;
+    public required BattleSceneContentPlanet OpponentPlanet { get; init; }
 
     /// <summary>Where the player's planet sits in a mission, which has no opponent planet.</summary>
-    [JsonIgnore]
-    public Vector3 MissionPlanetPosition => LookValues.ToVector(missionPlanetPosition);
+    public required Vector3 MissionPlanetPosition { get; init; }
 
-    [JsonIgnore]
-    public float LevelCompletedDelay => levelCompletedDelay;
+    public float LevelCompletedDelay { get; init; } = 2f;
 
-    [JsonIgnore]
-    public float LevelFailedDelay => levelFailedDelay;
+    public float LevelFailedDelay { get; init; } = 2f;
 
     public void Validate(AssetValidator v)
     {
-        LookValues.RequireTriple(v, nameof(cameraPosition), cameraPosition);
-        LookValues.RequireTriple(v, nameof(lightDirection), lightDirection);
-        LookValues.RequireTriple(v, nameof(ambient), ambient);
-        LookValues.RequireTriple(v, nameof(missionPlanetPosition), missionPlanetPosition);
-        v.Range(nameof(fieldOfView), fieldOfView, 10f, 120f);
-        v.NotNegative(nameof(starCount), starCount);
-        v.NotNegative(nameof(levelCompletedDelay), levelCompletedDelay);
-        v.NotNegative(nameof(levelFailedDelay), levelFailedDelay);
+        v.Range(nameof(FieldOfView), FieldOfView, 10f, 120f);
+        v.NotNegative(nameof(StarCount), StarCount);
+        v.NotNegative(nameof(LevelCompletedDelay), LevelCompletedDelay);
+        v.NotNegative(nameof(LevelFailedDelay), LevelFailedDelay);
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
-using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Units;
 
@@ -11,46 +9,19 @@ namespace Orbitide.Game.Content.Scenes;
 /// <summary>Where one planet of the battlefield sits, how large it is, its ring of slots and orbit, its looks and its numbers.</summary>
 public sealed class BattleSceneContentPlanet : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float[] position = [];
+    public BattlePlanetLook[] Looks { get; init; } = [];
 
-    [JsonInclude]
-    private float radius = 2.4f;
+    public required Vector3 Position { get; init; }
 
-    [JsonInclude]
-    private int slotCount = 8;
-
-    [JsonInclude]
-    private float orbitRadius = 5f;
-
-    [JsonInclude]
-    private int orbitalPointCount = 8;
-
-    [JsonInclude]
-    private BattlePlanetLook[] looks = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private PlanetSettings settings = new();
-
-    [JsonIgnore]
-    public Vector3 Position => LookValues.ToVector(position);
-
-    [JsonIgnore]
-    public float Radius => radius;
+    public float Radius { get; init; } = 2.4f;
 
     /// <summary>Building slots on the surface, evenly around it.</summary>
-    [JsonIgnore]
-    public int SlotCount => slotCount;
+    public int SlotCount { get; init; } = 8;
 
     /// <summary>Distance from the centre of the points attacking units circle through.</summary>
-    [JsonIgnore]
-    public float OrbitRadius => orbitRadius;
+    public float OrbitRadius { get; init; } = 5f;
 
-    [JsonIgnore]
-    public int OrbitalPointCount => orbitalPointCount;
+    public int OrbitalPointCount { get; init; } = 8;
 
     /// <summary>
     /// The look worn in level <paramref name="levelNumber"/>: the looks in turn, level 1 wearing the first,
@@ -58,27 +29,25 @@ public sealed class BattleSceneContentPlanet : IValidatable
     /// </summary>
     public BattlePlanetLook LookFor(int levelNumber)
     {
-        int index = (levelNumber - 1) % looks.Length;
-        return looks[index < 0 ? index + looks.Length : index];
+        int index = (levelNumber - 1) % Looks.Length;
+        return Looks[index < 0 ? index + Looks.Length : index];
     }
 
     /// <summary>How many looks the planet wears in turn.</summary>
     [JsonIgnore]
-    public int LookCount => looks.Length;
+    public int LookCount => Looks.Length;
 
-    [JsonIgnore]
-    public PlanetSettings Settings => settings;
+    public required PlanetSettings Settings { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        LookValues.RequireTriple(v, nameof(position), position);
-        v.Positive(nameof(radius), radius);
-        v.Positive(nameof(slotCount), slotCount);
-        v.Require(orbitRadius > radius, nameof(orbitRadius), $"must lie outside the planet's radius {radius}, was {orbitRadius}");
-        v.Require(orbitalPointCount >= 2, nameof(orbitalPointCount),
-            $"needs at least 2 points: a unit circles the planet from one point to another, was {orbitalPointCount}");
-        v.Require(orbitRadius < Unit.OrbitEntryDistance, nameof(orbitRadius),
-            $"must lie within {Unit.OrbitEntryDistance}, where units count as in orbit and start firing, was {orbitRadius}");
-        v.NotEmpty(nameof(looks), looks);
+        v.Positive(nameof(Radius), Radius);
+        v.Positive(nameof(SlotCount), SlotCount);
+        v.Require(OrbitRadius > Radius, nameof(OrbitRadius), $"must lie outside the planet's radius {Radius}, was {OrbitRadius}");
+        v.Require(OrbitalPointCount >= 2, nameof(OrbitalPointCount),
+            $"needs at least 2 points: a unit circles the planet from one point to another, was {OrbitalPointCount}");
+        v.Require(OrbitRadius < Unit.OrbitEntryDistance, nameof(OrbitRadius),
+            $"must lie within {Unit.OrbitEntryDistance}, where units count as in orbit and start firing, was {OrbitRadius}");
+        v.NotEmpty(nameof(Looks), Looks);
     }
 }

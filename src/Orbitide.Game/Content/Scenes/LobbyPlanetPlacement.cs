@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Scenes;
 
@@ -15,53 +13,20 @@ public sealed class LobbyPlanetPlacement : IValidatable
     /// <summary>How many planet radii the camera keeps from the planet's centre.</summary>
     public const float ClearanceRadii = 1.5f;
 
-    [JsonInclude]
-    [JsonPropertyName("position")]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 position = Vector3.Zero;
-
-    [JsonInclude]
-    [JsonPropertyName("yaw")]
-    private float yaw = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("cameraOffset")]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 cameraOffset = Vector3.Zero;
-
-    [JsonInclude]
-    [JsonPropertyName("aimOffset")]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 aimOffset = Vector3.Zero;
-
-    [JsonInclude]
-    [JsonPropertyName("infoOffset")]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 infoOffset = Vector3.Zero;
-
-    [JsonIgnore]
-    public Vector3 Position => position;
+    public required Vector3 Position { get; init; }
 
     /// <summary>Degrees the planet is turned about the world's up, so planets of one look still differ.</summary>
-    [JsonIgnore]
-    public float Yaw => yaw;
+    public float Yaw { get; init; } = 0f;
 
-    [JsonIgnore]
-    public Vector3 CameraOffset => cameraOffset;
+    public required Vector3 CameraOffset { get; init; }
 
-    [JsonIgnore]
-    public Vector3 AimOffset => aimOffset;
+    public required Vector3 AimOffset { get; init; }
 
-    [JsonIgnore]
-    public Vector3 InfoOffset => infoOffset;
+    public required Vector3 InfoOffset { get; init; }
 
     public void Validate(AssetValidator v) =>
-        v.Require(cameraOffset != aimOffset, nameof(aimOffset), "must differ from the camera offset, or the camera has nowhere to look");
+        v.Require(CameraOffset != AimOffset, nameof(AimOffset), "must differ from the camera offset, or the camera has nowhere to look");
 
     /// <summary>Whether the camera stands clear of a planet of this radius.</summary>
-    public bool IsClearOf(float radius) => cameraOffset.Length() > radius * ClearanceRadii;
+    public bool IsClearOf(float radius) => CameraOffset.Length() > radius * ClearanceRadii;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Content.Scenes;
@@ -12,73 +11,27 @@ public sealed class LobbySceneConfig : IValidatable
 {
     public const string AssetPath = "Configs/Lobby/LobbyScene";
 
-    [JsonInclude]
-    [JsonPropertyName("animationDuration")]
-    [JsonRequired]
-    private float animationDuration = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("camera")]
-    [JsonRequired]
-    private LobbyCameraConfig camera = null!;
-
-    [JsonInclude]
-    [JsonPropertyName("sky")]
-    [JsonRequired]
-    private LobbySkyConfig sky = null!;
-
-    [JsonInclude]
-    [JsonPropertyName("light")]
-    [JsonRequired]
-    private LobbyLightConfig light = null!;
-
-    [JsonInclude]
-    [JsonPropertyName("fade")]
-    [JsonRequired]
-    private LobbyFadeConfig fade = null!;
-
-    [JsonInclude]
-    [JsonPropertyName("planets")]
-    [JsonRequired]
-    private LobbyPlanetPlacement[] planets = [];
-
-    [JsonInclude]
-    [JsonPropertyName("particleFields")]
-    private ParticleFieldConfig[] particleFields = [];
-
-    [JsonInclude]
-    [JsonPropertyName("asteroidFields")]
-    private AsteroidFieldConfig[] asteroidFields = [];
-
     /// <summary>Seconds of one camera flight from planet to planet.</summary>
-    [JsonIgnore]
-    public float AnimationDuration => animationDuration;
+    public required float AnimationDuration { get; init; }
 
-    [JsonIgnore]
-    public LobbyCameraConfig Camera => camera;
+    public required LobbyCameraConfig Camera { get; init; }
 
-    [JsonIgnore]
-    public LobbySkyConfig Sky => sky;
+    public required LobbySkyConfig Sky { get; init; }
 
-    [JsonIgnore]
-    public LobbyLightConfig Light => light;
+    public required LobbyLightConfig Light { get; init; }
 
-    [JsonIgnore]
-    public LobbyFadeConfig Fade => fade;
+    public required LobbyFadeConfig Fade { get; init; }
 
     /// <summary>At least one; levels are shown on them cyclically.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<LobbyPlanetPlacement> Planets => planets;
+    public required IReadOnlyList<LobbyPlanetPlacement> Planets { get; init; }
 
-    [JsonIgnore]
-    public IReadOnlyList<ParticleFieldConfig> ParticleFields => particleFields;
+    public IReadOnlyList<ParticleFieldConfig> ParticleFields { get; init; } = [];
 
-    [JsonIgnore]
-    public IReadOnlyList<AsteroidFieldConfig> AsteroidFields => asteroidFields;
+    public IReadOnlyList<AsteroidFieldConfig> AsteroidFields { get; init; } = [];
 
     public void Validate(AssetValidator v)
     {
-        v.Range(nameof(animationDuration), animationDuration, 0.05f, 10f);
-        v.NotEmpty(nameof(planets), planets);
+        v.Range(nameof(AnimationDuration), AnimationDuration, 0.05f, 10f);
+        v.NotEmpty(nameof(Planets), Planets);
     }
 }

@@ -38,7 +38,7 @@ public static class LobbySceneContent
         string file = LobbySceneConfig.AssetPath + ".json";
         for (int i = 0; i < config.Planets.Count; i++)
         {
-            float radius = rival.LookFor(i + 1).Look.Radius;
+            float radius = rival.LookFor(i + 1).Look.Value.Radius;
             if (!config.Planets[i].IsClearOf(radius))
             {
                 throw new AssetLoadException(file, $"planets[{i}].cameraOffset",
@@ -115,8 +115,8 @@ public static class LobbySceneContent
         holder.Transform.Position = placement.Position;
         var looks = new GameObject("Looks", holder.Transform);
         looks.Transform.LocalRotation = Mathf.AngleAxis(placement.Yaw, Vector3.UnitY);
-        GameObject whole = PlanetLook.Build(look.Look, looks.Transform, look.Palette);
-        GameObject shattered = PlanetLook.BuildShattered(look.Look, looks.Transform, look.Palette);
+        GameObject whole = PlanetLook.Build(look.Look.Value, looks.Transform, look.Palette.Value);
+        GameObject shattered = PlanetLook.BuildShattered(look.Look.Value, looks.Transform, look.Palette.Value);
 
         var cameraPivot = new GameObject("Camera pivot", holder.Transform);
         cameraPivot.Transform.LocalPosition = placement.CameraOffset;

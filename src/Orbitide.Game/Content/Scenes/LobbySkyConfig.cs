@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -9,86 +8,31 @@ namespace Orbitide.Game.Content.Scenes;
 /// <summary>The stars and the nebula behind the lobby.</summary>
 public sealed class LobbySkyConfig : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("starCount")]
-    [JsonRequired]
-    private int starCount = 0;
+    public required int StarCount { get; init; }
 
-    [JsonInclude]
-    [JsonPropertyName("seed")]
-    private int seed = 0;
-
-    [JsonInclude]
-    [JsonPropertyName("starSize")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange starSize = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("brightness")]
-    [JsonRequired]
-    private float brightness = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("twinkleAmount")]
-    [JsonRequired]
-    private float twinkleAmount = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("nebulaIntensity")]
-    [JsonRequired]
-    private float nebulaIntensity = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("nebulaColorA")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color nebulaColorA = Color.Black;
-
-    [JsonInclude]
-    [JsonPropertyName("nebulaColorB")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color nebulaColorB = Color.Black;
-
-    [JsonInclude]
-    [JsonPropertyName("nebulaSeed")]
-    private int nebulaSeed = 0;
-
-    [JsonIgnore]
-    public int StarCount => starCount;
-
-    [JsonIgnore]
-    public int Seed => seed;
+    public int Seed { get; init; } = 0;
 
     /// <summary>Radius in pixels of the faintest and the brightest stars on a 1920-pixel-high screen.</summary>
-    [JsonIgnore]
-    public FloatRange StarSize => starSize;
+    public required FloatRange StarSize { get; init; }
 
-    [JsonIgnore]
-    public float Brightness => brightness;
+    public required float Brightness { get; init; }
 
-    [JsonIgnore]
-    public float TwinkleAmount => twinkleAmount;
+    public required float TwinkleAmount { get; init; }
 
-    [JsonIgnore]
-    public float NebulaIntensity => nebulaIntensity;
+    public required float NebulaIntensity { get; init; }
 
-    [JsonIgnore]
-    public Color NebulaColorA => nebulaColorA;
+    public required Color NebulaColorA { get; init; }
 
-    [JsonIgnore]
-    public Color NebulaColorB => nebulaColorB;
+    public required Color NebulaColorB { get; init; }
 
-    [JsonIgnore]
-    public int NebulaSeed => nebulaSeed;
+    public int NebulaSeed { get; init; } = 0;
 
     public void Validate(AssetValidator v)
     {
-        v.Range(nameof(starCount), starCount, 0, 16384);
-        v.Within(nameof(starSize), starSize, 0.1f, 12f);
-        v.Range(nameof(brightness), brightness, 0f, 4f);
-        v.Range(nameof(twinkleAmount), twinkleAmount, 0f, 1f);
-        v.Range(nameof(nebulaIntensity), nebulaIntensity, 0f, 4f);
+        v.Range(nameof(StarCount), StarCount, 0, 16384);
+        v.Within(nameof(StarSize), StarSize, 0.1f, 12f);
+        v.Range(nameof(Brightness), Brightness, 0f, 4f);
+        v.Range(nameof(TwinkleAmount), TwinkleAmount, 0f, 1f);
+        v.Range(nameof(NebulaIntensity), NebulaIntensity, 0f, 4f);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -13,133 +12,48 @@ namespace Orbitide.Game.Content.Scenes;
 /// </summary>
 public sealed class ParticleFieldConfig : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("name")]
-    [JsonRequired]
-    private string name = string.Empty;
+    public required string Name { get; init; }
 
-    [JsonInclude]
-    [JsonPropertyName("position")]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 position = Vector3.Zero;
+    public required Vector3 Position { get; init; }
 
-    [JsonInclude]
-    [JsonPropertyName("radius")]
-    [JsonRequired]
-    private float radius = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("count")]
-    [JsonRequired]
-    private int count = 0;
-
-    [JsonInclude]
-    [JsonPropertyName("lifetime")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange lifetime = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("speed")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange speed = FloatRange.Constant(0f);
-
-    [JsonInclude]
-    [JsonPropertyName("size")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange size = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("sizeAtBirth")]
-    private float sizeAtBirth = 1f;
-
-    [JsonInclude]
-    [JsonPropertyName("sizeAtDeath")]
-    private float sizeAtDeath = 1f;
-
-    [JsonInclude]
-    [JsonPropertyName("startColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color startColor = Color.White;
-
-    [JsonInclude]
-    [JsonPropertyName("endColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color endColor = Color.Clear;
-
-    [JsonInclude]
-    [JsonPropertyName("additive")]
-    private bool additive = false;
-
-    [JsonInclude]
-    [JsonPropertyName("hardness")]
-    private float hardness = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("seed")]
-    private int seed = 0;
-
-    [JsonIgnore]
-    public string Name => name;
-
-    [JsonIgnore]
-    public Vector3 Position => position;
-
-    [JsonIgnore]
-    public float Radius => radius;
+    public required float Radius { get; init; }
 
     /// <summary>Particles alive at once; as many are born per second as die.</summary>
-    [JsonIgnore]
-    public int Count => count;
+    public required int Count { get; init; }
 
-    [JsonIgnore]
-    public FloatRange Lifetime => lifetime;
+    public required FloatRange Lifetime { get; init; }
 
-    [JsonIgnore]
-    public FloatRange Speed => speed;
+    public required FloatRange Speed { get; init; }
 
     /// <summary>Diameter in world units.</summary>
-    [JsonIgnore]
-    public FloatRange Size => size;
+    public required FloatRange Size { get; init; }
 
     /// <summary>Size multiplier at birth; it moves evenly to <see cref="SizeAtDeath"/> over the life.</summary>
-    [JsonIgnore]
-    public float SizeAtBirth => sizeAtBirth;
+    public float SizeAtBirth { get; init; } = 1f;
 
-    [JsonIgnore]
-    public float SizeAtDeath => sizeAtDeath;
+    public float SizeAtDeath { get; init; } = 1f;
 
-    [JsonIgnore]
-    public Color StartColor => startColor;
+    public required Color StartColor { get; init; }
 
-    [JsonIgnore]
-    public Color EndColor => endColor;
+    public required Color EndColor { get; init; }
 
     /// <summary>Glows add light; otherwise particles are blended like dust.</summary>
-    [JsonIgnore]
-    public bool Additive => additive;
+    public bool Additive { get; init; } = false;
 
-    [JsonIgnore]
-    public float Hardness => hardness;
+    public float Hardness { get; init; } = 0f;
 
-    [JsonIgnore]
-    public int Seed => seed;
+    public int Seed { get; init; } = 0;
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(name), name);
-        v.Range(nameof(radius), radius, 0.1f, 2000f);
-        v.Range(nameof(count), count, 1, 4000);
-        v.Within(nameof(lifetime), lifetime, 0.1f, 600f);
-        v.Within(nameof(speed), speed, 0f, 100f);
-        v.Within(nameof(size), size, 0.001f, 100f);
-        v.Range(nameof(sizeAtBirth), sizeAtBirth, 0f, 10f);
-        v.Range(nameof(sizeAtDeath), sizeAtDeath, 0f, 10f);
-        v.Range(nameof(hardness), hardness, 0f, 1f);
+        v.NotEmpty(nameof(Name), Name);
+        v.Range(nameof(Radius), Radius, 0.1f, 2000f);
+        v.Range(nameof(Count), Count, 1, 4000);
+        v.Within(nameof(Lifetime), Lifetime, 0.1f, 600f);
+        v.Within(nameof(Speed), Speed, 0f, 100f);
+        v.Within(nameof(Size), Size, 0.001f, 100f);
+        v.Range(nameof(SizeAtBirth), SizeAtBirth, 0f, 10f);
+        v.Range(nameof(SizeAtDeath), SizeAtDeath, 0f, 10f);
+        v.Range(nameof(Hardness), Hardness, 0f, 1f);
     }
 }

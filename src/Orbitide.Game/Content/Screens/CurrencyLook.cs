@@ -1,7 +1,5 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Currencies;
 
 namespace Orbitide.Game.Content.Screens;
@@ -14,7 +12,6 @@ public sealed class CurrencyLook : IValidatable
     /// <summary>A sprite path inside the assets folder.</summary>
     public required string Icon { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color AmountColor { get; init; }
 
     public void Validate(AssetValidator v)

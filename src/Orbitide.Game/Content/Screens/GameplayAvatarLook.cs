@@ -1,7 +1,5 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -11,7 +9,6 @@ public sealed class GameplayAvatarLook : IValidatable
     /// <summary>A sprite path inside the assets folder.</summary>
     public required string Sprite { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Tint { get; init; }
 
     public void Validate(AssetValidator v) => v.FileExists(nameof(Sprite), Sprite);

@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Settings;
 
@@ -35,23 +33,18 @@ public sealed class GameplayCardLook : IValidatable
     public required float RefusedShakeDuration { get; init; }
 
     /// <summary>Build cards.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BuildTint { get; init; }
 
     /// <summary>Cards that train units.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color TrainTint { get; init; }
 
     /// <summary>Cards that upgrade every tower of a kind, and their arrow.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color UpgradeTint { get; init; }
 
     /// <summary>Cards that act on the planet itself.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color PlanetTint { get; init; }
 
     /// <summary>Laid over a card the gold cannot pay yet.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Unaffordable { get; init; }
 
     /// <summary>One entry per card type.</summary>

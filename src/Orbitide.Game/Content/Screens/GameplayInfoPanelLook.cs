@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -19,17 +17,13 @@ public sealed class GameplayInfoPanelLook : IValidatable
 
     public required float HealthSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color PlayerBar { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color OpponentBar { get; init; }
 
     /// <summary>The bar that trails behind after a hit, showing what was lost.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BackBar { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color BarTrack { get; init; }
 
     public required string PlayerName { get; init; }

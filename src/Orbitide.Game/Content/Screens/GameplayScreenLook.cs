@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -34,10 +32,8 @@ public sealed class GameplayScreenLook : IValidatable
 
     public required float GoldBarHeight { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color GoldBar { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color GoldText { get; init; }
 
     public required GameplayInfoPanelLook InfoPanel { get; init; }
@@ -59,7 +55,6 @@ public sealed class GameplayScreenLook : IValidatable
     /// <summary>The area kept for the skill buttons, above the hand at the right.</summary>
     public required Vector2 SkillsPanelSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color DamageColor { get; init; }
 
     public required float DamageWidth { get; init; }

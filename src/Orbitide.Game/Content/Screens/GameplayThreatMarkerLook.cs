@@ -1,7 +1,5 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -12,7 +10,6 @@ public sealed class GameplayThreatMarkerLook : IValidatable
 
     public required float EdgeInset { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public void Validate(AssetValidator v)

@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core.Cards;
 
 namespace Orbitide.Game.Content.Screens;
@@ -51,10 +49,8 @@ public sealed class GameplayTutorialLook : IValidatable
 
     public required float HintArrowSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color HintFill { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color HintAccent { get; init; }
 
     public void Validate(AssetValidator v)

@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -21,10 +19,8 @@ public sealed class LevelCompletedScreenLook : IValidatable
 
     public required float TitleSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color VictoryColor { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color DefeatColor { get; init; }
 
     public required string VictoryText { get; init; }

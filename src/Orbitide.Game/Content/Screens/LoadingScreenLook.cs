@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -29,7 +27,6 @@ public sealed class LoadingScreenLook : IValidatable
     /// <summary>A sprite path inside the assets folder.</summary>
     public required string PlanetImage { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Atmosphere { get; init; }
 
     /// <summary>The half-axes of the moon's orbit.</summary>
@@ -37,7 +34,6 @@ public sealed class LoadingScreenLook : IValidatable
 
     public required float OrbitThickness { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color OrbitColor { get; init; }
 
     /// <summary>Seconds for one orbit of the moon.</summary>

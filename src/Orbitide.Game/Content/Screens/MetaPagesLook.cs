@@ -1,8 +1,5 @@
-using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -42,19 +39,14 @@ public sealed class MetaPagesLook : IValidatable
 
     public required float LineThickness { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color LineActive { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color LineInactive { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color TalentReady { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color TalentPurchased { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Alert { get; init; }
 
     public void Validate(AssetValidator v)

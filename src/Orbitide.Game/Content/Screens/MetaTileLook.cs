@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -27,20 +26,16 @@ public sealed class MetaTileLook : IValidatable
 
     public required string LockedText { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color CommonColor { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color RareColor { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color EpicColor { get; init; }
 
     /// <summary>The frame colours in rarity order.</summary>
     [JsonIgnore]
     public Color[] RarityColors => [CommonColor, RareColor, EpicColor];
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color FilledColor { get; init; }
 
     public void Validate(AssetValidator v)

@@ -1,7 +1,5 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core.Meta.Missions;
 
 namespace Orbitide.Game.Content.Screens;
@@ -15,7 +13,6 @@ public sealed class MissionTileLook : IValidatable
 
     public required string Description { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     public void Validate(AssetValidator v)

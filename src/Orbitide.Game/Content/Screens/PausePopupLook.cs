@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -41,7 +39,6 @@ public sealed class PausePopupLook : IValidatable
     public required string StayText { get; init; }
 
     /// <summary>The face of the button that gives the battle up.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color LeaveColor { get; init; }
 
     public required string SettingsIcon { get; init; }

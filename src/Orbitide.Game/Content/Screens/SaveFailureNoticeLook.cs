@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -30,7 +28,6 @@ public sealed class SaveFailureNoticeLook : IValidatable
     public required float TopOffset { get; init; }
 
     /// <summary>The border, so the notice reads as a warning rather than news.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Warning { get; init; }
 
     public required float TextSize { get; init; }

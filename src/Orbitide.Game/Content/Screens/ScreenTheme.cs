@@ -1,7 +1,5 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Currencies;
 
 namespace Orbitide.Game.Content.Screens;
@@ -20,41 +18,30 @@ public sealed class ScreenTheme : IValidatable
     public required string BlackFont { get; init; }
 
     /// <summary>The deep background of full screens.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Space { get; init; }
 
     /// <summary>The soft nebula glows over the background.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color SpaceGlow { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Star { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Panel { get; init; }
 
     /// <summary>Buttons and rows on a panel.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color PanelRaised { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color PanelBorder { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Shadow { get; init; }
 
     /// <summary>The player's cyan: highlights, fills, the active state.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Accent { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Text { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color TextMuted { get; init; }
 
     /// <summary>Dims what lies under a popup.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Backdrop { get; init; }
 
     public required float PanelRadius { get; init; }

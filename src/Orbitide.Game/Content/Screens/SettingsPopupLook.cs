@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Content.Screens;
@@ -40,7 +38,6 @@ public sealed class SettingsPopupLook : IValidatable
     public required Vector2 SwitchSize { get; init; }
 
     /// <summary>The track of a switch that is off, and of a slider's empty part.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color SwitchOff { get; init; }
 
     /// <summary>The slider's track; its knob is as high as the track's height plus the row's padding.</summary>

@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -19,17 +17,14 @@ public sealed class SkillsPanelLook : IValidatable
     public required float IconInset { get; init; }
 
     /// <summary>The dark veil of a recharging button, shrinking around the clock.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color RechargeFill { get; init; }
 
     /// <summary>The ring around a button.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Ring { get; init; }
 
     public required float RingWidth { get; init; }
 
     /// <summary>The glow that swells when a skill is ready.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color ReadyGlow { get; init; }
 
     public required AudioID ReadySound { get; init; }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -19,13 +17,10 @@ public sealed class TowerPreviewLook : IValidatable
     /// <summary>The layer only the preview camera draws.</summary>
     public required int Layer { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 StagePosition { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 CameraPosition { get; init; }
 
-    [JsonConverter(typeof(Vector3Converter))]
     public required Vector3 LookAt { get; init; }
 
     /// <summary>Vertical, in degrees.</summary>
@@ -35,7 +30,6 @@ public sealed class TowerPreviewLook : IValidatable
     public required float TurnSpeed { get; init; }
 
     /// <summary>What shows around the tower; a clear alpha lets the popup's frame show through.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public Color ClearColor { get; init; } = Color.Clear;
 
     public void Validate(AssetValidator v)

@@ -1,7 +1,5 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -10,11 +8,9 @@ public sealed class TutorialArrowLook : IValidatable
 {
     public required float Size { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Color { get; init; }
 
     /// <summary>The soft light behind the arrow, so it reads on any background.</summary>
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color GlowColor { get; init; }
 
     /// <summary>Canvas units between the element's edge and the arrow's point at rest.</summary>

@@ -1,9 +1,7 @@
-using System.Text.Json.Serialization;
 using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Audio;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Screens;
 
@@ -16,10 +14,8 @@ public sealed class TutorialTextTyperLook : IValidatable
 
     public required float TextSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Fill { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color Border { get; init; }
 
     /// <summary>Canvas units between the highlighted element and the box, room for the arrow.</summary>

@@ -1,8 +1,6 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Skills;
 
@@ -13,7 +11,6 @@ public sealed class SkillEffectsLook : IValidatable
 
     public static SkillEffectsLook Current => Resources.Load<SkillEffectsLook>(AssetPath);
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color EmpColor { get; init; }
 
     /// <summary>Sparks of the EMP's shock wave.</summary>
@@ -24,7 +21,6 @@ public sealed class SkillEffectsLook : IValidatable
 
     public required float EmpParticleSize { get; init; }
 
-    [JsonConverter(typeof(HexColorConverter))]
     public required Color StrikeColor { get; init; }
 
     /// <summary>Particles a second of the targeting glow on the struck slot until the strike lands.</summary>
@@ -35,7 +31,6 @@ public sealed class SkillEffectsLook : IValidatable
     /// <summary>Sparks thrown up where the strike lands.</summary>
     public required int StrikeParticles { get; init; }
 
-    [JsonConverter(typeof(FloatRangeConverter))]
     public required FloatRange StrikeSpeed { get; init; }
 
     public required float StrikeParticleSize { get; init; }

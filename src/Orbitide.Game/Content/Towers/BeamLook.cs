@@ -1,7 +1,5 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 using Orbitide.Game.Core;
 using Orbitide.Game.Settings;
 
@@ -10,69 +8,33 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>How a laser beam shows: a bright core over a soft halo in its side's colour, with pulses running along it.</summary>
 public sealed class BeamLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float width = 0f;
+    public required Color PlayerColor { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float glowWidth = 0f;
+    public required Color OpponentColor { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float intensity = 0f;
+    public required float Width { get; init; }
 
-    [JsonInclude]
-    private float pulseSpacing = 0f;
+    public required float GlowWidth { get; init; }
 
-    [JsonInclude]
-    private float scrollSpeed = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color coreColor = Color.White;
-
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color playerColor = Color.White;
-
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color opponentColor = Color.White;
-
-    [JsonIgnore]
-    public float Width => width;
-
-    [JsonIgnore]
-    public float GlowWidth => glowWidth;
-
-    [JsonIgnore]
-    public float Intensity => intensity;
+    public required float Intensity { get; init; }
 
     /// <summary>Units between brightness pulses; 0 for an even beam.</summary>
-    [JsonIgnore]
-    public float PulseSpacing => pulseSpacing;
+    public float PulseSpacing { get; init; } = 0f;
 
     /// <summary>Units per second the pulses travel outwards.</summary>
-    [JsonIgnore]
-    public float ScrollSpeed => scrollSpeed;
+    public float ScrollSpeed { get; init; } = 0f;
 
-    [JsonIgnore]
-    public Color CoreColor => coreColor;
+    public required Color CoreColor { get; init; }
 
     /// <summary>The player's colour for the player, the opponent's for any other side.</summary>
-    public Color TeamColor(ETeam team) => SignalColors.Team(team, playerColor, opponentColor);
+    public Color TeamColor(ETeam team) => SignalColors.Team(team, PlayerColor, OpponentColor);
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(width), width);
-        v.Require(glowWidth >= width, nameof(glowWidth), $"must be at least the core's width {width}, was {glowWidth}");
-        v.Positive(nameof(intensity), intensity);
-        v.NotNegative(nameof(pulseSpacing), pulseSpacing);
-        v.NotNegative(nameof(scrollSpeed), scrollSpeed);
+        v.Positive(nameof(Width), Width);
+        v.Require(GlowWidth >= Width, nameof(GlowWidth), $"must be at least the core's width {Width}, was {GlowWidth}");
+        v.Positive(nameof(Intensity), Intensity);
+        v.NotNegative(nameof(PulseSpacing), PulseSpacing);
+        v.NotNegative(nameof(ScrollSpeed), ScrollSpeed);
     }
 }

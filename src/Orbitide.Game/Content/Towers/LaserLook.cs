@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 
@@ -7,59 +7,25 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>The laser's look and beam: the reach of its ray, where the beam starts, how the beams show and sound.</summary>
 public sealed class LaserLook : TowerLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float range = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float[] firePivot = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private BeamLook beam = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private BeamLook chainBeam = null!;
-
-    [JsonInclude]
-    private AudioID laserStart = new();
-
-    [JsonInclude]
-    private AudioID laserLoop = new();
-
-    [JsonInclude]
-    private AudioID laserEnd = new();
-
     /// <summary>Length of the search ray, and the farthest a chained target may be from the primary one.</summary>
-    [JsonIgnore]
-    public float Range => range;
+    public required float Range { get; init; }
 
     /// <summary>The start of the main beam, in the tower's space.</summary>
-    [JsonIgnore]
-    public float[] FirePivot => firePivot;
+    public required Vector3 FirePivot { get; init; }
 
-    [JsonIgnore]
-    public BeamLook Beam => beam;
+    public required BeamLook Beam { get; init; }
 
-    [JsonIgnore]
-    public BeamLook ChainBeam => chainBeam;
+    public required BeamLook ChainBeam { get; init; }
 
-    [JsonIgnore]
-    public AudioID LaserStart => laserStart;
+    public AudioID LaserStart { get; init; } = new();
 
-    [JsonIgnore]
-    public AudioID LaserLoop => laserLoop;
+    public AudioID LaserLoop { get; init; } = new();
 
-    [JsonIgnore]
-    public AudioID LaserEnd => laserEnd;
+    public AudioID LaserEnd { get; init; } = new();
 
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
-        v.Positive(nameof(range), range);
-        LookValues.RequireTriple(v, nameof(firePivot), firePivot);
+        v.Positive(nameof(Range), Range);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Game.Audio;
 
 namespace Orbitide.Game.Content.Towers;
@@ -6,9 +5,5 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>The shield's look and the sound of a hit on it.</summary>
 public sealed class ShieldLook : TowerLook
 {
-    [JsonInclude]
-    private AudioID hitSound = new();
-
-    [JsonIgnore]
-    public AudioID HitSound => hitSound;
+    public AudioID HitSound { get; init; } = new();
 }

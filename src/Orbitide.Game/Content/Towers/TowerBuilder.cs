@@ -7,6 +7,7 @@ using Orbitide.Engine.Rendering;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Towers;
+using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Towers;
 
@@ -42,9 +43,9 @@ internal static class TowerBuilder
             states[i] = BuildLevel(root.Transform, i + 1, look, look.Levels[i], palette, mounts);
         }
         TowerCanvas canvas = TowerCanvasBuilder.Build(root.Transform, look.CanvasHeight);
-        GameObject explosion = TowerEffects.Explosion(root.Transform, palette.Explosion);
+        GameObject explosion = TowerEffects.Explosion(root.Transform, SignalColors.Pick(ESignal.Explosion, palette.Explosion));
         ParticleSystem levelUp = TowerEffects.OnDemand("LevelUp", root.Transform, palette.LevelUp);
-        ParticleSystem heal = TowerEffects.OnDemand("Heal", root.Transform, palette.Heal);
+        ParticleSystem heal = TowerEffects.OnDemand("Heal", root.Transform, SignalColors.Pick(ESignal.Heal, palette.Heal));
         tower.Configure(config, states, canvas, explosion, levelUp, heal);
         return tower;
     }
@@ -54,19 +55,19 @@ internal static class TowerBuilder
         var state = new GameObject("Level" + level);
         state.Transform.SetParent(tower, worldPositionStays: false);
         Transform? pivot = null;
-        if (look.HasPivot)
+        if (look.Pivot is Vector3 pivotPosition)
         {
             pivot = new GameObject("RotationPivot", state.Transform).Transform;
-            pivot.LocalPosition = LookValues.ToVector(look.Pivot);
+            pivot.LocalPosition = pivotPosition;
             // A pivot aims along its forward axis with its up towards the camera; at rest it points out of the planet.
             pivot.LocalRotation = Mathf.LookRotation(Vector3.UnitY, Vector3.UnitZ);
             mounts?.RotationPivots.Add(pivot);
         }
         BuildParts(state.Transform, look.Parts, palette, pivot, kind.Accent);
-        if (look.HasMuzzle)
+        if (look.Muzzle is Vector3 muzzlePosition)
         {
             var muzzle = new GameObject("Muzzle", state.Transform);
-            muzzle.Transform.LocalPosition = LookValues.ToVector(look.Muzzle);
+            muzzle.Transform.LocalPosition = muzzlePosition;
             if (pivot is not null)
             {
                 muzzle.Transform.SetParent(pivot, worldPositionStays: true);
@@ -87,9 +88,9 @@ internal static class TowerBuilder
         {
             var piece = new GameObject(part.Mesh.ToString());
             piece.Transform.SetParent(parent, worldPositionStays: false);
-            piece.Transform.LocalPosition = LookValues.ToVector(part.Position);
-            piece.Transform.LocalRotation = Mathf.Euler(part.Rotation[0], part.Rotation[1], part.Rotation[2]);
-            piece.Transform.LocalScale = LookValues.ToVector(part.Size);
+            piece.Transform.LocalPosition = part.Position;
+            piece.Transform.LocalRotation = Mathf.Euler(part.Rotation.X, part.Rotation.Y, part.Rotation.Z);
+            piece.Transform.LocalScale = part.Size;
             MeshRenderer meshRenderer = piece.AddComponent<MeshRenderer>();
             meshRenderer.Mesh = TowerMaterials.GetMesh(part.Mesh);
             meshRenderer.Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Player, accent);

@@ -11,49 +11,25 @@ namespace Orbitide.Game.Content.Towers;
 /// </summary>
 public class TowerLook : IValidatable
 {
-    [JsonInclude]
-    private TowerLookLevel[] levels = [];
-
-    [JsonInclude]
-    private float canvasHeight = 1.5f;
-
-    [JsonInclude]
-    private float hitRadius = 0.6f;
-
-    [JsonInclude]
-    private float hitHeight = 0.5f;
-
-    [JsonInclude]
-    private float[] accent = [];
-
-    [JsonIgnore]
-    public IReadOnlyList<TowerLookLevel> Levels => levels;
+    public IReadOnlyList<TowerLookLevel> Levels { get; init; } = [];
 
     /// <summary>The kind's own glow on its accent parts, the same on both sides; none lets them glow in the side's colour.</summary>
-    [JsonIgnore]
-    public Color? Accent => accent.Length == 0 ? null : LookValues.ToColor(accent);
+    public Color? Accent { get; init; }
 
     /// <summary>Distance of the health bar from the slot along the tower's up axis.</summary>
-    [JsonIgnore]
-    public float CanvasHeight => canvasHeight;
+    public float CanvasHeight { get; init; } = 1.5f;
 
     /// <summary>Radius of the sphere that shots and the laser's ray meet.</summary>
-    [JsonIgnore]
-    public float HitRadius => hitRadius;
+    public float HitRadius { get; init; } = 0.6f;
 
     /// <summary>Distance of that sphere's centre from the slot along the tower's up axis.</summary>
-    [JsonIgnore]
-    public float HitHeight => hitHeight;
+    public float HitHeight { get; init; } = 0.5f;
 
     public virtual void Validate(AssetValidator v)
     {
-        v.Require(levels.Length == Tower.MaxLevel, nameof(levels), $"has {levels.Length} entries; a tower shows one look per level, {Tower.MaxLevel} in all");
-        v.NotNegative(nameof(canvasHeight), canvasHeight);
-        v.Positive(nameof(hitRadius), hitRadius);
-        v.NotNegative(nameof(hitHeight), hitHeight);
-        if (accent.Length > 0)
-        {
-            LookValues.RequireTriple(v, nameof(accent), accent);
-        }
+        v.Require(Levels.Count == Tower.MaxLevel, nameof(Levels), $"has {Levels.Count} entries; a tower shows one look per level, {Tower.MaxLevel} in all");
+        v.NotNegative(nameof(CanvasHeight), CanvasHeight);
+        v.Positive(nameof(HitRadius), HitRadius);
+        v.NotNegative(nameof(HitHeight), HitHeight);
     }
 }

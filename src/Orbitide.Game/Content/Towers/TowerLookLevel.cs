@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
@@ -9,44 +10,23 @@ namespace Orbitide.Game.Content.Towers;
 /// </summary>
 public sealed class TowerLookLevel : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    private TowerPart[] parts = [];
+    public IReadOnlyList<TowerPart> Parts { get; init; } = [];
 
-    [JsonInclude]
-    private float[] pivot = [];
+    /// <summary>The point the turning parts turn about; none for a level without one.</summary>
+    public Vector3? Pivot { get; init; }
 
-    [JsonInclude]
-    private float[] muzzle = [];
+    /// <summary>Where shots leave; none for a level without one.</summary>
+    public Vector3? Muzzle { get; init; }
 
     [JsonIgnore]
-    public IReadOnlyList<TowerPart> Parts => parts;
-
-    /// <summary>The point the turning parts turn about; empty for a level without one.</summary>
-    [JsonIgnore]
-    public float[] Pivot => pivot;
-
-    /// <summary>Where shots leave; empty for a level without one.</summary>
-    [JsonIgnore]
-    public float[] Muzzle => muzzle;
+    public bool HasPivot => Pivot.HasValue;
 
     [JsonIgnore]
-    public bool HasPivot => pivot.Length > 0;
-
-    [JsonIgnore]
-    public bool HasMuzzle => muzzle.Length > 0;
+    public bool HasMuzzle => Muzzle.HasValue;
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(parts), parts);
-        if (HasPivot)
-        {
-            LookValues.RequireTriple(v, nameof(pivot), pivot);
-        }
-        if (HasMuzzle)
-        {
-            LookValues.RequireTriple(v, nameof(muzzle), muzzle);
-        }
-        v.Require(HasPivot || !parts.Any(part => part.Turning), nameof(pivot), "is needed by the parts marked as turning");
+        v.NotEmpty(nameof(Parts), Parts);
+        v.Require(HasPivot || !Parts.Any(part => part.Turning), nameof(Pivot), "is needed by the parts marked as turning");
     }
 }

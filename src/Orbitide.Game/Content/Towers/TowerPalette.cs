@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Game.Core;
@@ -9,55 +8,25 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>The colours every tower shares (<c>Templates/Towers/Palette.json</c>): the hull, each side's colour and the effects.</summary>
 public sealed class TowerPalette : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    private float[] hull = [];
+    public required Color Hull { get; init; }
 
-    [JsonInclude]
-    private float[] player = [];
+    public required Color Player { get; init; }
 
-    [JsonInclude]
-    private float[] opponent = [];
+    public required Color Opponent { get; init; }
 
-    [JsonInclude]
-    private float[] explosion = [];
+    /// <summary>The burst of a destroyed tower, as authored; the colour-blind palette may stand in for it.</summary>
+    public required Color Explosion { get; init; }
 
-    [JsonInclude]
-    private float[] levelUp = [];
+    public required Color LevelUp { get; init; }
 
-    [JsonInclude]
-    private float[] heal = [];
-
-    [JsonInclude]
-    private float rimStrength = 0f;
-
-    [JsonIgnore]
-    public Color Hull => LookValues.ToColor(hull);
-
-    [JsonIgnore]
-    public Color Explosion => SignalColors.Pick(ESignal.Explosion, LookValues.ToColor(explosion));
-
-    [JsonIgnore]
-    public Color LevelUp => LookValues.ToColor(levelUp);
-
-    [JsonIgnore]
-    public Color Heal => SignalColors.Pick(ESignal.Heal, LookValues.ToColor(heal));
+    /// <summary>The glow of a repair, as authored; the colour-blind palette may stand in for it.</summary>
+    public required Color Heal { get; init; }
 
     /// <summary>Edge light of every tower material.</summary>
-    [JsonIgnore]
-    public float RimStrength => rimStrength;
+    public float RimStrength { get; init; } = 0f;
 
     /// <summary>The player's colour for the player; the opponent's for any other team.</summary>
-    public Color TeamColor(ETeam team) => SignalColors.Team(team, LookValues.ToColor(player), LookValues.ToColor(opponent));
+    public Color TeamColor(ETeam team) => SignalColors.Team(team, Player, Opponent);
 
-    public void Validate(AssetValidator v)
-    {
-        LookValues.RequireTriple(v, nameof(hull), hull);
-        LookValues.RequireTriple(v, nameof(player), player);
-        LookValues.RequireTriple(v, nameof(opponent), opponent);
-        LookValues.RequireTriple(v, nameof(explosion), explosion);
-        LookValues.RequireTriple(v, nameof(levelUp), levelUp);
-        LookValues.RequireTriple(v, nameof(heal), heal);
-        v.NotNegative(nameof(rimStrength), rimStrength);
-    }
+    public void Validate(AssetValidator v) => v.NotNegative(nameof(RimStrength), RimStrength);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Projectiles;
 
@@ -7,25 +6,14 @@ namespace Orbitide.Game.Content.Towers;
 /// <summary>The turret's look and gun: the spread of its side bullets and the bullet it fires.</summary>
 public sealed class TurretLook : AimingTowerLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float fireAngle = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<BulletLook> bullet = null!;
-
     /// <summary>Degrees between the centre bullet and each side bullet.</summary>
-    [JsonIgnore]
-    public float FireAngle => fireAngle;
+    public required float FireAngle { get; init; }
 
-    [JsonIgnore]
-    public BulletLook Bullet => bullet.Value;
+    public required AssetRef<BulletLook> Bullet { get; init; }
 
     public override void Validate(AssetValidator v)
     {
         base.Validate(v);
-        v.Range(nameof(fireAngle), fireAngle, 0f, 90f);
+        v.Range(nameof(FireAngle), FireAngle, 0f, 90f);
     }
 }

@@ -15,7 +15,7 @@ internal static class WeaponBuilders
         TurretLook look = Load<TurretLook>(config);
         Turret turret = AimingTowerBuilder.Build<Turret>(config, look);
         turret.FireAngle = look.FireAngle;
-        turret.Bullet = ProjectileTemplates.Bullet(look.Bullet);
+        turret.Bullet = ProjectileTemplates.Bullet(look.Bullet.Value);
         return turret;
     }
 
@@ -23,7 +23,7 @@ internal static class WeaponBuilders
     {
         RocketLauncherLook look = Load<RocketLauncherLook>(config);
         RocketLauncher launcher = AimingTowerBuilder.Build<RocketLauncher>(config, look);
-        launcher.Missile = ProjectileTemplates.Missile(look.Missile);
+        launcher.Missile = ProjectileTemplates.Missile(look.Missile.Value);
         return launcher;
     }
 
@@ -32,7 +32,7 @@ internal static class WeaponBuilders
         LaserLook look = Load<LaserLook>(config);
         Laser laser = TowerBuilder.Build<Laser>(config, look);
         var firePivot = new GameObject("FirePivot", laser.Transform);
-        firePivot.Transform.LocalPosition = LookValues.ToVector(look.FirePivot);
+        firePivot.Transform.LocalPosition = look.FirePivot;
         laser.ConfigureBeams(firePivot.Transform, Beam(laser.Transform, "Beam", look.Beam),
             Beam(laser.Transform, "ChainBeam1", look.ChainBeam), Beam(laser.Transform, "ChainBeam2", look.ChainBeam),
             look.Beam.TeamColor(Core.ETeam.Player), look.Beam.TeamColor(Core.ETeam.Opponent));

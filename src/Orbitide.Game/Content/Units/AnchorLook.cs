@@ -2,36 +2,24 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Units;
 
 /// <summary>A point in a producer's space, with the way a unit there faces: its nose along <c>forward</c>, its top along <c>up</c>.</summary>
 public sealed class AnchorLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 position = Vector3.Zero;
+    public required Vector3 Position { get; init; }
 
-    [JsonInclude]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 forward = Vector3.UnitY;
+    public Vector3 Forward { get; init; } = Vector3.UnitY;
 
-    [JsonInclude]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 up = Vector3.UnitZ;
+    public Vector3 Up { get; init; } = Vector3.UnitZ;
 
     [JsonIgnore]
-    public Vector3 Position => position;
-
-    [JsonIgnore]
-    public Quaternion Rotation => Mathf.LookRotation(forward, up);
+    public Quaternion Rotation => Mathf.LookRotation(Forward, Up);
 
     public void Validate(AssetValidator v)
     {
-        v.Require(forward.LengthSquared() > 0f, nameof(forward), "needs a direction, was [0, 0, 0]");
-        v.Require(Vector3.Cross(forward, up).LengthSquared() > 0f, nameof(up), $"must not lie along forward {forward}, was {up}");
+        v.Require(Forward.LengthSquared() > 0f, nameof(Forward), "needs a direction, was [0, 0, 0]");
+        v.Require(Vector3.Cross(Forward, Up).LengthSquared() > 0f, nameof(Up), $"must not lie along forward {Forward}, was {Up}");
     }
 }

@@ -56,7 +56,7 @@ internal static class ProducerBuilder
     private static void Produce(UnitProducer producer, ProducerLook look, Func<UnitLook, Unit> build)
     {
         Transform tower = producer.Transform;
-        producer.ConfigureProduction(UnitTemplates.Get(look.Unit, build),
+        producer.ConfigureProduction(UnitTemplates.Get(look.Unit.Value, build),
             Anchor(tower, "SpawnPoint", look.SpawnPoint),
             Anchor(tower, "MiddlePoint", look.MiddlePoint),
             Anchor(tower, "FlyPoint", look.FlyPoint));

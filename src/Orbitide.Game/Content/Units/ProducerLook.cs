@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 
@@ -11,38 +10,13 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 public class ProducerLook
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<UnitLook> unit = null!;
+    public required AssetRef<UnitLook> Unit { get; init; }
 
-    [JsonInclude]
-    private AudioID spawnSound = new();
+    public AudioID SpawnSound { get; init; } = new();
 
-    [JsonInclude]
-    [JsonRequired]
-    private AnchorLook spawnPoint = null!;
+    public required AnchorLook SpawnPoint { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private AnchorLook middlePoint = null!;
+    public required AnchorLook MiddlePoint { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private AnchorLook flyPoint = null!;
-
-    [JsonIgnore]
-    public UnitLook Unit => unit.Value;
-
-    [JsonIgnore]
-    public AudioID SpawnSound => spawnSound;
-
-    [JsonIgnore]
-    public AnchorLook SpawnPoint => spawnPoint;
-
-    [JsonIgnore]
-    public AnchorLook MiddlePoint => middlePoint;
-
-    [JsonIgnore]
-    public AnchorLook FlyPoint => flyPoint;
+    public required AnchorLook FlyPoint { get; init; }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Navigation;
 using Orbitide.Engine.Objects;
@@ -30,7 +29,7 @@ internal static class UnitBuilder
         ship.RotationPivots = turrets.ToArray();
         ship.FirePivots = muzzles.ToArray();
         ship.ShotVfx = flashes.ToArray();
-        ship.Bullet = ProjectileTemplates.Bullet(look.Bullet);
+        ship.Bullet = ProjectileTemplates.Bullet(look.Bullet.Value);
         if (look.Trail is not null)
         {
             ship.Trail = Emitter(root.Transform, "Trail", look.Trail).GameObject;
@@ -50,7 +49,7 @@ internal static class UnitBuilder
         drone.Visual = visual.Transform;
         drone.FirePivots = muzzles.ToArray();
         drone.ShotVfx = flashes.ToArray();
-        drone.Bullet = ProjectileTemplates.Bullet(look.Bullet);
+        drone.Bullet = ProjectileTemplates.Bullet(look.Bullet.Value);
         Equip(drone, look);
         return drone;
     }
@@ -100,7 +99,7 @@ internal static class UnitBuilder
             for (int m = 0; m < level.Muzzles.Count; m++)
             {
                 var muzzle = new GameObject("Muzzle" + m, muzzleParent);
-                muzzle.Transform.LocalPosition = LookValues.ToVector(level.Muzzles[m]);
+                muzzle.Transform.LocalPosition = level.Muzzles[m];
                 muzzles.Add(muzzle.Transform);
                 if (m == 0)
                 {

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Content.Projectiles;
@@ -13,101 +12,44 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 public sealed class UnitLook : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<BulletLook> bullet = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float speed = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float acceleration = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float angularSpeed = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float colliderRadius = 0f;
-
-    [JsonInclude]
-    private AudioID shotSound = new();
-
-    [JsonInclude]
-    private AudioID destroySound = new();
-
-    [JsonInclude]
-    private UnitLookLevel[] levels = [];
-
-    [JsonInclude]
-    [JsonRequired]
-    private BurstLook explosion = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private BurstLook shotFlash = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private EmitterLook amplification = null!;
-
-    [JsonInclude]
-    private EmitterLook? trail = null;
-
-    [JsonIgnore]
-    public BulletLook Bullet => bullet.Value;
+    public required AssetRef<BulletLook> Bullet { get; init; }
 
     /// <summary>Top speed in units per second.</summary>
-    [JsonIgnore]
-    public float Speed => speed;
+    public required float Speed { get; init; }
 
-    [JsonIgnore]
-    public float Acceleration => acceleration;
+    public required float Acceleration { get; init; }
 
     /// <summary>Degrees per second.</summary>
-    [JsonIgnore]
-    public float AngularSpeed => angularSpeed;
+    public required float AngularSpeed { get; init; }
 
     /// <summary>Radius of the sphere that enemy shots hit.</summary>
-    [JsonIgnore]
-    public float ColliderRadius => colliderRadius;
+    public required float ColliderRadius { get; init; }
 
-    [JsonIgnore]
-    public AudioID ShotSound => shotSound;
+    public AudioID ShotSound { get; init; } = new();
 
-    [JsonIgnore]
-    public AudioID DestroySound => destroySound;
+    public AudioID DestroySound { get; init; } = new();
 
     /// <summary>One look per producer level, index level − 1.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<UnitLookLevel> Levels => levels;
+    public IReadOnlyList<UnitLookLevel> Levels { get; init; } = [];
 
-    [JsonIgnore]
-    public BurstLook Explosion => explosion;
+    public required BurstLook Explosion { get; init; }
 
     /// <summary>The flash at the muzzle on every shot.</summary>
-    [JsonIgnore]
-    public BurstLook ShotFlash => shotFlash;
+    public required BurstLook ShotFlash { get; init; }
 
     /// <summary>What streams off the unit while the amplification skill acts on it.</summary>
-    [JsonIgnore]
-    public EmitterLook Amplification => amplification;
+    public required EmitterLook Amplification { get; init; }
 
     /// <summary>The engine trail; none for a unit without one.</summary>
-    [JsonIgnore]
-    public EmitterLook? Trail => trail;
+    public EmitterLook? Trail { get; init; } = null;
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(speed), speed);
-        v.Positive(nameof(acceleration), acceleration);
-        v.Positive(nameof(angularSpeed), angularSpeed);
-        v.Positive(nameof(colliderRadius), colliderRadius);
-        v.Require(levels.Length == Tower.MaxLevel, nameof(levels),
-            $"has {levels.Length} entries; a unit shows one look per level of its producer, {Tower.MaxLevel} in all");
+        v.Positive(nameof(Speed), Speed);
+        v.Positive(nameof(Acceleration), Acceleration);
+        v.Positive(nameof(AngularSpeed), AngularSpeed);
+        v.Positive(nameof(ColliderRadius), ColliderRadius);
+        v.Require(Levels.Count == Tower.MaxLevel, nameof(Levels),
+            $"has {Levels.Count} entries; a unit shows one look per level of its producer, {Tower.MaxLevel} in all");
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Towers;
-using Orbitide.Game.Content.Visuals;
 
 namespace Orbitide.Game.Content.Units;
 
@@ -12,41 +10,19 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 public sealed class UnitLookLevel : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    private TowerPart[] parts = [];
-
-    [JsonInclude]
-    private TowerPart[] turret = [];
-
-    [JsonInclude]
-    [JsonConverter(typeof(Vector3Converter))]
-    private Vector3 turretPosition = Vector3.Zero;
-
-    [JsonInclude]
-    private float[][] muzzles = [];
-
-    [JsonIgnore]
-    public IReadOnlyList<TowerPart> Parts => parts;
+    public IReadOnlyList<TowerPart> Parts { get; init; } = [];
 
     /// <summary>Parts that turn as one; none for a unit that aims with its whole body.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<TowerPart> Turret => turret;
+    public IReadOnlyList<TowerPart> Turret { get; init; } = [];
 
-    [JsonIgnore]
-    public Vector3 TurretPosition => turretPosition;
+    public Vector3 TurretPosition { get; init; } = Vector3.Zero;
 
-    [JsonIgnore]
-    public IReadOnlyList<float[]> Muzzles => muzzles;
+    public IReadOnlyList<Vector3> Muzzles { get; init; } = [];
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(parts), parts);
+        v.NotEmpty(nameof(Parts), Parts);
         // A unit without a muzzle would never shoot.
-        v.NotEmpty(nameof(muzzles), muzzles);
-        for (int i = 0; i < muzzles.Length; i++)
-        {
-            LookValues.RequireTriple(v, $"{nameof(muzzles)}[{i}]", muzzles[i]);
-        }
+        v.NotEmpty(nameof(Muzzles), Muzzles);
     }
 }

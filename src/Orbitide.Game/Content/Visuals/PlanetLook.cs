@@ -27,7 +27,7 @@ public static class PlanetLook
 
     public static GameObject Build(PlanetLookConfig look, Transform parent, PlanetPalette? palette = null)
     {
-        palette ??= look.Palette;
+        palette ??= look.Palette.Value;
         var root = new GameObject("Planet", parent);
         Transform body = Tilted(root.Transform, look);
 
@@ -59,7 +59,7 @@ public static class PlanetLook
 
     public static GameObject BuildShattered(PlanetLookConfig look, Transform parent, PlanetPalette? palette = null)
     {
-        palette ??= look.Palette;
+        palette ??= look.Palette.Value;
         ShatteredPlanetConfig broken = look.Shattered;
         float radius = look.Radius;
         var random = new Random(look.Seed * 7919 + 101);

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Content.Visuals;
@@ -10,180 +9,73 @@ namespace Orbitide.Game.Content.Visuals;
 /// </summary>
 public sealed class PlanetLookConfig : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("palette")]
-    [JsonRequired]
-    private AssetRef<PlanetPalette> palette = null!;
+    public required AssetRef<PlanetPalette> Palette { get; init; }
 
-    [JsonInclude]
-    [JsonPropertyName("radius")]
-    [JsonRequired]
-    private float radius = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("subdivisions")]
-    [JsonRequired]
-    private int subdivisions = 0;
-
-    [JsonInclude]
-    [JsonPropertyName("seed")]
-    private int seed = 0;
-
-    [JsonInclude]
-    [JsonPropertyName("noiseAmplitude")]
-    [JsonRequired]
-    private float noiseAmplitude = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("noiseFrequency")]
-    [JsonRequired]
-    private float noiseFrequency = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("seaLevel")]
-    private float seaLevel = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("bandMix")]
-    private float bandMix = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("bandCount")]
-    private float bandCount = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("bandWarp")]
-    private float bandWarp = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("capLatitude")]
-    private float capLatitude = 1f;
-
-    [JsonInclude]
-    [JsonPropertyName("facetJitter")]
-    private float facetJitter = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("detailDistance")]
-    private float detailDistance = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("axialTilt")]
-    private float axialTilt = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("spinSpeed")]
-    private float spinSpeed = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("atmosphere")]
-    [JsonRequired]
-    private PlanetAtmosphereConfig atmosphere = null!;
-
-    [JsonInclude]
-    [JsonPropertyName("clouds")]
-    private PlanetCloudsConfig? clouds = null;
-
-    [JsonInclude]
-    [JsonPropertyName("rings")]
-    private PlanetRingConfig[] rings = [];
-
-    [JsonInclude]
-    [JsonPropertyName("moons")]
-    private PlanetMoonConfig[] moons = [];
-
-    [JsonInclude]
-    [JsonPropertyName("shattered")]
-    [JsonRequired]
-    private ShatteredPlanetConfig shattered = null!;
-
-    [JsonIgnore]
-    public PlanetPalette Palette => palette.Value;
-
-    [JsonIgnore]
-    public float Radius => radius;
+    public required float Radius { get; init; }
 
     /// <summary>Of the icosphere: 3 gives 1,280 facets.</summary>
-    [JsonIgnore]
-    public int Subdivisions => subdivisions;
+    public required int Subdivisions { get; init; }
 
-    [JsonIgnore]
-    public int Seed => seed;
+    public int Seed { get; init; } = 0;
 
     /// <summary>How far the ground rises and sinks, as a fraction of the radius.</summary>
-    [JsonIgnore]
-    public float NoiseAmplitude => noiseAmplitude;
+    public required float NoiseAmplitude { get; init; }
 
     /// <summary>Higher gives more, smaller hills.</summary>
-    [JsonIgnore]
-    public float NoiseFrequency => noiseFrequency;
+    public required float NoiseFrequency { get; init; }
 
     /// <summary>Ground below this height (0..1 of the range from lowest to highest) is flattened into a calm sea; 0 leaves none.</summary>
-    [JsonIgnore]
-    public float SeaLevel => seaLevel;
+    public float SeaLevel { get; init; } = 0f;
 
     /// <summary>0 colours by height alone, 1 by latitude bands alone (a gas giant).</summary>
-    [JsonIgnore]
-    public float BandMix => bandMix;
+    public float BandMix { get; init; } = 0f;
 
     /// <summary>Stripes from pole to pole.</summary>
-    [JsonIgnore]
-    public float BandCount => bandCount;
+    public float BandCount { get; init; } = 0f;
 
     /// <summary>How much the ground's height bends the stripes.</summary>
-    [JsonIgnore]
-    public float BandWarp => bandWarp;
+    public float BandWarp { get; init; } = 0f;
 
     /// <summary>Facets nearer the poles than this (the height of the unit sphere, 0..1) wear the cap colour; 1 leaves no caps.</summary>
-    [JsonIgnore]
-    public float CapLatitude => capLatitude;
+    public float CapLatitude { get; init; } = 1f;
 
     /// <summary>How much each facet's brightness varies, so neighbours of one colour still read as facets.</summary>
-    [JsonIgnore]
-    public float FacetJitter => facetJitter;
+    public float FacetJitter { get; init; } = 0f;
 
     /// <summary>Beyond this many planet radii from the camera the whole planet is drawn one subdivision coarser; 0 keeps it fine.</summary>
-    [JsonIgnore]
-    public float DetailDistance => detailDistance;
+    public float DetailDistance { get; init; } = 0f;
 
     /// <summary>Degrees the spin axis leans.</summary>
-    [JsonIgnore]
-    public float AxialTilt => axialTilt;
+    public float AxialTilt { get; init; } = 0f;
 
     /// <summary>Degrees per second.</summary>
-    [JsonIgnore]
-    public float SpinSpeed => spinSpeed;
+    public float SpinSpeed { get; init; } = 0f;
 
-    [JsonIgnore]
-    public PlanetAtmosphereConfig Atmosphere => atmosphere;
+    public required PlanetAtmosphereConfig Atmosphere { get; init; }
 
     /// <summary>None for a planet without clouds.</summary>
-    [JsonIgnore]
-    public PlanetCloudsConfig? Clouds => clouds;
+    public PlanetCloudsConfig? Clouds { get; init; } = null;
 
-    [JsonIgnore]
-    public IReadOnlyList<PlanetRingConfig> Rings => rings;
+    public IReadOnlyList<PlanetRingConfig> Rings { get; init; } = [];
 
-    [JsonIgnore]
-    public IReadOnlyList<PlanetMoonConfig> Moons => moons;
+    public IReadOnlyList<PlanetMoonConfig> Moons { get; init; } = [];
 
-    [JsonIgnore]
-    public ShatteredPlanetConfig Shattered => shattered;
+    public required ShatteredPlanetConfig Shattered { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.Range(nameof(radius), radius, 0.1f, 100f);
-        v.Range(nameof(subdivisions), subdivisions, 1, 4);
-        v.Range(nameof(noiseAmplitude), noiseAmplitude, 0f, 0.5f);
-        v.Range(nameof(noiseFrequency), noiseFrequency, 0.1f, 10f);
-        v.Range(nameof(seaLevel), seaLevel, 0f, 1f);
-        v.Range(nameof(bandMix), bandMix, 0f, 1f);
-        v.Range(nameof(bandCount), bandCount, 0f, 32f);
-        v.Range(nameof(bandWarp), bandWarp, 0f, 16f);
-        v.Range(nameof(capLatitude), capLatitude, 0f, 1f);
-        v.Range(nameof(facetJitter), facetJitter, 0f, 0.5f);
-        v.Require(detailDistance == 0f || detailDistance >= 4f, nameof(detailDistance), $"must be 0 (always fine) or at least 4 planet radii, was {detailDistance}");
-        v.Range(nameof(axialTilt), axialTilt, -90f, 90f);
-        v.Range(nameof(spinSpeed), spinSpeed, -360f, 360f);
+        v.Range(nameof(Radius), Radius, 0.1f, 100f);
+        v.Range(nameof(Subdivisions), Subdivisions, 1, 4);
+        v.Range(nameof(NoiseAmplitude), NoiseAmplitude, 0f, 0.5f);
+        v.Range(nameof(NoiseFrequency), NoiseFrequency, 0.1f, 10f);
+        v.Range(nameof(SeaLevel), SeaLevel, 0f, 1f);
+        v.Range(nameof(BandMix), BandMix, 0f, 1f);
+        v.Range(nameof(BandCount), BandCount, 0f, 32f);
+        v.Range(nameof(BandWarp), BandWarp, 0f, 16f);
+        v.Range(nameof(CapLatitude), CapLatitude, 0f, 1f);
+        v.Range(nameof(FacetJitter), FacetJitter, 0f, 0.5f);
+        v.Require(DetailDistance == 0f || DetailDistance >= 4f, nameof(DetailDistance), $"must be 0 (always fine) or at least 4 planet radii, was {DetailDistance}");
+        v.Range(nameof(AxialTilt), AxialTilt, -90f, 90f);
+        v.Range(nameof(SpinSpeed), SpinSpeed, -360f, 360f);
     }
 }

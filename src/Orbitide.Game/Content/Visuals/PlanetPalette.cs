@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 
@@ -11,88 +10,47 @@ namespace Orbitide.Game.Content.Visuals;
 /// </summary>
 public sealed class PlanetPalette : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("bands")]
-    [JsonRequired]
-    private PaletteBand[] bands = [];
-
-    [JsonInclude]
-    [JsonPropertyName("capColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color capColor = Color.Black;
-
-    [JsonInclude]
-    [JsonPropertyName("cloudColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color cloudColor = Color.Black;
-
-    [JsonInclude]
-    [JsonPropertyName("emissionColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color emissionColor = Color.Black;
-
-    [JsonInclude]
-    [JsonPropertyName("atmosphereColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color atmosphereColor = Color.Black;
-
-    [JsonInclude]
-    [JsonPropertyName("accentColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color accentColor = Color.Black;
-
-    [JsonIgnore]
-    public IReadOnlyList<PaletteBand> Bands => bands;
+    public required IReadOnlyList<PaletteBand> Bands { get; init; }
 
     /// <summary>Ice on the poles.</summary>
-    [JsonIgnore]
-    public Color CapColor => capColor;
+    public required Color CapColor { get; init; }
 
-    [JsonIgnore]
-    public Color CloudColor => cloudColor;
+    public required Color CloudColor { get; init; }
 
     /// <summary>A faint glow of the whole surface, so the night side keeps its colour.</summary>
-    [JsonIgnore]
-    public Color EmissionColor => emissionColor;
+    public required Color EmissionColor { get; init; }
 
     /// <summary>The rim light and the halo around the planet.</summary>
-    [JsonIgnore]
-    public Color AtmosphereColor => atmosphereColor;
+    public required Color AtmosphereColor { get; init; }
 
-    [JsonIgnore]
-    public Color AccentColor => accentColor;
+    public required Color AccentColor { get; init; }
 
     /// <summary>The colour of the first band reaching <paramref name="height"/> (0..1); above every band, the last.</summary>
     public Color ColorAt(float height)
     {
-        for (int i = 0; i < bands.Length; i++)
+        for (int i = 0; i < Bands.Count; i++)
         {
-            if (height <= bands[i].Until)
+            if (height <= Bands[i].Until)
             {
-                return bands[i].Color;
+                return Bands[i].Color;
             }
         }
-        return bands[^1].Color;
+        return Bands[^1].Color;
     }
 
     public void Validate(AssetValidator v)
     {
-        if (!v.NotEmpty(nameof(bands), bands))
+        if (!v.NotEmpty(nameof(Bands), Bands))
         {
             return;
         }
-        for (int i = 1; i < bands.Length; i++)
+        for (int i = 1; i < Bands.Count; i++)
         {
-            if (!v.Require(bands[i].Until > bands[i - 1].Until, $"{nameof(bands)}[{i}]", "bands must rise: each 'until' above the one before"))
+            if (!v.Require(Bands[i].Until > Bands[i - 1].Until, $"{nameof(Bands)}[{i}]", "bands must rise: each 'until' above the one before"))
             {
                 return;
             }
         }
-        v.Require(bands[^1].Until >= 1f, $"{nameof(bands)}[{bands.Length - 1}]", "the last band must reach 1 so the highest ground has a colour");
+        v.Require(Bands[^1].Until >= 1f, $"{nameof(Bands)}[{Bands.Count - 1}]", "the last band must reach 1 so the highest ground has a colour");
     }
 }

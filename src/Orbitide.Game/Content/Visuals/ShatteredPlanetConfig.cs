@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Rendering;
@@ -11,236 +10,91 @@ namespace Orbitide.Game.Content.Visuals;
 /// </summary>
 public sealed class ShatteredPlanetConfig : IValidatable
 {
-    [JsonInclude]
-    [JsonPropertyName("chunkCount")]
-    [JsonRequired]
-    private int chunkCount = 0;
-
-    [JsonInclude]
-    [JsonPropertyName("crustDepth")]
-    [JsonRequired]
-    private float crustDepth = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("spread")]
-    [JsonRequired]
-    private float spread = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("drift")]
-    [JsonRequired]
-    private float drift = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("driftPeriod")]
-    [JsonRequired]
-    private float driftPeriod = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("tumble")]
-    [JsonRequired]
-    private float tumble = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("wobble")]
-    [JsonRequired]
-    private float wobble = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("scorch")]
-    [JsonRequired]
-    private float scorch = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("crackColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color crackColor = Color.Black;
-
-    [JsonInclude]
-    [JsonPropertyName("crackGlow")]
-    [JsonRequired]
-    private float crackGlow = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("coreRadius")]
-    [JsonRequired]
-    private float coreRadius = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("coreGlow")]
-    [JsonRequired]
-    private float coreGlow = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("haloSize")]
-    [JsonRequired]
-    private float haloSize = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("haloIntensity")]
-    [JsonRequired]
-    private float haloIntensity = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("debrisCount")]
-    [JsonRequired]
-    private int debrisCount = 0;
-
-    [JsonInclude]
-    [JsonPropertyName("debrisColor")]
-    [JsonRequired]
-    [JsonConverter(typeof(HexColorConverter))]
-    private Color debrisColor = Color.Gray;
-
-    [JsonInclude]
-    [JsonPropertyName("debrisSize")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange debrisSize = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("debrisDistance")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange debrisDistance = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("debrisOrbitSpeed")]
-    [JsonRequired]
-    private float debrisOrbitSpeed = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("emberRate")]
-    [JsonRequired]
-    private float emberRate = 0f;
-
-    [JsonInclude]
-    [JsonPropertyName("emberSpeed")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange emberSpeed = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("emberLifetime")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange emberLifetime = FloatRange.Constant(1f);
-
-    [JsonInclude]
-    [JsonPropertyName("emberSize")]
-    [JsonRequired]
-    [JsonConverter(typeof(FloatRangeConverter))]
-    private FloatRange emberSize = FloatRange.Constant(1f);
-
     /// <summary>How many plates the crust breaks into.</summary>
-    [JsonIgnore]
-    public int ChunkCount => chunkCount;
+    public required int ChunkCount { get; init; }
 
     /// <summary>How deep each plate reaches, as a fraction of the radius.</summary>
-    [JsonIgnore]
-    public float CrustDepth => crustDepth;
+    public required float CrustDepth { get; init; }
 
     /// <summary>How far the plates stand off from where they belong, in planet radii.</summary>
-    [JsonIgnore]
-    public float Spread => spread;
+    public required float Spread { get; init; }
 
     /// <summary>How far, in planet radii, the plates breathe in and out around their spread.</summary>
-    [JsonIgnore]
-    public float Drift => drift;
+    public required float Drift { get; init; }
 
-    [JsonIgnore]
-    public float DriftPeriod => driftPeriod;
+    public required float DriftPeriod { get; init; }
 
     /// <summary>Largest angle in degrees a plate is turned away from where it belongs.</summary>
-    [JsonIgnore]
-    public float Tumble => tumble;
+    public required float Tumble { get; init; }
 
     /// <summary>Degrees each plate rocks to and fro while it drifts.</summary>
-    [JsonIgnore]
-    public float Wobble => wobble;
+    public required float Wobble { get; init; }
 
     /// <summary>How much darker the burnt surface is, 0..1.</summary>
-    [JsonIgnore]
-    public float Scorch => scorch;
+    public required float Scorch { get; init; }
 
     /// <summary>The molten colour of the plates' broken sides.</summary>
-    [JsonIgnore]
-    public Color CrackColor => crackColor;
+    public required Color CrackColor { get; init; }
 
-    [JsonIgnore]
-    public float CrackGlow => crackGlow;
+    public required float CrackGlow { get; init; }
 
     /// <summary>As a fraction of the planet's radius.</summary>
-    [JsonIgnore]
-    public float CoreRadius => coreRadius;
+    public required float CoreRadius { get; init; }
 
     /// <summary>The core's emission as a multiple of the crack colour.</summary>
-    [JsonIgnore]
-    public float CoreGlow => coreGlow;
+    public required float CoreGlow { get; init; }
 
     /// <summary>Diameter of the core's glow in planet radii.</summary>
-    [JsonIgnore]
-    public float HaloSize => haloSize;
+    public required float HaloSize { get; init; }
 
-    [JsonIgnore]
-    public float HaloIntensity => haloIntensity;
+    public required float HaloIntensity { get; init; }
 
-    [JsonIgnore]
-    public int DebrisCount => debrisCount;
+    public required int DebrisCount { get; init; }
 
-    [JsonIgnore]
-    public Color DebrisColor => debrisColor;
+    public required Color DebrisColor { get; init; }
 
     /// <summary>Rock radii, in planet radii.</summary>
-    [JsonIgnore]
-    public FloatRange DebrisSize => debrisSize;
+    public required FloatRange DebrisSize { get; init; }
 
     /// <summary>How far from the centre the rocks float, in planet radii.</summary>
-    [JsonIgnore]
-    public FloatRange DebrisDistance => debrisDistance;
+    public required FloatRange DebrisDistance { get; init; }
 
-    [JsonIgnore]
-    public float DebrisOrbitSpeed => debrisOrbitSpeed;
+    public required float DebrisOrbitSpeed { get; init; }
 
     /// <summary>Embers per second drifting out of the core.</summary>
-    [JsonIgnore]
-    public float EmberRate => emberRate;
+    public required float EmberRate { get; init; }
 
     /// <summary>In planet radii per second.</summary>
-    [JsonIgnore]
-    public FloatRange EmberSpeed => emberSpeed;
+    public required FloatRange EmberSpeed { get; init; }
 
-    [JsonIgnore]
-    public FloatRange EmberLifetime => emberLifetime;
+    public required FloatRange EmberLifetime { get; init; }
 
     /// <summary>In planet radii.</summary>
-    [JsonIgnore]
-    public FloatRange EmberSize => emberSize;
+    public required FloatRange EmberSize { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.Range(nameof(chunkCount), chunkCount, 3, 24);
-        v.Range(nameof(crustDepth), crustDepth, 0.05f, 0.9f);
-        v.Range(nameof(spread), spread, 0f, 2f);
-        v.Range(nameof(drift), drift, 0f, 1f);
-        v.Range(nameof(driftPeriod), driftPeriod, 0.5f, 120f);
-        v.Range(nameof(tumble), tumble, 0f, 90f);
-        v.Range(nameof(wobble), wobble, 0f, 45f);
-        v.Range(nameof(scorch), scorch, 0f, 1f);
-        v.Range(nameof(crackGlow), crackGlow, 0f, 4f);
-        v.Range(nameof(coreRadius), coreRadius, 0.05f, 1f);
-        v.Require(coreRadius < 1f - crustDepth + spread, nameof(coreRadius), "the core must sit inside the broken crust");
-        v.Range(nameof(coreGlow), coreGlow, 0f, 8f);
-        v.Range(nameof(haloSize), haloSize, 0f, 8f);
-        v.Range(nameof(haloIntensity), haloIntensity, 0f, 4f);
-        v.Range(nameof(debrisCount), debrisCount, 0, 200);
-        v.Within(nameof(debrisSize), debrisSize, 0.005f, 0.3f);
-        v.Within(nameof(debrisDistance), debrisDistance, 1f, 6f);
-        v.Range(nameof(debrisOrbitSpeed), debrisOrbitSpeed, -180f, 180f);
-        v.Range(nameof(emberRate), emberRate, 0f, 200f);
-        v.Within(nameof(emberSpeed), emberSpeed, 0f, 4f);
-        v.Within(nameof(emberLifetime), emberLifetime, 0.1f, 20f);
-        v.Within(nameof(emberSize), emberSize, 0.005f, 0.5f);
+        v.Range(nameof(ChunkCount), ChunkCount, 3, 24);
+        v.Range(nameof(CrustDepth), CrustDepth, 0.05f, 0.9f);
+        v.Range(nameof(Spread), Spread, 0f, 2f);
+        v.Range(nameof(Drift), Drift, 0f, 1f);
+        v.Range(nameof(DriftPeriod), DriftPeriod, 0.5f, 120f);
+        v.Range(nameof(Tumble), Tumble, 0f, 90f);
+        v.Range(nameof(Wobble), Wobble, 0f, 45f);
+        v.Range(nameof(Scorch), Scorch, 0f, 1f);
+        v.Range(nameof(CrackGlow), CrackGlow, 0f, 4f);
+        v.Range(nameof(CoreRadius), CoreRadius, 0.05f, 1f);
+        v.Require(CoreRadius < 1f - CrustDepth + Spread, nameof(CoreRadius), "the core must sit inside the broken crust");
+        v.Range(nameof(CoreGlow), CoreGlow, 0f, 8f);
+        v.Range(nameof(HaloSize), HaloSize, 0f, 8f);
+        v.Range(nameof(HaloIntensity), HaloIntensity, 0f, 4f);
+        v.Range(nameof(DebrisCount), DebrisCount, 0, 200);
+        v.Within(nameof(DebrisSize), DebrisSize, 0.005f, 0.3f);
+        v.Within(nameof(DebrisDistance), DebrisDistance, 1f, 6f);
+        v.Range(nameof(DebrisOrbitSpeed), DebrisOrbitSpeed, -180f, 180f);
+        v.Range(nameof(EmberRate), EmberRate, 0f, 200f);
+        v.Within(nameof(EmberSpeed), EmberSpeed, 0f, 4f);
+        v.Within(nameof(EmberLifetime), EmberLifetime, 0.1f, 20f);
+        v.Within(nameof(EmberSize), EmberSize, 0.005f, 0.5f);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.AI;
@@ -10,16 +9,12 @@ namespace Orbitide.Game.Core.AI;
 /// </summary>
 public sealed class AIParameters : ParametersAsset<AIParameters>, IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<AIProfile>[] profiles = [];
+    public required AssetRef<AIProfile>[] Profiles { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private string[] avatars = [];
+    public required string[] Avatars { get; init; }
 
     /// <summary>The number of authored profiles; levels past it are extrapolated.</summary>
-    public int ProfileCount => profiles.Length;
+    public int ProfileCount => Profiles.Length;
 
     /// <summary>
     /// The profile of a level number (below 1 reads as 1). Past the authored list the skill level and the
@@ -28,28 +23,28 @@ public sealed class AIParameters : ParametersAsset<AIParameters>, IValidatable
     public AIProfile GetProfile(int levelNumber)
     {
         int level = Math.Max(levelNumber, 1);
-        int count = profiles.Length;
+        int count = Profiles.Length;
         if (level <= count || count == 1)
         {
-            return profiles[Math.Min(level, count) - 1].Value;
+            return Profiles[Math.Min(level, count) - 1].Value;
         }
-        AIProfile last = profiles[count - 1].Value;
-        return last.Clone(profiles[count - 2].Value, level - count);
+        AIProfile last = Profiles[count - 1].Value;
+        return last.Clone(Profiles[count - 2].Value, level - count);
     }
 
     /// <summary>The sprite path of the opponent's avatar for a level number (below 1 reads as 1), wrapping around the list.</summary>
-    public string GetAvatar(int levelNumber) => avatars[(Math.Max(levelNumber, 1) - 1) % avatars.Length];
+    public string GetAvatar(int levelNumber) => Avatars[(Math.Max(levelNumber, 1) - 1) % Avatars.Length];
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(profiles), profiles);
-        if (!v.NotEmpty(nameof(avatars), avatars))
+        v.NotEmpty(nameof(Profiles), Profiles);
+        if (!v.NotEmpty(nameof(Avatars), Avatars))
         {
             return;
         }
-        for (int i = 0; i < avatars.Length; i++)
+        for (int i = 0; i < Avatars.Length; i++)
         {
-            v.FileExists($"{nameof(avatars)}[{i}]", avatars[i]);
+            v.FileExists($"{nameof(Avatars)}[{i}]", Avatars[i]);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.ObjectModel;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
@@ -12,22 +13,9 @@ namespace Orbitide.Game.Core.AI;
 /// </summary>
 public sealed class AIProfile : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float actionsInterval = 0f;
+    public AssetRef<AIBuildingsConfiguration>[] Buildings { get; init; } = [];
 
-    [JsonInclude]
-    private float skillsLevel = 1f;
-
-    [JsonInclude]
-    private float skillsCooldownMultiplier = 1f;
-
-    [JsonInclude]
-    private AssetRef<AIBuildingsConfiguration>[] buildings = [];
-
-    [JsonInclude]
-    private AssetRef<AISkillsConfiguration>[] skills = [];
+    public AssetRef<AISkillsConfiguration>[] Skills { get; init; } = [];
 
     [JsonInclude]
     private AITalentInfo[] talents = [];
@@ -39,43 +27,41 @@ public sealed class AIProfile : IValidatable
     }
 
     /// <summary>For profiles made in code; <paramref name="buildings"/> and <paramref name="skills"/> are shared, not copied.</summary>
+    [SetsRequiredMembers]
     public AIProfile(float actionsInterval, float skillsLevel, AssetRef<AIBuildingsConfiguration>[] buildings, AITalentInfo[] talents,
         AssetRef<AISkillsConfiguration>[]? skills = null, float skillsCooldownMultiplier = 1f)
     {
-        this.actionsInterval = actionsInterval;
-        this.skillsLevel = skillsLevel;
-        this.buildings = buildings;
+        ActionsInterval = actionsInterval;
+        SkillsLevel = skillsLevel;
+        Buildings = buildings;
         this.talents = talents;
-        this.skills = skills ?? [];
-        this.skillsCooldownMultiplier = skillsCooldownMultiplier;
+        Skills = skills ?? [];
+        SkillsCooldownMultiplier = skillsCooldownMultiplier;
     }
 
     /// <summary>Seconds of scaled time before each card decision.</summary>
-    [JsonIgnore]
-    public float ActionsInterval => actionsInterval;
+    public required float ActionsInterval { get; init; }
 
     /// <summary>The level of every skill the opponent fires, at least 1; only the whole part counts.</summary>
-    [JsonIgnore]
-    public float SkillsLevel => skillsLevel;
+    public float SkillsLevel { get; init; } = 1f;
 
     /// <summary>The factor on every cooldown of the opponent's skills.</summary>
-    [JsonIgnore]
-    public float SkillsCooldownMultiplier => skillsCooldownMultiplier;
+    public float SkillsCooldownMultiplier { get; init; } = 1f;
 
     [JsonIgnore]
     public ReadOnlyCollection<AITalentInfo> Talents => talentsView ??= Array.AsReadOnly(talents);
 
     /// <summary>Every card set a battle of this profile may draw.</summary>
     [JsonIgnore]
-    public IEnumerable<AIBuildingsConfiguration> BuildingsConfigurations => buildings.Select(static reference => reference.Value);
+    public IEnumerable<AIBuildingsConfiguration> BuildingsConfigurations => Buildings.Select(static reference => reference.Value);
 
     /// <summary>One of the profile's card sets, drawn uniformly; none when the profile lists none (the opponent then builds nothing).</summary>
     public AIBuildingsConfiguration? GenerateBuildingsConfiguration() =>
-        buildings.Length == 0 ? null : buildings[SharedRandom.Range(0, buildings.Length)].Value;
+        Buildings.Length == 0 ? null : Buildings[SharedRandom.Range(0, Buildings.Length)].Value;
 
     /// <summary>One of the profile's skill sets, drawn uniformly; none when the profile lists none (the opponent then fires no skill).</summary>
     public AISkillsConfiguration? GenerateSkillsConfiguration() =>
-        skills.Length == 0 ? null : skills[SharedRandom.Range(0, skills.Length)].Value;
+        Skills.Length == 0 ? null : Skills[SharedRandom.Range(0, Skills.Length)].Value;
 
     /// <summary>The whole purchases of <paramref name="talent"/> (the first entry naming it); 0 when none does.</summary>
     public int GetTalentsAmount(ETalentType talent)
@@ -93,7 +79,7 @@ public sealed class AIProfile : IValidatable
     /// </summary>
     public AIProfile Clone(AIProfile preLastProfile, float difference)
     {
-        float level = skillsLevel + (skillsLevel - preLastProfile.skillsLevel) * difference;
+        float level = SkillsLevel + (SkillsLevel - preLastProfile.SkillsLevel) * difference;
         var extrapolated = new AITalentInfo[talents.Length];
         for (int i = 0; i < talents.Length; i++)
         {
@@ -101,14 +87,14 @@ public sealed class AIProfile : IValidatable
             float before = preLastProfile.FindTalent(talents[i].Talent)?.Amount ?? 0f;
             extrapolated[i] = new AITalentInfo(talents[i].Talent, MathF.Max(0f, last + (last - before) * difference));
         }
-        return new AIProfile(actionsInterval, MathF.Max(1f, level), buildings, extrapolated, skills, skillsCooldownMultiplier);
+        return new AIProfile(ActionsInterval, MathF.Max(1f, level), Buildings, extrapolated, Skills, SkillsCooldownMultiplier);
     }
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(actionsInterval), actionsInterval);
-        v.Require(skillsLevel >= 1f, nameof(skillsLevel), $"must be at least 1, was {skillsLevel}");
-        v.Positive(nameof(skillsCooldownMultiplier), skillsCooldownMultiplier);
+        v.Positive(nameof(ActionsInterval), ActionsInterval);
+        v.Require(SkillsLevel >= 1f, nameof(SkillsLevel), $"must be at least 1, was {SkillsLevel}");
+        v.Positive(nameof(SkillsCooldownMultiplier), SkillsCooldownMultiplier);
         for (int i = 0; i < talents.Length; i++)
         {
             for (int j = 0; j < i; j++)

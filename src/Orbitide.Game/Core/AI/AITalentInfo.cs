@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Meta.Talents;
 
@@ -16,13 +15,10 @@ public sealed class AITalentInfo : IValidatable
         Talent = talent;
         Amount = amount;
     }
-
-    [JsonInclude]
-    public ETalentType Talent { get; private set; }
+    public ETalentType Talent { get; init; }
 
     /// <summary>Purchases of the talent; only the whole part counts.</summary>
-    [JsonInclude]
-    public float Amount { get; private set; }
+    public float Amount { get; init; }
 
     public void Validate(AssetValidator v)
     {

@@ -7,16 +7,12 @@ namespace Orbitide.Game.Core.Cards;
 /// <summary>One condition a planet must meet for a card to be drawn.</summary>
 public sealed class CardConditionInfo : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
     [JsonInclude]
     private AssetRef<TowerConfig>? tower = null;
-
-    [JsonInclude]
-    public ECardConditionType Type { get; private set; }
+    public ECardConditionType Type { get; init; }
 
     /// <summary>The limit of <see cref="ECardConditionType.MaxTowers"/>; the other kinds ignore it.</summary>
-    [JsonInclude]
-    public int Amount { get; private set; }
+    public int Amount { get; init; }
 
     /// <summary>The tower kind the condition counts; none for the kinds that count no tower.</summary>
     [JsonIgnore]

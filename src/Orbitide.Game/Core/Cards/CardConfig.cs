@@ -11,126 +11,82 @@ namespace Orbitide.Game.Core.Cards;
 /// </summary>
 public sealed class CardConfig : IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private ECardType type = ECardType.BuildTurret;
-
-    [JsonInclude]
-    private string description = "";
-
-    [JsonInclude]
-    [JsonRequired]
-    private long price = 0;
-
-    [JsonInclude]
-    [JsonRequired]
-    private int weight = 0;
-
     [JsonInclude]
     private AssetRef<TowerConfig>? tower = null;
 
-    [JsonInclude]
-    private CardConditionInfo[] conditions = [];
+    public required ECardType Type { get; init; }
 
-    [JsonInclude]
-    private bool isUpgrade = false;
-
-    [JsonInclude]
-    private bool giveAtStart = false;
-
-    [JsonInclude]
-    private bool isReserve = false;
-
-    [JsonInclude]
-    private float repair = 0f;
-
-    [JsonInclude]
-    private float damage = 0f;
-
-    [JsonIgnore]
-    public ECardType Type => type;
-
-    [JsonIgnore]
-    public string Description => description;
+    public string Description { get; init; } = "";
 
     /// <summary>Gold paid when the card is played.</summary>
-    [JsonIgnore]
-    public long Price => price;
+    public required long Price { get; init; }
 
     /// <summary>Relative chance of being drawn; 0 is never drawn at random.</summary>
-    [JsonIgnore]
-    public int Weight => weight;
+    public required int Weight { get; init; }
 
     /// <summary>The tower a build card places; none for cards that need no tower.</summary>
     [JsonIgnore]
     public TowerConfig? Tower => tower?.Value;
 
     /// <summary>All must be met for the card to be drawn.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<CardConditionInfo> Conditions => conditions;
+    public IReadOnlyList<CardConditionInfo> Conditions { get; init; } = [];
 
     /// <summary>The card shows the upgrade arrow.</summary>
-    [JsonIgnore]
-    public bool IsUpgrade => isUpgrade;
+    public bool IsUpgrade { get; init; } = false;
 
     /// <summary>Dealt ahead of random cards in a side's first hand.</summary>
-    [JsonIgnore]
-    public bool GiveAtStart => giveAtStart;
+    public bool GiveAtStart { get; init; } = false;
 
     /// <summary>
     /// Drawn only into a hand for which no other card passes its conditions, so that gold always has a use
     /// once every slot is built and every tower is at its top level.
     /// </summary>
-    [JsonIgnore]
-    public bool IsReserve => isReserve;
+    public bool IsReserve { get; init; } = false;
 
     /// <summary>The share of its maximum health a <see cref="ECardType.RepairPlanet"/> card gives back to the planet.</summary>
-    [JsonIgnore]
-    public float Repair => repair;
+    public float Repair { get; init; } = 0f;
 
     /// <summary>The damage a <see cref="ECardType.BombardPlanet"/> card deals to the enemy planet.</summary>
-    [JsonIgnore]
-    public float Damage => damage;
+    public float Damage { get; init; } = 0f;
 
     /// <summary>The card trains units or builds a unit producer, whose units need an enemy planet to fly to, or strikes that planet.</summary>
     [JsonIgnore]
-    public bool NeedsEnemyPlanet => type is ECardType.TrainSpaceship or ECardType.TrainDrone or ECardType.BombardPlanet || Tower?.Type == ETowerType.UnitProducer;
+    public bool NeedsEnemyPlanet => Type is ECardType.TrainSpaceship or ECardType.TrainDrone or ECardType.BombardPlanet || Tower?.Type == ETowerType.UnitProducer;
 
     public void Validate(AssetValidator v)
     {
-        v.Defined(nameof(type), type);
-        v.NotNegative(nameof(price), price);
-        v.NotNegative(nameof(weight), weight);
-        if (type.IsBuild())
+        v.Defined(nameof(Type), Type);
+        v.NotNegative(nameof(Price), Price);
+        v.NotNegative(nameof(Weight), Weight);
+        if (Type.IsBuild())
         {
-            v.Require(tower is not null, nameof(tower), $"a {type} card names the tower it builds");
+            v.Require(tower is not null, nameof(tower), $"a {Type} card names the tower it builds");
             ValidateBuiltKind(v);
-            v.Require(HasFreeSlotsCondition(), nameof(conditions),
-                $"a {type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
+            v.Require(HasFreeSlotsCondition(), nameof(Conditions),
+                $"a {Type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
         }
-        if (type == ECardType.RepairPlanet)
+        if (Type == ECardType.RepairPlanet)
         {
-            v.Require(repair > 0f && repair <= 1f, nameof(repair), $"a {type} card gives back a share of the planet's health above 0 and at most 1");
+            v.Require(Repair > 0f && Repair <= 1f, nameof(Repair), $"a {Type} card gives back a share of the planet's health above 0 and at most 1");
         }
-        if (type == ECardType.BombardPlanet)
+        if (Type == ECardType.BombardPlanet)
         {
-            v.Positive(nameof(damage), damage);
+            v.Positive(nameof(Damage), Damage);
         }
     }
 
     /// <summary>A build card places the kind it is named after: a turret card whose tower is a mine would be a lie on the card.</summary>
     private void ValidateBuiltKind(AssetValidator v)
     {
-        if (tower is not null && TowerKinds.KindOf(tower.Value.Template) is { } kind && TowerKinds.BuiltBy(type) is { } expected)
+        if (tower is not null && TowerKinds.KindOf(tower.Value.Template) is { } kind && TowerKinds.BuiltBy(Type) is { } expected)
         {
-            v.Require(kind == expected, nameof(tower), $"a {type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
+            v.Require(kind == expected, nameof(tower), $"a {Type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
         }
     }
 
     private bool HasFreeSlotsCondition()
     {
-        foreach (CardConditionInfo condition in conditions)
+        foreach (CardConditionInfo condition in Conditions)
         {
             if (condition.Type == ECardConditionType.FreeSlots)
             {

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Effects;
@@ -6,35 +5,19 @@ namespace Orbitide.Game.Core.Effects;
 /// <summary>The authored feel of the battle's screen effects (<c>Parameters/EffectsParameters.json</c>): the camera shake.</summary>
 public sealed class EffectsParameters : ParametersAsset<EffectsParameters>, IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float shakeDuration = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float shakeAmplitude = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float shakeFrequency = 0f;
-
     /// <summary>Seconds one shake lasts.</summary>
-    [JsonIgnore]
-    public float ShakeDuration => shakeDuration;
+    public required float ShakeDuration { get; init; }
 
     /// <summary>World units the camera moves at the start of a shake; it dies away linearly.</summary>
-    [JsonIgnore]
-    public float ShakeAmplitude => shakeAmplitude;
+    public required float ShakeAmplitude { get; init; }
 
     /// <summary>Swings per second.</summary>
-    [JsonIgnore]
-    public float ShakeFrequency => shakeFrequency;
+    public required float ShakeFrequency { get; init; }
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(shakeDuration), shakeDuration);
-        v.NotNegative(nameof(shakeAmplitude), shakeAmplitude);
-        v.Positive(nameof(shakeFrequency), shakeFrequency);
+        v.Positive(nameof(ShakeDuration), ShakeDuration);
+        v.NotNegative(nameof(ShakeAmplitude), ShakeAmplitude);
+        v.Positive(nameof(ShakeFrequency), ShakeFrequency);
     }
 }

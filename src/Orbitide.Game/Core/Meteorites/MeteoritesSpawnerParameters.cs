@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Meteorites;
@@ -10,74 +9,32 @@ namespace Orbitide.Game.Core.Meteorites;
 /// </summary>
 public sealed class MeteoritesSpawnerParameters : ParametersAsset<MeteoritesSpawnerParameters>, IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<MeteoriteConfig> meteorite = null!;
+    public required AssetRef<MeteoriteConfig> Meteorite { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<MeteoriteConfig> mediumMeteorite = null!;
+    public required AssetRef<MeteoriteConfig> MediumMeteorite { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<MeteoriteConfig> largeMeteorite = null!;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float spawnInterval = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private int maxMeteorites = 0;
-
-    [JsonInclude]
-    private float timeToMediumMeteorites = 0f;
-
-    [JsonInclude]
-    private float mediumMeteoriteChance = 0f;
-
-    [JsonInclude]
-    private float timeToLargeMeteorites = 0f;
-
-    [JsonInclude]
-    private float largeMeteoriteChance = 0f;
-
-    [JsonIgnore]
-    public MeteoriteConfig Meteorite => meteorite.Value;
-
-    [JsonIgnore]
-    public MeteoriteConfig MediumMeteorite => mediumMeteorite.Value;
-
-    [JsonIgnore]
-    public MeteoriteConfig LargeMeteorite => largeMeteorite.Value;
+    public required AssetRef<MeteoriteConfig> LargeMeteorite { get; init; }
 
     /// <summary>Seconds of game time between two spawn attempts.</summary>
-    [JsonIgnore]
-    public float SpawnInterval => spawnInterval;
+    public required float SpawnInterval { get; init; }
 
-    [JsonIgnore]
-    public int MaxMeteorites => maxMeteorites;
+    public required int MaxMeteorites { get; init; }
 
-    [JsonIgnore]
-    public float TimeToMediumMeteorites => timeToMediumMeteorites;
+    public float TimeToMediumMeteorites { get; init; } = 0f;
 
-    [JsonIgnore]
-    public float MediumMeteoriteChance => mediumMeteoriteChance;
+    public float MediumMeteoriteChance { get; init; } = 0f;
 
-    [JsonIgnore]
-    public float TimeToLargeMeteorites => timeToLargeMeteorites;
+    public float TimeToLargeMeteorites { get; init; } = 0f;
 
-    [JsonIgnore]
-    public float LargeMeteoriteChance => largeMeteoriteChance;
+    public float LargeMeteoriteChance { get; init; } = 0f;
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(spawnInterval), spawnInterval);
-        v.Positive(nameof(maxMeteorites), maxMeteorites);
-        v.NotNegative(nameof(timeToMediumMeteorites), timeToMediumMeteorites);
-        v.Range(nameof(mediumMeteoriteChance), mediumMeteoriteChance, 0f, 1f);
-        v.NotNegative(nameof(timeToLargeMeteorites), timeToLargeMeteorites);
-        v.Range(nameof(largeMeteoriteChance), largeMeteoriteChance, 0f, 1f);
+        v.Positive(nameof(SpawnInterval), SpawnInterval);
+        v.Positive(nameof(MaxMeteorites), MaxMeteorites);
+        v.NotNegative(nameof(TimeToMediumMeteorites), TimeToMediumMeteorites);
+        v.Range(nameof(MediumMeteoriteChance), MediumMeteoriteChance, 0f, 1f);
+        v.NotNegative(nameof(TimeToLargeMeteorites), TimeToLargeMeteorites);
+        v.Range(nameof(LargeMeteoriteChance), LargeMeteoriteChance, 0f, 1f);
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Skills;
@@ -6,57 +6,48 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>For a while the side's units fire faster, move faster and hit harder; only the damage grows with the level.</summary>
 public sealed class AmplificationSkillImplementation : SkillImplementationBase
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float duration;
+    public required float Duration { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float fireRateMultiplier;
+    public required float FireRateMultiplier { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float speedMultiplier;
+    public required float SpeedMultiplier { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float damageMultiplier;
+    public required float DamageMultiplier { get; init; }
 
-    [JsonInclude]
-    private float damageMultiplierStep;
+    public float DamageMultiplierStep { get; init; }
 
     public AmplificationSkillImplementation()
     {
     }
 
     /// <summary>For skills set up in code.</summary>
+    [SetsRequiredMembers]
     public AmplificationSkillImplementation(float duration, float fireRateMultiplier, float speedMultiplier, float damageMultiplier, float damageMultiplierStep)
     {
-        this.duration = duration;
-        this.fireRateMultiplier = fireRateMultiplier;
-        this.speedMultiplier = speedMultiplier;
-        this.damageMultiplier = damageMultiplier;
-        this.damageMultiplierStep = damageMultiplierStep;
+        Duration = duration;
+        FireRateMultiplier = fireRateMultiplier;
+        SpeedMultiplier = speedMultiplier;
+        DamageMultiplier = damageMultiplier;
+        DamageMultiplierStep = damageMultiplierStep;
     }
 
-    public float DamageMultiplierAt(int level) => AtLevel(damageMultiplier, damageMultiplierStep, level);
+    public float DamageMultiplierAt(int level) => AtLevel(DamageMultiplier, DamageMultiplierStep, level);
 
     public override bool Apply(Planet planet) =>
-        planet.Skills?.TryApplyAmplification(duration, fireRateMultiplier, speedMultiplier, DamageMultiplierAt(LevelOf(planet))) ?? false;
+        planet.Skills?.TryApplyAmplification(Duration, FireRateMultiplier, SpeedMultiplier, DamageMultiplierAt(LevelOf(planet))) ?? false;
 
     public override string GetFormattedCurrentLevel() => FormatPercent(DamageMultiplierAt(PlayerLevel) - 1f);
 
-    public override string GetFormattedStep() => FormatPercent(damageMultiplierStep);
+    public override string GetFormattedStep() => FormatPercent(DamageMultiplierStep);
 
     public override bool IsAdvisable(Planet planet) => PlanetSkills.HasLivingUnit(planet.Team);
 
     public override void Validate(AssetValidator v)
     {
-        v.Positive(nameof(duration), duration);
-        v.Positive(nameof(fireRateMultiplier), fireRateMultiplier);
-        v.Positive(nameof(speedMultiplier), speedMultiplier);
-        v.Positive(nameof(damageMultiplier), damageMultiplier);
-        v.NotNegative(nameof(damageMultiplierStep), damageMultiplierStep);
+        v.Positive(nameof(Duration), Duration);
+        v.Positive(nameof(FireRateMultiplier), FireRateMultiplier);
+        v.Positive(nameof(SpeedMultiplier), SpeedMultiplier);
+        v.Positive(nameof(DamageMultiplier), DamageMultiplier);
+        v.NotNegative(nameof(DamageMultiplierStep), DamageMultiplierStep);
     }
 }

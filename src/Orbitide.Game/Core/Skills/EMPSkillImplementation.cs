@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Skills;
@@ -8,45 +8,39 @@ public sealed class EMPSkillImplementation : UnconditionalSkillImplementation
 {
     /// <summary>The computer waits for at least this many enemy units within the radius.</summary>
     public const int AdvisableEnemyUnits = 2;
+    public required float Radius { get; init; }
 
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float radius;
+    public required float Damage { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float damage;
-
-    [JsonInclude]
-    private float damageStep;
+    public float DamageStep { get; init; }
 
     public EMPSkillImplementation()
     {
     }
 
     /// <summary>For skills set up in code.</summary>
+    [SetsRequiredMembers]
     public EMPSkillImplementation(float radius, float damage, float damageStep)
     {
-        this.radius = radius;
-        this.damage = damage;
-        this.damageStep = damageStep;
+        Radius = radius;
+        Damage = damage;
+        DamageStep = damageStep;
     }
 
-    public float DamageAt(int level) => AtLevel(damage, damageStep, level);
+    public float DamageAt(int level) => AtLevel(Damage, DamageStep, level);
 
-    protected override void Fire(PlanetSkills skills, int level) => skills.ApplyEMP(DamageAt(level), radius);
+    protected override void Fire(PlanetSkills skills, int level) => skills.ApplyEMP(DamageAt(level), Radius);
 
     public override string GetFormattedCurrentLevel() => FormatTruncated(DamageAt(PlayerLevel));
 
-    public override string GetFormattedStep() => FormatTruncated(damageStep);
+    public override string GetFormattedStep() => FormatTruncated(DamageStep);
 
-    public override bool IsAdvisable(Planet planet) => PlanetSkills.CountEnemyUnitsNear(planet, radius) >= AdvisableEnemyUnits;
+    public override bool IsAdvisable(Planet planet) => PlanetSkills.CountEnemyUnitsNear(planet, Radius) >= AdvisableEnemyUnits;
 
     public override void Validate(AssetValidator v)
     {
-        v.Positive(nameof(radius), radius);
-        v.Positive(nameof(damage), damage);
-        v.NotNegative(nameof(damageStep), damageStep);
+        v.Positive(nameof(Radius), Radius);
+        v.Positive(nameof(Damage), Damage);
+        v.NotNegative(nameof(DamageStep), DamageStep);
     }
 }

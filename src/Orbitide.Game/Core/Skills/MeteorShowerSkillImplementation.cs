@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Skills;
@@ -6,42 +6,37 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>For a while, meteorites on the side's half of the battlefield are hurled at the enemy planet, hitting harder.</summary>
 public sealed class MeteorShowerSkillImplementation : UnconditionalSkillImplementation
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float duration;
+    public required float Duration { get; init; }
 
-    [JsonInclude]
-    [JsonRequired]
-    private float damageMultiplier;
+    public required float DamageMultiplier { get; init; }
 
-    [JsonInclude]
-    private float damageMultiplierStep;
+    public float DamageMultiplierStep { get; init; }
 
     public MeteorShowerSkillImplementation()
     {
     }
 
     /// <summary>For skills set up in code.</summary>
+    [SetsRequiredMembers]
     public MeteorShowerSkillImplementation(float duration, float damageMultiplier, float damageMultiplierStep)
     {
-        this.duration = duration;
-        this.damageMultiplier = damageMultiplier;
-        this.damageMultiplierStep = damageMultiplierStep;
+        Duration = duration;
+        DamageMultiplier = damageMultiplier;
+        DamageMultiplierStep = damageMultiplierStep;
     }
 
-    public float DamageMultiplierAt(int level) => AtLevel(damageMultiplier, damageMultiplierStep, level);
+    public float DamageMultiplierAt(int level) => AtLevel(DamageMultiplier, DamageMultiplierStep, level);
 
-    protected override void Fire(PlanetSkills skills, int level) => skills.ApplyMeteorShower(duration, DamageMultiplierAt(level));
+    protected override void Fire(PlanetSkills skills, int level) => skills.ApplyMeteorShower(Duration, DamageMultiplierAt(level));
 
     public override string GetFormattedCurrentLevel() => FormatPercent(DamageMultiplierAt(PlayerLevel) - 1f);
 
-    public override string GetFormattedStep() => FormatPercent(damageMultiplierStep);
+    public override string GetFormattedStep() => FormatPercent(DamageMultiplierStep);
 
     public override void Validate(AssetValidator v)
     {
-        v.Positive(nameof(duration), duration);
-        v.Positive(nameof(damageMultiplier), damageMultiplier);
-        v.NotNegative(nameof(damageMultiplierStep), damageMultiplierStep);
+        v.Positive(nameof(Duration), Duration);
+        v.Positive(nameof(DamageMultiplier), DamageMultiplier);
+        v.NotNegative(nameof(DamageMultiplierStep), DamageMultiplierStep);
     }
 }

@@ -89,12 +89,12 @@ public sealed class OpponentSkills : Behaviour
                 continue;
             }
             SkillConfig skill = skills[i];
-            if (!skill.Implementation.IsAdvisable(planet))
+            if (!skill.Implementation.Value.IsAdvisable(planet))
             {
                 continue;
             }
             skill.ApplySound.Play();
-            skill.Implementation.Apply(planet);
+            skill.Implementation.Value.Apply(planet);
             cooldowns[i] = skill.Cooldown * cooldownMultiplier;
             SkillFired?.Invoke(skill);
         }

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Skills;
@@ -6,38 +6,35 @@ namespace Orbitide.Game.Core.Skills;
 /// <summary>After a short delay a strike hits one random tower of the enemy planet.</summary>
 public sealed class OrbitalImpactSkillImplementation : SkillImplementationBase
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private float damage;
+    public required float Damage { get; init; }
 
-    [JsonInclude]
-    private float damageStep;
+    public float DamageStep { get; init; }
 
     public OrbitalImpactSkillImplementation()
     {
     }
 
     /// <summary>For skills set up in code.</summary>
+    [SetsRequiredMembers]
     public OrbitalImpactSkillImplementation(float damage, float damageStep)
     {
-        this.damage = damage;
-        this.damageStep = damageStep;
+        Damage = damage;
+        DamageStep = damageStep;
     }
 
-    public float DamageAt(int level) => AtLevel(damage, damageStep, level);
+    public float DamageAt(int level) => AtLevel(Damage, DamageStep, level);
 
     public override bool Apply(Planet planet) => planet.Skills?.TryApplyOrbitalImpact(DamageAt(LevelOf(planet))) ?? false;
 
     public override string GetFormattedCurrentLevel() => FormatTruncated(DamageAt(PlayerLevel));
 
-    public override string GetFormattedStep() => FormatTruncated(damageStep);
+    public override string GetFormattedStep() => FormatTruncated(DamageStep);
 
     public override bool IsAdvisable(Planet planet) => PlanetSkills.EnemyPlanetOf(planet) is { BuildedTowers.Count: > 0 };
 
     public override void Validate(AssetValidator v)
     {
-        v.Positive(nameof(damage), damage);
-        v.NotNegative(nameof(damageStep), damageStep);
+        v.Positive(nameof(Damage), Damage);
+        v.NotNegative(nameof(DamageStep), DamageStep);
     }
 }

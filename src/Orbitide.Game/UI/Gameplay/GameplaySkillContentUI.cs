@@ -95,7 +95,7 @@ public sealed class GameplaySkillContentUI : Behaviour, IPointerEnterHandler, IP
         {
             return false;
         }
-        if (!skill.Implementation.Apply(planet))
+        if (!skill.Implementation.Value.Apply(planet))
         {
             return false;
         }

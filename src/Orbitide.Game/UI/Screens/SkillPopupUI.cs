@@ -38,10 +38,10 @@ public sealed class SkillPopupUI : PopupUI
     /// <summary>The description: the level's value in yellow and, while the skill can be upgraded, the next level's gain in green.</summary>
     public static string Describe(SkillConfig skill, bool canUpgrade)
     {
-        string value = "<color=yellow>" + string.Format(skill.Format, skill.Implementation.GetFormattedCurrentLevel()) + "</color>";
+        string value = "<color=yellow>" + string.Format(skill.Format, skill.Implementation.Value.GetFormattedCurrentLevel()) + "</color>";
         if (canUpgrade)
         {
-            value += "<color=green>(+" + string.Format(skill.Format, skill.Implementation.GetFormattedStep()) + ")</color>";
+            value += "<color=green>(+" + string.Format(skill.Format, skill.Implementation.Value.GetFormattedStep()) + ")</color>";
         }
         return string.Format(skill.Description, value);
     }

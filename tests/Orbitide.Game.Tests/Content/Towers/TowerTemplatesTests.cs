@@ -149,6 +149,24 @@ public sealed class TowerTemplatesTests : IDisposable
         Assert.Equal(field, error.Field);
     }
 
+    // Colours are written one way, "#rrggbb[aa]": the number arrays and objects once used stop the load.
+    [Theory]
+    [InlineData("[0.52, 0.57, 0.66]")]
+    [InlineData("""{ "r": 0.52, "g": 0.57, "b": 0.66 }""")]
+    [InlineData("\"#8591a\"")]
+    public void AColourWrittenAnyOtherWayStopsTheLoad_NamingTheFileAndField(string hull)
+    {
+        string shipped = File.ReadAllText(Path.Combine(AssetDatabase.DefaultRoot, "Templates", "Towers", "Palette.json"));
+        string broken = System.Text.RegularExpressions.Regex.Replace(shipped, "\"hull\": \"#[0-9a-f]+\"", "\"hull\": " + hull);
+        Assert.NotEqual(shipped, broken);
+        game.UseAssetFolder().Write(TowerBuilder.PalettePath + ".json", broken);
+
+        var error = Assert.Throws<AssetLoadException>(() => Resources.Load<TowerPalette>(TowerBuilder.PalettePath));
+
+        Assert.Equal(TowerBuilder.PalettePath + ".json", error.File);
+        Assert.Equal("hull", error.Field);
+    }
+
     [Fact]
     public void TheShieldTakesItsHitSoundFromItsLook()
     {

@@ -53,7 +53,7 @@ public sealed class PlanetLookTests : IDisposable
     public void TheShatteredPlatesTogetherCarryEveryFacetOnce_AndStandOffFromWhereTheyBelong()
     {
         PlanetLookConfig look = Resources.Load<PlanetLookConfig>("Configs/Planets/Verdant");
-        Mesh surface = PlanetSurface.Build(look, look.Palette, look.Subdivisions);
+        Mesh surface = PlanetSurface.Build(look, look.Palette.Value, look.Subdivisions);
         List<PlanetShard> shards = PlanetShards.Split(surface, look.Shattered, look.Seed);
 
         Assert.InRange(shards.Count, 3, look.Shattered.ChunkCount);

@@ -172,7 +172,7 @@ public sealed class MeteoritesSpawnerTests : IDisposable
     public void TheShippedKindsGrowInSize_AndEachRockIsATargetThatTouchesThingsAndSharesItsKindsMeshAndMaterial()
     {
         MeteoritesSpawnerParameters parameters = MeteoritesSpawnerParameters.Instance;
-        MeteoriteConfig[] kinds = [parameters.Meteorite, parameters.MediumMeteorite, parameters.LargeMeteorite];
+        MeteoriteConfig[] kinds = [parameters.Meteorite.Value, parameters.MediumMeteorite.Value, parameters.LargeMeteorite.Value];
 
         Assert.Equal([false, false, true], kinds.Select(kind => kind.IsLarge));
         Assert.True(kinds[0].Health < kinds[1].Health && kinds[1].Health < kinds[2].Health);
@@ -198,9 +198,9 @@ public sealed class MeteoritesSpawnerTests : IDisposable
 
     public static TheoryData<string, string> BrokenKinds => new()
     {
-        { """{ "name": "Rock", "health": -1, "speed": 1, "reward": 1, "template": "Rock" }""", "Health" },
-        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1 }""", "Template" },
-        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "child": "Configs/Meteorites/Rock", "template": "Rock" }""", "ChildAmount" },
+        { """{ "name": "Rock", "health": -1, "speed": 1, "reward": 1, "template": "Rock" }""", "health" },
+        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1 }""", "template" },
+        { """{ "name": "Rock", "health": 5, "speed": 1, "reward": 1, "child": "Configs/Meteorites/Rock", "template": "Rock" }""", "childAmount" },
     };
 
     [Theory]
@@ -216,8 +216,8 @@ public sealed class MeteoritesSpawnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "radius": 0, "darkColor": [0, 0, 0], "lightColor": [1, 1, 1], "trailColor": [1, 0, 0], "burstColor": [1, 1, 1], "showerBurstColor": [1, 0, 0], "sparkColor": [1, 1, 0] }""", "radius")]
-    [InlineData("""{ "darkColor": [0, 0, 0], "lightColor": [1, 1, 1], "trailColor": [1, 0, 0], "burstColor": [1, 1, 1], "showerBurstColor": [1, 0, 0], "sparkColor": [1, 1, 0] }""", "radius")]
+    [InlineData("""{ "radius": 0, "darkColor": "#000000", "lightColor": "#ffffff", "trailColor": "#ff0000", "burstColor": "#ffffff", "showerBurstColor": "#ff0000", "sparkColor": "#ffff00" }""", "radius")]
+    [InlineData("""{ "darkColor": "#000000", "lightColor": "#ffffff", "trailColor": "#ff0000", "burstColor": "#ffffff", "showerBurstColor": "#ff0000", "sparkColor": "#ffff00" }""", "radius")]
     public void ABrokenLookStopsTheMakingOfItsKindsTemplate_NamingTheLooksFileAndField(string look, string field)
     {
         game.UseAssetFolder()

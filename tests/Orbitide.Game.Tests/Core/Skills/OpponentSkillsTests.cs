@@ -116,7 +116,7 @@ public sealed class OpponentSkillsTests : IDisposable
                 break;
         }
 
-        Assert.Equal(advisable, SkillsContent.Load(skill).Implementation.IsAdvisable(computer));
+        Assert.Equal(advisable, SkillsContent.Load(skill).Implementation.Value.IsAdvisable(computer));
     }
 
     [Fact]

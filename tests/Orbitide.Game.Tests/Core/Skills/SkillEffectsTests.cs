@@ -126,7 +126,7 @@ public sealed class SkillEffectsTests : IDisposable
         Tower tower = side.BuildTower(TowerTemplates.Template(BattleContent.LoadTower("Keep")), null)!;
         tower.DealDamage(ETeam.Neutral, 900f);
 
-        Assert.True(SkillsContent.Load(SkillId).Implementation.Apply(side));
+        Assert.True(SkillsContent.Load(SkillId).Implementation.Value.Apply(side));
 
         Assert.Equal(health, tower.CurrentHealth, 3);
     }
@@ -145,7 +145,7 @@ public sealed class SkillEffectsTests : IDisposable
         hurt.DealDamage(ETeam.Neutral, 100f * (1f - share));
         other.DealDamage(ETeam.Neutral, 0.2f);
 
-        bool applied = SkillsContent.Load(SkillId).Implementation.Apply(battle.Player);
+        bool applied = SkillsContent.Load(SkillId).Implementation.Value.Apply(battle.Player);
 
         Assert.Equal(healed, applied);
         Assert.Equal(healed ? 100f : 100f * share, hurt.CurrentHealth, 3);
@@ -167,7 +167,7 @@ public sealed class SkillEffectsTests : IDisposable
         ProbeMeteorite near = Meteorite(centre + new Vector3(0f, 0f, -12f));
         ProbeMeteorite away = Meteorite(centre + new Vector3(13f, 0f, 0f));
 
-        Assert.True(SkillsContent.Load(SkillId).Implementation.Apply(battle.Player));
+        Assert.True(SkillsContent.Load(SkillId).Implementation.Value.Apply(battle.Player));
 
         Assert.Equal(6f, own.CurrentHealth);
         Assert.Equal(6f, enemy.CurrentHealth);
@@ -190,7 +190,7 @@ public sealed class SkillEffectsTests : IDisposable
         rock.Transform.Position = centre + Vector3.UnitX;
         Meteorite(centre + Vector3.UnitZ);
 
-        SkillsContent.Load(SkillId).Implementation.Apply(battle.Player);
+        SkillsContent.Load(SkillId).Implementation.Value.Apply(battle.Player);
 
         Assert.NotNull(rock.Piece);
         Assert.False(rock.Piece!.IsDead);
@@ -204,7 +204,7 @@ public sealed class SkillEffectsTests : IDisposable
         content.Start();
         BattleScene battle = Battle();
         var effects = new BattleCameraEffects();
-        SkillImplementationBase strike = SkillsContent.Load(SkillId).Implementation;
+        SkillImplementationBase strike = SkillsContent.Load(SkillId).Implementation.Value;
 
         Assert.False(strike.Apply(battle.Player));
         Tower target = Build(battle.Opponent);
@@ -229,7 +229,7 @@ public sealed class SkillEffectsTests : IDisposable
         Tower target = Build(battle.Player);
         int exceptions = game.Host.Loop.ExceptionCount;
 
-        Assert.True(SkillsContent.Load(SkillId).Implementation.Apply(battle.Opponent));
+        Assert.True(SkillsContent.Load(SkillId).Implementation.Value.Apply(battle.Opponent));
         target.Die();
         game.RunSeconds(PlanetSkills.OrbitalImpactDelay + 0.2);
 
@@ -244,7 +244,7 @@ public sealed class SkillEffectsTests : IDisposable
         skills.Skill(SkillId, "Amplification", SkillsContent.Amplification(3f, 1.5f)).Write();
         content.Start();
         BattleScene battle = Battle();
-        SkillImplementationBase amplification = SkillsContent.Load(SkillId).Implementation;
+        SkillImplementationBase amplification = SkillsContent.Load(SkillId).Implementation.Value;
         ProbeUnit enemy = Unit(ETeam.Opponent, Vector3.Zero);
 
         Assert.False(amplification.Apply(battle.Player));
@@ -272,7 +272,7 @@ public sealed class SkillEffectsTests : IDisposable
         }
         side.BombPoints = points;
         side.BombTemplate = new Template<Bomb>("Bomb", () => new GameObject("Bomb").AddComponent<Bomb>());
-        SkillImplementationBase mines = SkillsContent.Load(SkillId).Implementation;
+        SkillImplementationBase mines = SkillsContent.Load(SkillId).Implementation.Value;
         Assert.True(mines.Apply(battle.Player));
         Bomb first = points[0].GetComponentInChildren<Bomb>()!;
         first.Destroy();

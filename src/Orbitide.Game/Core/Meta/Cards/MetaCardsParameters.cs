@@ -7,48 +7,24 @@ namespace Orbitide.Game.Core.Meta.Cards;
 /// <summary>Draw prices, the level bonuses and the duplicates each level-up costs.</summary>
 public sealed class MetaCardsParameters : GameSystemParameters, IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    private long x1Price = 0;
-
-    [JsonInclude]
-    private long x10Price = 0;
-
-    [JsonInclude]
-    private int fakeCardsAmount = 0;
-
-    [JsonInclude]
-    private float healthUpgradeStep = 0f;
-
-    [JsonInclude]
-    private float damageUpgradeStep = 0f;
-
     [JsonInclude]
     private AssetRef<MetaCardConfig>[] initialCards = [];
 
     [JsonInclude]
     private AssetRef<MetaCardConfig>[] starterCards = [];
 
-    [JsonInclude]
-    private int[] cardLevels = [];
+    public long X1Price { get; init; } = 0;
 
-    [JsonIgnore]
-    public long X1Price => x1Price;
-
-    [JsonIgnore]
-    public long X10Price => x10Price;
+    public long X10Price { get; init; } = 0;
 
     /// <summary>Locked placeholder tiles shown after the real cards.</summary>
-    [JsonIgnore]
-    public int FakeCardsAmount => fakeCardsAmount;
+    public int FakeCardsAmount { get; init; } = 0;
 
     /// <summary>Health bonus per level above 1, as a fraction of the base value.</summary>
-    [JsonIgnore]
-    public float HealthUpgradeStep => healthUpgradeStep;
+    public float HealthUpgradeStep { get; init; } = 0f;
 
     /// <summary>Damage bonus per level above 1, as a fraction of the base value.</summary>
-    [JsonIgnore]
-    public float DamageUpgradeStep => damageUpgradeStep;
+    public float DamageUpgradeStep { get; init; } = 0f;
 
     /// <summary>Owned from the very first start.</summary>
     [JsonIgnore]
@@ -59,19 +35,18 @@ public sealed class MetaCardsParameters : GameSystemParameters, IValidatable
     public IReadOnlyList<MetaCardConfig> StarterCards => Array.ConvertAll(starterCards, static reference => reference.Value);
 
     /// <summary>Entry n − 1 is the cost from level n to n + 1; the last entry holds for every level beyond.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<int> CardLevels => cardLevels;
+    public IReadOnlyList<int> CardLevels { get; init; } = [];
 
     public void Validate(AssetValidator v)
     {
-        v.NotNegative(nameof(x1Price), x1Price);
-        v.NotNegative(nameof(x10Price), x10Price);
-        v.NotNegative(nameof(fakeCardsAmount), fakeCardsAmount);
-        v.NotNegative(nameof(healthUpgradeStep), healthUpgradeStep);
-        v.NotNegative(nameof(damageUpgradeStep), damageUpgradeStep);
-        if (v.NotEmpty(nameof(cardLevels), cardLevels))
+        v.NotNegative(nameof(X1Price), X1Price);
+        v.NotNegative(nameof(X10Price), X10Price);
+        v.NotNegative(nameof(FakeCardsAmount), FakeCardsAmount);
+        v.NotNegative(nameof(HealthUpgradeStep), HealthUpgradeStep);
+        v.NotNegative(nameof(DamageUpgradeStep), DamageUpgradeStep);
+        if (v.NotEmpty(nameof(CardLevels), CardLevels))
         {
-            v.AllPositive(nameof(cardLevels), cardLevels);
+            v.AllPositive(nameof(CardLevels), CardLevels);
         }
     }
 }

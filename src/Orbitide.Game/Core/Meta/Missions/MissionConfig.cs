@@ -14,51 +14,19 @@ namespace Orbitide.Game.Core.Meta.Missions;
 /// </summary>
 public sealed class MissionConfig : DataBankItem, IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private int maxKeys = 0;
-
-    [JsonInclude]
-    [JsonRequired]
-    private ECurrencyType currency = ECurrencyType.GoldenKey;
-
-    [JsonInclude]
-    [JsonRequired]
-    private SceneReference scene = new();
-
     [JsonInclude]
     private AssetRef<CardConfig>[] disabledCards = [];
-
-    [JsonInclude]
-    private float meteorsDamageMultiplier = 1f;
-
-    [JsonInclude]
-    private float meteorsHealthMultiplier = 1f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float time = 0f;
-
-    [JsonInclude]
-    private float rewardsMultiplier = 1f;
-
-    [JsonInclude]
-    private int hardReward = 0;
 
     private CardConfig[]? resolvedDisabledCards;
 
     /// <summary>The key capacity: the daily refill tops the key currency up to this amount.</summary>
-    [JsonIgnore]
-    public int MaxKeys => maxKeys;
+    public required int MaxKeys { get; init; }
 
     /// <summary>The currency whose units are this mission's keys.</summary>
-    [JsonIgnore]
-    public ECurrencyType Currency => currency;
+    public required ECurrencyType Currency { get; init; }
 
     /// <summary>The battle scene of the mission.</summary>
-    [JsonIgnore]
-    public SceneReference Scene => scene;
+    public required SceneReference Scene { get; init; }
 
     /// <summary>Battle cards never offered in this mission.</summary>
     [JsonIgnore]
@@ -66,33 +34,28 @@ public sealed class MissionConfig : DataBankItem, IValidatable
         resolvedDisabledCards ??= Array.ConvertAll(disabledCards, static reference => reference.Value);
 
     /// <summary>Seconds of scaled time the mission's meteorite rain lasts.</summary>
-    [JsonIgnore]
-    public float Time => time;
+    public required float Time { get; init; }
 
     /// <summary>Factor on the coins paid per meteorite.</summary>
-    [JsonIgnore]
-    public float RewardsMultiplier => rewardsMultiplier;
+    public float RewardsMultiplier { get; init; } = 1f;
 
     /// <summary>Hard currency for a won mission.</summary>
-    [JsonIgnore]
-    public int HardReward => hardReward;
+    public int HardReward { get; init; } = 0;
 
     /// <summary>Factor on the damage of this mission's meteorites, after the growth with completed levels.</summary>
-    [JsonIgnore]
-    public float MeteorsDamageMultiplier => meteorsDamageMultiplier;
+    public float MeteorsDamageMultiplier { get; init; } = 1f;
 
     /// <summary>Factor on the health of this mission's meteorites, after the growth with completed levels.</summary>
-    [JsonIgnore]
-    public float MeteorsHealthMultiplier => meteorsHealthMultiplier;
+    public float MeteorsHealthMultiplier { get; init; } = 1f;
 
     public void Validate(AssetValidator v)
     {
-        v.Positive(nameof(maxKeys), maxKeys);
-        v.Defined(nameof(currency), currency);
-        v.Positive(nameof(time), time);
-        v.NotNegative(nameof(rewardsMultiplier), rewardsMultiplier);
-        v.NotNegative(nameof(hardReward), hardReward);
-        v.NotNegative(nameof(meteorsDamageMultiplier), meteorsDamageMultiplier);
-        v.Positive(nameof(meteorsHealthMultiplier), meteorsHealthMultiplier);
+        v.Positive(nameof(MaxKeys), MaxKeys);
+        v.Defined(nameof(Currency), Currency);
+        v.Positive(nameof(Time), Time);
+        v.NotNegative(nameof(RewardsMultiplier), RewardsMultiplier);
+        v.NotNegative(nameof(HardReward), HardReward);
+        v.NotNegative(nameof(MeteorsDamageMultiplier), MeteorsDamageMultiplier);
+        v.Positive(nameof(MeteorsHealthMultiplier), MeteorsHealthMultiplier);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Audio;
@@ -12,36 +13,6 @@ namespace Orbitide.Game.Core.Meta.Skills;
 /// </summary>
 public sealed class SkillConfig : DataBankItem, IValidatable
 {
-    // Fields are filled by the asset reader; the initialisers are the values an entry leaves out.
-    [JsonInclude]
-    [JsonRequired]
-    private string title = "";
-
-    [JsonInclude]
-    [JsonRequired]
-    private string icon = "";
-
-    [JsonInclude]
-    private string description = "{0}";
-
-    [JsonInclude]
-    private string format = "{0}";
-
-    [JsonInclude]
-    [JsonRequired]
-    private float initialCooldown = 0f;
-
-    [JsonInclude]
-    [JsonRequired]
-    private float cooldown = 0f;
-
-    [JsonInclude]
-    private AudioID applySound = new();
-
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<SkillImplementationBase> implementation = null!;
-
     private string? eventKey;
 
     public SkillConfig()
@@ -49,56 +20,50 @@ public sealed class SkillConfig : DataBankItem, IValidatable
     }
 
     /// <summary>For skills set up in code.</summary>
+    [SetsRequiredMembers]
     public SkillConfig(int id, string title, float initialCooldown, float cooldown, SkillImplementationBase implementation)
         : base(id)
     {
-        this.title = title;
-        this.initialCooldown = initialCooldown;
-        this.cooldown = cooldown;
-        this.implementation = new AssetRef<SkillImplementationBase>(title, implementation);
+        Title = title;
+        Icon = "";
+        InitialCooldown = initialCooldown;
+        Cooldown = cooldown;
+        Implementation = new AssetRef<SkillImplementationBase>(Title, implementation);
         implementation.Init(this);
     }
 
-    [JsonIgnore]
-    public string Title => title;
+    public required string Title { get; init; }
 
     /// <summary>The sprite's path under the assets folder.</summary>
-    [JsonIgnore]
-    public string Icon => icon;
+    public required string Icon { get; init; }
 
     /// <summary>A multi-line text whose one placeholder receives the coloured value text.</summary>
-    [JsonIgnore]
-    public string Description => description;
+    public string Description { get; init; } = "{0}";
 
     /// <summary>Turns the effect's number text into the shown value ("{0}%").</summary>
-    [JsonIgnore]
-    public string Format => format;
+    public string Format { get; init; } = "{0}";
 
     /// <summary>Seconds the battle button stays locked at the start of a battle.</summary>
-    [JsonIgnore]
-    public float InitialCooldown => initialCooldown;
+    public required float InitialCooldown { get; init; }
 
     /// <summary>Seconds the battle button stays locked after each use.</summary>
-    [JsonIgnore]
-    public float Cooldown => cooldown;
+    public required float Cooldown { get; init; }
 
-    [JsonIgnore]
-    public AudioID ApplySound => applySound;
+    public AudioID ApplySound { get; init; } = new();
 
-    [JsonIgnore]
-    public SkillImplementationBase Implementation => implementation.Value;
+    public required AssetRef<SkillImplementationBase> Implementation { get; init; }
 
     /// <summary>The key events report the skill under (see <see cref="EventKeys.FromTitle"/>), made once.</summary>
     [JsonIgnore]
-    public string EventKey => eventKey ??= EventKeys.FromTitle(title);
+    public string EventKey => eventKey ??= EventKeys.FromTitle(Title);
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(title), title);
-        v.FileExists(nameof(icon), icon);
-        v.HoldsPlaceholder(nameof(description), description);
-        v.HoldsPlaceholder(nameof(format), format);
-        v.NotNegative(nameof(initialCooldown), initialCooldown);
-        v.Positive(nameof(cooldown), cooldown);
+        v.NotEmpty(nameof(Title), Title);
+        v.FileExists(nameof(Icon), Icon);
+        v.HoldsPlaceholder(nameof(Description), Description);
+        v.HoldsPlaceholder(nameof(Format), Format);
+        v.NotNegative(nameof(InitialCooldown), InitialCooldown);
+        v.Positive(nameof(Cooldown), Cooldown);
     }
 }

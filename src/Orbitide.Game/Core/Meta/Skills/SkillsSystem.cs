@@ -173,7 +173,7 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
         }
         foreach (SkillConfig skill in bank.Items)
         {
-            skill.Implementation.Init(skill);
+            skill.Implementation.Value.Init(skill);
         }
         data.DropUnknownSkills(id => bank.GetItem(id) is not null);
     }

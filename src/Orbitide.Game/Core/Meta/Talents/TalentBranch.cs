@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Meta.Talents;
@@ -6,8 +5,7 @@ namespace Orbitide.Game.Core.Meta.Talents;
 /// <summary>One parallel branch of a node: its positions in order, the first nearest to the node.</summary>
 public sealed class TalentBranch : IValidatable
 {
-    [JsonInclude]
-    public ETalentType[] Talents { get; private set; } = [];
+    public ETalentType[] Talents { get; init; } = [];
 
     public void Validate(AssetValidator v)
     {

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Meta.Talents;
@@ -6,15 +5,12 @@ namespace Orbitide.Game.Core.Meta.Talents;
 /// <summary>One node of the main chain of the talent tree, optionally opening parallel branches.</summary>
 public sealed class TalentNode : IValidatable
 {
-    [JsonInclude]
-    public ETalentType Talent { get; private set; }
+    public ETalentType Talent { get; init; }
 
     /// <summary>Whether the node has branches; without it <see cref="Branches"/> is ignored everywhere.</summary>
-    [JsonInclude]
-    public bool UseBranches { get; private set; }
+    public bool UseBranches { get; init; }
 
-    [JsonInclude]
-    public TalentBranch[] Branches { get; private set; } = [];
+    public TalentBranch[] Branches { get; init; } = [];
 
     public void Validate(AssetValidator v) => v.Defined(nameof(Talent), Talent);
 }

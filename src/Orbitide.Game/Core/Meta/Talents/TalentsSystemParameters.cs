@@ -7,17 +7,9 @@ namespace Orbitide.Game.Core.Meta.Talents;
 /// <summary>The talent tree (the main chain of nodes in order) and what each talent type is worth.</summary>
 public sealed class TalentsSystemParameters : GameSystemParameters
 {
-    [JsonInclude]
-    private TalentNode[] nodes = [];
+    public IReadOnlyList<TalentNode> Nodes { get; init; } = [];
 
-    [JsonInclude]
-    private TalentInfo[] talentInfos = [];
-
-    [JsonIgnore]
-    public IReadOnlyList<TalentNode> Nodes => nodes;
-
-    [JsonIgnore]
-    public IReadOnlyList<TalentInfo> TalentInfos => talentInfos;
+    public IReadOnlyList<TalentInfo> TalentInfos { get; init; } = [];
 
     /// <summary>For authoring: one line per talent type, in value order, with its number of tree positions and its name.</summary>
     [JsonIgnore]
@@ -29,7 +21,7 @@ public sealed class TalentsSystemParameters : GameSystemParameters
             foreach (ETalentType type in Utilities.GetEnumValues<ETalentType>())
             {
                 int count = 0;
-                foreach (TalentNode node in nodes)
+                foreach (TalentNode node in Nodes)
                 {
                     count += node.Talent == type ? 1 : 0;
                     if (!node.UseBranches)

@@ -2,13 +2,13 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Mathematics;
 
-namespace Orbitide.Game.Content.Visuals;
+namespace Orbitide.Engine.Assets;
 
 /// <summary>
 /// Reads an authored colour written the way artists copy it from a colour picker, "#rrggbb" or
 /// "#rrggbbaa". Anything else fails the load, so the loader names the file and the field.
 /// </summary>
-public sealed class HexColorConverter : JsonConverter<Color>
+internal sealed class HexColorConverter : JsonConverter<Color>
 {
     public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

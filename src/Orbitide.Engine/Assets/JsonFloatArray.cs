@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Orbitide.Game.Content.Visuals;
+namespace Orbitide.Engine.Assets;
 
 /// <summary>
 /// Reads and writes a fixed number of finite floats as one JSON array, the way authored ranges and vectors

@@ -2,13 +2,13 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Orbitide.Game.Content.Visuals;
+namespace Orbitide.Engine.Assets;
 
 /// <summary>
 /// Reads an authored point or direction as three numbers, <c>[x, y, z]</c>, which keeps scene layouts
 /// readable; any other shape fails the load with the file and the field named.
 /// </summary>
-public sealed class Vector3Converter : JsonConverter<Vector3>
+internal sealed class Vector3Converter : JsonConverter<Vector3>
 {
     public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

@@ -2,10 +2,10 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Rendering;
 
-namespace Orbitide.Game.Content.Visuals;
+namespace Orbitide.Engine.Assets;
 
 /// <summary>Reads an authored range as <c>[min, max]</c> with min not above max; anything else fails the load naming the file and the field.</summary>
-public sealed class FloatRangeConverter : JsonConverter<FloatRange>
+internal sealed class FloatRangeConverter : JsonConverter<FloatRange>
 {
     public override FloatRange Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
