@@ -21,14 +21,7 @@ internal static class QuestNoticeBuilder
     {
         QuestNoticeLook look = Look;
         ScreenTheme theme = ScreenTheme.Current;
-        RectTransform root = UIKit.Stretch("QuestNotice", layer);
-        // Woken only once assembled: the controller hides the finished info object as it wakes.
-        root.GameObject.SetActive(false);
-
-        RectTransform info = UIKit.Place("Info", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TopOffset), look.PanelSize, new Vector2(0.5f, 1f));
-        UIKit.Panel(info, theme.PanelRaised, theme.PanelRadius, theme.Accent, theme.BorderWidth * 1.5f, theme.ShadowSize, theme.Shadow);
-        ScreenAnimator animator = info.GameObject.AddComponent<ScreenAnimator>();
-        animator.Settings = look.Transition;
+        RectTransform info = TopNoticeBuilder.Panel("QuestNotice", layer, look, theme.Accent, out RectTransform root, out ScreenAnimator animator);
 
         float padding = (look.PanelSize.Y - look.IconSize) * 0.5f;
         RectTransform icon = UIKit.Place("Icon", info.Transform, new Vector2(0f, 0.5f), new Vector2(padding, 0f), new Vector2(look.IconSize), new Vector2(0f, 0.5f));
@@ -46,14 +39,10 @@ internal static class QuestNoticeBuilder
         Text target = UIKit.Label(UIKit.Place("Target", info.Transform, new Vector2(1f, 0.5f), new Vector2(-padding, 0f), new Vector2(targetWidth, look.PanelSize.Y), new Vector2(1f, 0.5f)),
             "", theme.BlackFont, look.TextSize, theme.Accent, TextAnchor.MiddleRight);
 
-        QuestController controller = root.GameObject.AddComponent<QuestController>();
-        controller.InfoObject = info.GameObject;
-        controller.InfoAnimator = animator;
+        QuestController controller = TopNoticeBuilder.Attach<QuestController>(root, info, animator, look);
         controller.DescriptionText = description;
         controller.TargetText = target;
         controller.TargetTextFormat = look.TargetTextFormat;
-        controller.ShowDuration = look.ShowDuration;
-        controller.ShowSound = look.ShowSound;
         root.GameObject.SetActive(true);
         return controller;
     }

@@ -18,27 +18,16 @@ internal static class SaveFailureNoticeBuilder
     {
         SaveFailureNoticeLook look = Resources.Load<SaveFailureNoticeLook>(SaveFailureNoticeLook.AssetPath);
         ScreenTheme theme = ScreenTheme.Current;
-        RectTransform root = UIKit.Stretch("SaveFailureNotice", layer);
-        // Woken only once assembled: the notice hides the finished info object as it wakes.
-        root.GameObject.SetActive(false);
-
-        RectTransform info = UIKit.Place("Info", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -look.TopOffset), look.PanelSize, new Vector2(0.5f, 1f));
-        UIKit.Panel(info, theme.PanelRaised, theme.PanelRadius, look.Warning, theme.BorderWidth * 1.5f, theme.ShadowSize, theme.Shadow);
-        ScreenAnimator animator = info.GameObject.AddComponent<ScreenAnimator>();
-        animator.Settings = look.Transition;
+        RectTransform info = TopNoticeBuilder.Panel("SaveFailureNotice", layer, look, look.Warning, out RectTransform root, out ScreenAnimator animator);
 
         float padding = look.TextSize;
         Text message = UIKit.Label(UIKit.Stretch("Message", info.Transform, padding), "", theme.BoldFont, look.TextSize, theme.Text, TextAnchor.MiddleCenter);
         // The reason is the system's own words and can run to two lines.
         message.Wrap = true;
 
-        SaveFailureNotice notice = root.GameObject.AddComponent<SaveFailureNotice>();
-        notice.InfoObject = info.GameObject;
-        notice.InfoAnimator = animator;
+        SaveFailureNotice notice = TopNoticeBuilder.Attach<SaveFailureNotice>(root, info, animator, look);
         notice.MessageText = message;
         notice.MessageFormat = look.MessageFormat;
-        notice.ShowDuration = look.ShowDuration;
-        notice.ShowSound = look.ShowSound;
         root.GameObject.SetActive(true);
         return notice;
     }
