@@ -14,7 +14,8 @@ namespace Orbitide.Engine.Assets;
 /// is cached before its references are resolved, so references may form cycles. If anything fails, every
 /// asset cached during that load is dropped again and one <see cref="AssetLoadException"/> is thrown, so a
 /// broken file never leaves half-checked instances behind. Paths never leave the root (see
-/// <see cref="AssetPaths"/>). Not thread-safe: content is loaded on the main thread.
+/// <see cref="AssetPaths"/>). Not thread-safe: content is loaded on the main thread (only
+/// <see cref="WarmUp"/> reads on a worker, into instances nobody keeps).
 /// </remarks>
 public sealed class AssetDatabase
 {
@@ -97,6 +98,32 @@ public sealed class AssetDatabase
 
         return assets;
     }
+
+    /// <summary>
+    /// Reads the given assets once on a worker thread into instances that are thrown away, so the reader's
+    /// code for their types is compiled while the caller goes on with other start-up work (opening the
+    /// window). Nothing is cached, no reference is resolved and nothing is validated: the real loads still do
+    /// all of that on the caller's thread, and a broken file fails there with its usual message. Failures
+    /// here are ignored for the same reason.
+    /// </summary>
+    public Task WarmUp(IReadOnlyList<(string Path, Type Type)> assets) =>
+        Task.Run(() =>
+        {
+            foreach ((string path, Type type) in assets)
+            {
+                try
+                {
+                    if (TryGetFullPath(path, Extension, out string? full, out _) && File.Exists(full))
+                    {
+                        AssetReader.Read(full, path + Extension, type);
+                    }
+                }
+                catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException)
+                {
+                    // The real load reports it.
+                }
+            }
+        });
 
     /// <summary>True when the asset is cached or its file exists. An unacceptable path throws.</summary>
     public bool Exists(string path)
