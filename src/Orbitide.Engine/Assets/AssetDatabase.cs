@@ -100,30 +100,29 @@ public sealed class AssetDatabase
     }
 
     /// <summary>
-    /// Reads the given assets once on a worker thread into instances that are thrown away, so the reader's
-    /// code for their types is compiled while the caller goes on with other start-up work (opening the
-    /// window). Nothing is cached, no reference is resolved and nothing is validated: the real loads still do
-    /// all of that on the caller's thread, and a broken file fails there with its usual message. Failures
-    /// here are ignored for the same reason.
+    /// Reads the given assets once into instances that are thrown away, so that the reader's code for their
+    /// types is compiled; meant for a worker thread while the main thread goes on with other start-up work
+    /// (opening the window), and safe there because it touches no state of the database. Nothing is cached,
+    /// no reference is resolved and nothing is validated: the real loads still do all of that, and a broken
+    /// file fails there with its usual message. Failures here are ignored for the same reason.
     /// </summary>
-    public Task WarmUp(IReadOnlyList<(string Path, Type Type)> assets) =>
-        Task.Run(() =>
+    public void WarmUp(IReadOnlyList<(string Path, Type Type)> assets)
+    {
+        foreach ((string path, Type type) in assets)
         {
-            foreach ((string path, Type type) in assets)
+            try
             {
-                try
+                if (TryGetFullPath(path, Extension, out string? full, out _) && File.Exists(full))
                 {
-                    if (TryGetFullPath(path, Extension, out string? full, out _) && File.Exists(full))
-                    {
-                        AssetReader.Read(full, path + Extension, type);
-                    }
-                }
-                catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException)
-                {
-                    // The real load reports it.
+                    AssetReader.Read(full, path + Extension, type);
                 }
             }
-        });
+            catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException)
+            {
+                // The real load reports it.
+            }
+        }
+    }
 
     /// <summary>True when the asset is cached or its file exists. An unacceptable path throws.</summary>
     public bool Exists(string path)

@@ -34,27 +34,28 @@ public static class GameSystemsInitializer
     /// first-use cost. The files are still loaded and checked by that call, in order; a folder that cannot
     /// be read is left for it to report.
     /// </summary>
-    public static Task WarmUp(string assetsRoot)
-    {
-        try
+    public static Task WarmUp(string assetsRoot) =>
+        Task.Run(() =>
         {
-            var database = new AssetDatabase(assetsRoot);
-            IReadOnlyDictionary<string, Type> typesByName = ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly);
-            var assets = new List<(string, Type)>();
-            foreach (string name in ParameterNames(database))
+            try
             {
-                if (typesByName.TryGetValue(name, out Type? type))
+                var database = new AssetDatabase(assetsRoot);
+                IReadOnlyDictionary<string, Type> typesByName = ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly);
+                var assets = new List<(string, Type)>();
+                foreach (string name in ParameterNames(database))
                 {
-                    assets.Add((Constants.ParametersPath + name, type));
+                    if (typesByName.TryGetValue(name, out Type? type))
+                    {
+                        assets.Add((Constants.ParametersPath + name, type));
+                    }
                 }
+                database.WarmUp(assets);
             }
-            return database.WarmUp(assets);
-        }
-        catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException)
-        {
-            return Task.CompletedTask;
-        }
-    }
+            catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                // The game systems' own load reports whatever is wrong with the folder.
+            }
+        });
 
     /// <param name="typesByName">The types that files in "Parameters/" may hold, by their names.</param>
     internal static void InitializeGameSystems(IReadOnlyDictionary<string, Type> typesByName)

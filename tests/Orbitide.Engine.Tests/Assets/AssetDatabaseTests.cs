@@ -40,14 +40,14 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
-    public async Task WarmUpKeepsNothingAndLeavesEveryFaultToTheRealLoad()
+    public void WarmUpKeepsNothingAndLeavesEveryFaultToTheRealLoad()
     {
         folder
             .Write("Levels/Level1.json", """{ "title": "First", "next": "Levels/Gone" }""")
             .Write("Levels/Broken.json", """{ "title": 3 }""");
         AssetDatabase db = folder.Database;
 
-        await db.WarmUp([
+        db.WarmUp([
             ("Levels/Broken", typeof(LevelLayout)),
             ("Levels/Missing", typeof(LevelLayout)),
             ("../outside/Level", typeof(LevelLayout)),
