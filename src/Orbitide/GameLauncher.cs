@@ -8,6 +8,7 @@ using Orbitide.Engine.Platform;
 using System.Globalization;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
+using Orbitide.Game.GameSystems;
 using Orbitide.Game.Replays;
 
 namespace Orbitide;
@@ -21,6 +22,9 @@ public static class GameLauncher
 {
     public static int Run(LaunchOptions options, IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
+        // Read once on a worker while the data directory is checked and the window opens; the game systems
+        // load and check them for real later.
+        GameSystemsInitializer.WarmUp(AssetDatabase.DefaultRoot);
         // A replay is read and checked before anything else happens, so a bad file changes nothing.
         ReplayFile? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayLoader.TryLoad(replayPath, out replay, out string? replayProblem))

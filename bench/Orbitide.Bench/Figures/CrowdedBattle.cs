@@ -6,6 +6,7 @@ using Orbitide.Game.Core;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
+using Orbitide.Game.UI.Screens;
 
 namespace Orbitide.Bench.Figures;
 
@@ -56,6 +57,9 @@ internal sealed class CrowdedBattle : IDisposable
         var run = new GameRun(completedLevels: Level - 1, windowed: windowed);
         run.RunUntil(() => Global.GameController is not null && Global.UIController is not null, 30, "The start");
         run.RunSeconds(1);
+        // As the battle page's start button does: the lobby screen goes as the battle comes, so the crowd is
+        // drawn under the battle's own interface alone.
+        Global.UIController!.HideScreen<LobbyScreenUI>();
         Global.GameController!.LaunchLevel(Level);
         run.RunUntil(() => Global.LevelController is { OpponentPlanet: not null }, 30, "The battle's load");
         LevelControllerBase battle = Global.LevelController!;

@@ -5,8 +5,8 @@ namespace Orbitide.Bench.Figures;
 
 /// <summary>
 /// Cold start of the executable: from process launch to the end of its first frame, as the game
-/// reports it in its status line. Windowed when a display is available, headless otherwise. One launch
-/// a sample; the registry's repeats give the spread.
+/// reports it in its status line. Headless always, and windowed too when a display is available. One
+/// launch of each a sample; the registry's repeats give the spread.
 /// </summary>
 public sealed class StartupFigure : IFigure
 {
@@ -15,12 +15,19 @@ public sealed class StartupFigure : IFigure
     public void Measure(FigureReport report)
     {
         string executable = Path.Combine(AppContext.BaseDirectory, "Orbitide.dll");
-        bool windowed = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        report.Add("startup.first_frame.headless.ms", FirstFrame(executable, windowed: false), "ms");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            report.Add("startup.first_frame.ms", FirstFrame(executable, windowed: true), "ms");
+        }
+    }
+
+    private static double FirstFrame(string executable, bool windowed)
+    {
         string dataDir = Path.Combine(Path.GetTempPath(), "orbitide-bench-" + Guid.NewGuid().ToString("N"));
-        double milliseconds;
         try
         {
-            milliseconds = LaunchOnce(executable, windowed, dataDir);
+            return LaunchOnce(executable, windowed, dataDir);
         }
         finally
         {
@@ -29,7 +36,6 @@ public sealed class StartupFigure : IFigure
                 Directory.Delete(dataDir, recursive: true);
             }
         }
-        report.Add(windowed ? "startup.first_frame.ms" : "startup.first_frame.headless.ms", milliseconds, "ms");
     }
 
     private static double LaunchOnce(string executable, bool windowed, string dataDir)

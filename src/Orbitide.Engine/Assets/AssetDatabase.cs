@@ -14,7 +14,8 @@ namespace Orbitide.Engine.Assets;
 /// is cached before its references are resolved, so references may form cycles. If anything fails, every
 /// asset cached during that load is dropped again and one <see cref="AssetLoadException"/> is thrown, so a
 /// broken file never leaves half-checked instances behind. Paths never leave the root (see
-/// <see cref="AssetPaths"/>). Not thread-safe: content is loaded on the main thread.
+/// <see cref="AssetPaths"/>). Not thread-safe: content is loaded on the main thread (only
+/// <see cref="WarmUp"/> reads on a worker, into instances nobody keeps).
 /// </remarks>
 public sealed class AssetDatabase
 {
@@ -100,6 +101,31 @@ public sealed class AssetDatabase
 
     /// <summary>The paths of every asset loaded and not forgotten since, in no particular order.</summary>
     public IEnumerable<string> LoadedPaths => cache.Keys;
+
+    /// <summary>
+    /// Reads the given assets once into instances that are thrown away, so that the reader's code for their
+    /// types is compiled; meant for a worker thread while the main thread goes on with other start-up work
+    /// (opening the window), and safe there because it touches no state of the database. Nothing is cached,
+    /// no reference is resolved and nothing is validated: the real loads still do all of that, and a broken
+    /// file fails there with its usual message. Failures here are ignored for the same reason.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<(string Path, Type Type)> assets)
+    {
+        foreach ((string path, Type type) in assets)
+        {
+            try
+            {
+                if (TryGetFullPath(path, Extension, out string? full, out _) && File.Exists(full))
+                {
+                    AssetReader.Read(full, path + Extension, type);
+                }
+            }
+            catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException)
+            {
+                // The real load reports it.
+            }
+        }
+    }
 
     /// <summary>True when the asset is cached or its file exists. An unacceptable path throws.</summary>
     public bool Exists(string path)

@@ -5,8 +5,10 @@ using Orbitide.Engine.Timing;
 namespace Orbitide.Engine.Rendering;
 
 /// <summary>
-/// Draws the starfields a camera sees right after it clears: the nebula sky sphere, then all stars in
-/// one call, both added onto the clear colour with no depth, so everything else covers them.
+/// Draws the starfields a camera sees: the nebula sky sphere, then all stars in one call, both at the far
+/// end of the depth range and tested against it without writing it. The renderer draws them after the
+/// opaque meshes, so only the pixels no mesh covers are shaded, and the picture is the same as if the
+/// sky had been laid down first: blended meshes, particles and beams still come after it.
 /// </summary>
 internal sealed class BackgroundDrawer
 {
@@ -40,7 +42,7 @@ internal sealed class BackgroundDrawer
         Matrix4x4 skyViewProjection = view.RotationOnlyViewProjection;
         if (field.NebulaIntensity > 0f)
         {
-            device.SetRenderState(BlendMode.Opaque, depthTest: false, depthWrite: false, CullMode.None);
+            device.SetRenderState(BlendMode.Opaque, depthTest: true, depthWrite: false, CullMode.None);
             Mesh sky = field.SkyMesh();
             device.UseShader(nebula.Handle);
             device.SetUniform(nebula[ShaderUniform.ViewProjection], skyViewProjection);
@@ -58,7 +60,7 @@ internal sealed class BackgroundDrawer
         {
             return;
         }
-        device.SetRenderState(BlendMode.Additive, depthTest: false, depthWrite: false, CullMode.None);
+        device.SetRenderState(BlendMode.Additive, depthTest: true, depthWrite: false, CullMode.None);
         device.UseShader(stars.Handle);
         device.SetUniform(stars[ShaderUniform.ViewProjection], skyViewProjection);
         device.SetUniform(stars[ShaderUniform.ViewportSize], new Vector2(view.Width, view.Height));

@@ -8,8 +8,9 @@ namespace Orbitide.Engine.Rendering;
 /// Draws the mesh renderers a camera sees: culls them against the view, sorts them by blend class,
 /// material and mesh, writes one instance per renderer (its matrix and its own or its material's
 /// colours) into the pass's instance buffer, and draws each run of equal material and mesh in one
-/// instanced call. Opaque runs come first, then blended ones without depth writes. All arrays are
-/// kept between frames.
+/// instanced call. Opaque runs come first (<see cref="DrawOpaque"/>), then, once the caller has drawn
+/// what belongs between them (the sky, behind every opaque pixel), blended ones without depth writes
+/// (<see cref="DrawBlended"/>). All arrays are kept between frames.
 /// </summary>
 internal sealed class MeshBatcher
 {
@@ -20,10 +21,14 @@ internal sealed class MeshBatcher
     private long[] keys = new long[256];
     private int[] order = new int[256];
     private MeshInstance[] instances = new MeshInstance[256];
+    private int count;
+    private int firstBlended;
 
-    public void Draw(IGraphicsDevice device, RenderWorld world, in CameraView view, int instanceBuffer, int stamp, RenderCounters counters)
+    /// <summary>Gathers, sorts and uploads what the camera sees, and draws the opaque runs.</summary>
+    public void DrawOpaque(IGraphicsDevice device, RenderWorld world, in CameraView view, int instanceBuffer, int stamp, RenderCounters counters)
     {
-        int count = Gather(world, view, stamp);
+        count = Gather(world, view, stamp);
+        firstBlended = 0;
         if (count == 0)
         {
             return;
@@ -40,17 +45,37 @@ internal sealed class MeshBatcher
         }
         device.UpdateInstanceBuffer(instanceBuffer, instances.AsSpan(0, count));
         counters.Objects += count;
+        firstBlended = count;
+        while (firstBlended > 0 && (keys[firstBlended - 1] & BlendedBit) != 0)
+        {
+            firstBlended--;
+        }
+        DrawRuns(device, world, view, instanceBuffer, 0, firstBlended, counters);
+    }
 
+    /// <summary>Draws the blended runs of the renderers gathered by <see cref="DrawOpaque"/>, then lets go of them.</summary>
+    public void DrawBlended(IGraphicsDevice device, RenderWorld world, in CameraView view, int instanceBuffer, RenderCounters counters)
+    {
+        DrawRuns(device, world, view, instanceBuffer, firstBlended, count, counters);
+        // Let go of this frame's renderers so destroyed ones are not kept alive by the scratch arrays.
+        Array.Clear(renderers, 0, count);
+        Array.Clear(meshes, 0, count);
+        count = 0;
+        firstBlended = 0;
+    }
+
+    /// <summary>Draws the sorted renderers from <paramref name="start"/> up to <paramref name="end"/>, one call per run of equal material and mesh.</summary>
+    private void DrawRuns(IGraphicsDevice device, RenderWorld world, in CameraView view, int instanceBuffer, int start, int end, RenderCounters counters)
+    {
         ShaderProgram? program = null;
         Material? boundMaterial = null;
-        int start = 0;
-        while (start < count)
+        while (start < end)
         {
             long key = keys[start];
-            int end = start + 1;
-            while (end < count && keys[end] == key)
+            int runEnd = start + 1;
+            while (runEnd < end && keys[runEnd] == key)
             {
-                end++;
+                runEnd++;
             }
             int first = order[start];
             Material material = renderers[first].Material!;
@@ -72,21 +97,18 @@ internal sealed class MeshBatcher
             }
             int handle = mesh.Upload(device, world.DeviceAssets);
             int indexCount = mesh.Indices.Length;
-            int instanceCount = end - start;
+            int instanceCount = runEnd - start;
             device.DrawMeshInstanced(handle, indexCount, instanceBuffer, start, instanceCount);
             counters.Add(1, (long)(indexCount / 3) * instanceCount);
-            start = end;
+            start = runEnd;
         }
-        // Let go of this frame's renderers so destroyed ones are not kept alive by the scratch arrays.
-        Array.Clear(renderers, 0, count);
-        Array.Clear(meshes, 0, count);
     }
 
     /// <summary>Collects the renderers to draw with their sort keys; returns how many.</summary>
     private int Gather(RenderWorld world, in CameraView view, int stamp)
     {
         Camera camera = view.Camera;
-        int count = 0;
+        int gathered = 0;
         RenderList<MeshRenderer> all = world.Renderers;
         for (int i = 0; i < all.Count; i++)
         {
@@ -111,16 +133,16 @@ internal sealed class MeshBatcher
                 continue;
             }
             renderer.VisibleStamp = stamp;
-            EnsureCapacity(count + 1);
-            renderers[count] = renderer;
-            meshes[count] = mesh;
-            keys[count] = (material.BlendMode == BlendMode.Opaque ? 0L : BlendedBit)
+            EnsureCapacity(gathered + 1);
+            renderers[gathered] = renderer;
+            meshes[gathered] = mesh;
+            keys[gathered] = (material.BlendMode == BlendMode.Opaque ? 0L : BlendedBit)
                 | ((long)(material.RenderId & 0x3FFFFFFF) << 32)
                 | (uint)mesh.RenderId;
-            order[count] = count;
-            count++;
+            order[gathered] = gathered;
+            gathered++;
         }
-        return count;
+        return gathered;
     }
 
     private static void SetPassUniforms(IGraphicsDevice device, ShaderProgram program, RenderWorld world, in CameraView view)

@@ -9,8 +9,9 @@ namespace Orbitide.Engine.Rendering;
 
 /// <summary>
 /// The 3D stage of a frame. For each enabled camera, render-texture cameras first and then the screen
-/// cameras, each group in increasing <see cref="Camera.Depth"/>: clear, background (starfield), opaque
-/// meshes, blended meshes, particles and beams. When the main camera's post-processing is not neutral
+/// cameras, each group in increasing <see cref="Camera.Depth"/>: clear, opaque meshes, background
+/// (starfield, depth-tested behind everything opaque, so it looks as if drawn first), blended meshes,
+/// particles and beams. When the main camera's post-processing is not neutral
 /// the screen cameras draw into an off-screen target the size of the viewport, which is then graded
 /// into the viewport. Built-in shaders are built when the renderer is made, so a missing or broken
 /// shader file stops start-up with a message naming it.
@@ -151,11 +152,13 @@ public sealed class SceneRenderer : IRenderStage, IDisposable
         device.BeginPass(target, area, camera.ClearFlags, camera.ClearColor);
         try
         {
+            meshBatcher.DrawOpaque(device, world, cameraView, pass.InstanceBuffer, LastFrameStamp, counters);
+            // The sky goes behind the opaque meshes, drawn after them so the pixels they cover are never shaded.
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
             {
                 background.Draw(device, world, cameraView, counters);
             }
-            meshBatcher.Draw(device, world, cameraView, pass.InstanceBuffer, LastFrameStamp, counters);
+            meshBatcher.DrawBlended(device, world, cameraView, pass.InstanceBuffer, counters);
             effectBatcher.Draw(device, world, cameraView, pass, counters);
         }
         finally

@@ -54,6 +54,12 @@ public sealed class Sprite
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>
+    /// True when the middle of the nine slices shows nothing (a frame drawn around a clear inside), so a sliced
+    /// image leaves it out instead of blending a rectangle of transparent pixels over everything beneath it.
+    /// </summary>
+    public bool HollowMiddle { get; init; }
+
     /// <summary>The rectangle in texture coordinates 0..1, v growing downwards.</summary>
     public Rect Uv { get; }
 
@@ -66,6 +72,38 @@ public sealed class Sprite
     /// <summary>A sprite covering a whole texture.</summary>
     public static Sprite Create(Texture texture, SpriteBorder border = default, float pixelsPerUnit = ReferencePixelsPerUnit) =>
         new(texture, new Rect(0f, 0f, texture.Width, texture.Height), border, pixelsPerUnit);
+
+    /// <summary>
+    /// Whether every pixel the middle slice samples is fully transparent: the pixels inside the borders and,
+    /// because filtering reaches one pixel across an edge, the ring just outside them. A sprite without
+    /// borders has no middle of its own.
+    /// </summary>
+    internal static bool IsMiddleClear(ReadOnlySpan<byte> rgba, int width, int height, SpriteBorder border)
+    {
+        if (border.IsZero)
+        {
+            return false;
+        }
+        int left = Math.Max((int)MathF.Floor(border.Left) - 1, 0);
+        int right = Math.Min(width - (int)MathF.Floor(border.Right) + 1, width);
+        int top = Math.Max((int)MathF.Floor(border.Top) - 1, 0);
+        int bottom = Math.Min(height - (int)MathF.Floor(border.Bottom) + 1, height);
+        if (left >= right || top >= bottom)
+        {
+            return false;
+        }
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                if (rgba[(y * width + x) * 4 + 3] != 0)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
 
     private static Rect UvOf(Texture texture, Rect rect)
     {

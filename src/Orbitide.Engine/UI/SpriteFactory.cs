@@ -177,6 +177,10 @@ public static class SpriteFactory
             }
         }
         AtlasPage page = UiAtlas.Shared.AddRgba(width, height, rgba, out Rect pixelRect);
-        return new Sprite(page, pixelRect, border, Sprite.ReferencePixelsPerUnit, outset) { Name = name };
+        return new Sprite(page, pixelRect, border, Sprite.ReferencePixelsPerUnit, outset)
+        {
+            Name = name,
+            HollowMiddle = Sprite.IsMiddleClear(rgba, width, height, border),
+        };
     }
 }

@@ -32,7 +32,11 @@ public static class SpriteLoader
         }
         BleedIntoTransparent(rgba, width, height);
         AtlasPage page = UiAtlas.Shared.AddRgba(width, height, rgba, out Rect pixelRect);
-        sprite = new Sprite(page, pixelRect, border, pixelsPerUnit) { Name = assetPath };
+        sprite = new Sprite(page, pixelRect, border, pixelsPerUnit)
+        {
+            Name = assetPath,
+            HollowMiddle = Sprite.IsMiddleClear(rgba, width, height, border),
+        };
         Loaded[(full, border, pixelsPerUnit)] = sprite;
         return sprite;
     }

@@ -32,7 +32,8 @@ internal static class UiMesh
 
     /// <summary>
     /// Nine quads: the sprite's borders keep their size in canvas units (shrunk evenly when the rectangle
-    /// is smaller than both borders together); the sprite's outset is drawn outside the rectangle.
+    /// is smaller than both borders together); the sprite's outset is drawn outside the rectangle. A hollow
+    /// sprite's middle, which would only blend clear pixels, is left out.
     /// </summary>
     public static void Sliced(IUiPainter painter, in Matrix3x2 m, Rect local, Sprite sprite, Color color, bool fillCenter)
     {
@@ -57,7 +58,7 @@ internal static class UiMesh
         {
             for (int column = 0; column < 3; column++)
             {
-                if (!fillCenter && row == 1 && column == 1)
+                if ((!fillCenter || sprite.HollowMiddle) && row == 1 && column == 1)
                 {
                     continue;
                 }

@@ -27,6 +27,36 @@ public static class GameSystemsInitializer
     public static void InitializeGameSystems() =>
         InitializeGameSystems(ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly));
 
+    /// <summary>
+    /// Starts reading the files of "Parameters/" under <paramref name="assetsRoot"/> on a worker thread
+    /// (<see cref="AssetDatabase.WarmUp"/>, through a database of its own), so that the start-up work done
+    /// before <see cref="InitializeGameSystems()"/> (the window above all) hides most of the reader's
+    /// first-use cost. The files are still loaded and checked by that call, in order; a folder that cannot
+    /// be read is left for it to report.
+    /// </summary>
+    public static Task WarmUp(string assetsRoot) =>
+        Task.Run(() =>
+        {
+            try
+            {
+                var database = new AssetDatabase(assetsRoot);
+                IReadOnlyDictionary<string, Type> typesByName = ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly);
+                var assets = new List<(string, Type)>();
+                foreach (string name in ParameterNames(database))
+                {
+                    if (typesByName.TryGetValue(name, out Type? type))
+                    {
+                        assets.Add((Constants.ParametersPath + name, type));
+                    }
+                }
+                database.WarmUp(assets);
+            }
+            catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                // The game systems' own load reports whatever is wrong with the folder.
+            }
+        });
+
     /// <param name="typesByName">The types that files in "Parameters/" may hold, by their names.</param>
     internal static void InitializeGameSystems(IReadOnlyDictionary<string, Type> typesByName)
     {
@@ -39,11 +69,13 @@ public static class GameSystemsInitializer
         }
     }
 
-    private static List<object> LoadAll(IReadOnlyDictionary<string, Type> typesByName)
+    private static AssetDatabase Database() => Resources.Database
+        ?? throw new InvalidOperationException("No asset database is set; the host sets Resources.Database at start-up.");
+
+    /// <summary>The names of the files directly in "Parameters/", without the extension, in ordinal order.</summary>
+    private static List<string> ParameterNames(AssetDatabase database)
     {
         string folder = Constants.ParametersPath.TrimEnd('/');
-        AssetDatabase database = Resources.Database
-            ?? throw new InvalidOperationException("No asset database is set; the host sets Resources.Database at start-up.");
         string directory = Path.Combine(database.Root, folder);
         if (!Directory.Exists(directory))
         {
@@ -55,7 +87,12 @@ public static class GameSystemsInitializer
             names.Add(Path.GetFileNameWithoutExtension(file));
         }
         names.Sort(StringComparer.Ordinal);
+        return names;
+    }
 
+    private static List<object> LoadAll(IReadOnlyDictionary<string, Type> typesByName)
+    {
+        List<string> names = ParameterNames(Database());
         var assets = new List<object>(names.Count);
         foreach (string name in names)
         {

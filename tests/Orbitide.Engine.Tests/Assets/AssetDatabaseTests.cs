@@ -40,6 +40,32 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void WarmUpKeepsNothingAndLeavesEveryFaultToTheRealLoad()
+    {
+        folder
+            .Write("Levels/Level1.json", """{ "title": "First", "next": "Levels/Gone" }""")
+            .Write("Levels/Broken.json", """{ "title": 3 }""");
+        AssetDatabase db = folder.Database;
+
+        db.WarmUp([
+            ("Levels/Broken", typeof(LevelLayout)),
+            ("Levels/Missing", typeof(LevelLayout)),
+            ("../outside/Level", typeof(LevelLayout)),
+            ("Levels/Level1", typeof(LevelLayout)),
+        ]);
+
+        // Not cached: the load reads the file as it is now, and still resolves and checks its reference.
+        folder.Write("Levels/Level1.json", """{ "title": "Second" }""");
+        Assert.Equal("Second", db.Load<LevelLayout>("Levels/Level1").title);
+        AssetLoadException broken = Assert.Throws<AssetLoadException>(() => db.Load<LevelLayout>("Levels/Broken"));
+        Assert.StartsWith("assets/Levels/Broken.json: field 'title':", broken.Message);
+        folder.Write("Levels/Level1.json", """{ "title": "Third", "next": "Levels/Gone" }""");
+        db.Unload("Levels/Level1");
+        AssetLoadException dangling = Assert.Throws<AssetLoadException>(() => db.Load<LevelLayout>("Levels/Level1"));
+        Assert.Equal("assets/Levels/Level1.json: field 'next': no asset at 'Levels/Gone'", dangling.Message);
+    }
+
+    [Fact]
     public void FileWithByteOrderMarkIsRead()
     {
         string full = Path.Combine(folder.Root, "Levels", "Marked.json");

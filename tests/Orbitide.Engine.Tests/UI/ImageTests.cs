@@ -80,6 +80,21 @@ public sealed class ImageTests
     }
 
     [Fact]
+    public void SlicedFrameWithAClearInsideDrawsNoMiddle()
+    {
+        using var scene = new UiScene();
+        Image image = UiScene.ImageAt("frame", scene.Canvas, new Rect(0f, 0f, 1080f, 1920f));
+        image.Sprite = SpriteFactory.RoundedRect(new RoundedRectStyle(39f) { Fill = Color.Clear, BorderWidth = 12f, BorderColor = Color.White });
+        image.Type = ImageType.Sliced;
+        var painter = new RecordingPainter();
+
+        scene.Draw(painter);
+
+        Assert.Equal(8, painter.Quads.Count);
+        Assert.Equal(1080f * 1920f - 1000f * 1840f, painter.Area(), 1f);
+    }
+
+    [Fact]
     public void PreserveAspectCentresTheSpriteInsideTheRectangle()
     {
         using var scene = new UiScene();

@@ -22,6 +22,45 @@ public sealed class SpriteTests
         Assert.True(sprite.Outset.IsZero);
     }
 
+    /// <summary>A frame around a clear inside is hollow; any colour inside (a faint fill, a shadow under the panel) is not.</summary>
+    [Theory]
+    [InlineData(0f, 4f, 0f, true)]
+    [InlineData(0.02f, 4f, 0f, false)]
+    [InlineData(1f, 4f, 0f, false)]
+    [InlineData(0f, 4f, 8f, false)]
+    [InlineData(0f, 0f, 0f, true)]
+    public void RoundedRectangleIsHollowOnlyWhenNothingShowsInside(float fillAlpha, float borderWidth, float shadowSize, bool hollow)
+    {
+        var style = new RoundedRectStyle(12f)
+        {
+            Fill = new Color(1f, 1f, 1f, fillAlpha),
+            BorderWidth = borderWidth,
+            BorderColor = Color.Red,
+            ShadowSize = shadowSize,
+            ShadowColor = new Color(0f, 0f, 0f, 0.5f),
+        };
+
+        Assert.Equal(hollow, SpriteFactory.RoundedRect(style).HollowMiddle);
+    }
+
+    [Fact]
+    public void MiddleCountsAsClearOnlyWithTheRingItsFilteringReaches()
+    {
+        const int size = 8;
+        var border = SpriteBorder.All(3f);
+        byte[] clear = new byte[size * size * 4];
+        byte[] ringTouched = (byte[])clear.Clone();
+        // Pixel (2, 4) lies in the border, one pixel outside the middle (columns 3 and 4): filtering blends it in.
+        ringTouched[(4 * size + 2) * 4 + 3] = 1;
+        byte[] outerTouched = (byte[])clear.Clone();
+        outerTouched[(4 * size + 1) * 4 + 3] = 255;
+
+        Assert.True(Sprite.IsMiddleClear(clear, size, size, border));
+        Assert.False(Sprite.IsMiddleClear(ringTouched, size, size, border));
+        Assert.True(Sprite.IsMiddleClear(outerTouched, size, size, border));
+        Assert.False(Sprite.IsMiddleClear(clear, size, size, default));
+    }
+
     [Fact]
     public void ShadowLiesOutsideThePanelRectangle()
     {
