@@ -57,7 +57,7 @@ public sealed class MissileTests : IDisposable
     }
 
     [Fact]
-    public void AMissileFliesToThePointFixedAtLaunch_ExplodesThere_AndGoesThreeSecondsLater()
+    public void AMissileFliesToThePointFixedAtLaunch_ExplodesThere_AndGoesBackToItsPoolThreeSecondsLater()
     {
         Vector3 target = new(4f, 0f, 3f);
         ProbeUnit bystander = Dummies.Unit(ETeam.Player, target);
@@ -72,8 +72,10 @@ public sealed class MissileTests : IDisposable
         Assert.True(missile.IsExploded);
         Assert.True(Vector3.Distance(target, missile.Transform.Position) < 0.01f);
         Assert.Equal(bystander.MaxHealth - Damage, bystander.CurrentHealth);
-        game.RunSeconds(Missile.RemoveDelay + 0.1);
-        Assert.False(Object.Exists(missile));
+        game.RunSeconds(Missile.RemoveDelay - 0.2);
+        Assert.True(missile.GameObject.ActiveInHierarchy);
+        game.RunSeconds(0.3);
+        Assert.False(missile.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
