@@ -26,7 +26,7 @@ public static class FloatingTextBuilder
         if (!templates.TryGetValue(lookPath, out Template<FloatingText>? template))
         {
             FloatingTextLook look = Resources.Load<FloatingTextLook>(lookPath);
-            template = new Template<FloatingText>("FloatingText", () => Build(look));
+            template = new Template<FloatingText>("FloatingText", () => Build(look), pooled: true);
             templates[lookPath] = template;
         }
         return template;

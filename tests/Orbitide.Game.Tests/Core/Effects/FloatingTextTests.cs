@@ -55,9 +55,9 @@ public sealed class FloatingTextTests : IDisposable
         Assert.InRange(fade.AnchoredPosition.Y - start, FloatingText.RiseSpeed * 0.45f, FloatingText.RiseSpeed * 0.6f);
 
         game.RunSeconds(FloatingText.Lifetime - FloatingText.FadeDelay - FloatingText.FadeDuration - 0.2);
-        Assert.True(Object.Exists(text));
+        Assert.True(text.GameObject.ActiveInHierarchy);
         game.RunSeconds(0.3);
-        Assert.False(Object.Exists(text));
+        Assert.False(text.GameObject.ActiveInHierarchy);
         Assert.Empty(game.Errors);
     }
     [Fact]
