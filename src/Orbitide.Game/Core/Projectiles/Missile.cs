@@ -144,7 +144,7 @@ public sealed class Missile : Behaviour
 
     protected override void Awake() => authoredScale = Transform.LocalScale;
 
-    /// <summary>Every use starts as a fresh missile would: unexploded, visible, of no side and no damage, where it was placed.</summary>
+    /// <summary>Every use starts as a fresh missile would: unexploded, visible, on the player's side with no damage, where it was placed.</summary>
     protected override void OnEnable()
     {
         isDestroyed = false;
