@@ -7,6 +7,7 @@ using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
+using Orbitide.Game.Replays;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
 using Orbitide.Game.UI.Screens;
@@ -20,7 +21,8 @@ namespace Orbitide.Game.Tests.Core;
 /// so turrets, launchers, lasers and units fire, bullets and missiles hit, blasts go off, planets flash and
 /// texts rise. The crowd is made first and then left alone: the computer's cards and skills and the
 /// meteorite shower are switched off, as what they bring in (new units, new rocks) is built once per card or
-/// per rock rather than per shot. Allocation is deterministic, so this is a test, not a timing.
+/// per rock rather than per shot. The battle is recorded, as every battle is. Allocation is deterministic,
+/// so this is a test, not a timing.
 /// </summary>
 public sealed class CrowdedBattleAllocationTests : IDisposable
 {
@@ -43,8 +45,16 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
     private const int MeasuredFrames = 100;
 
     private readonly GameTestFixture game = new();
+    private readonly string replays = Path.Combine(Path.GetTempPath(), "orbitide-replays-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        if (Directory.Exists(replays))
+        {
+            Directory.Delete(replays, recursive: true);
+        }
+    }
 
     [Fact]
     public void AHundredWarmFramesOfACrowdedBattleAllocateNothing()
@@ -74,6 +84,7 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
             quiet = AllocatedOver(MeasuredFrames) == 0 ? quiet + 1 : 0;
         }
         Assert.True(quiet == QuietWindows, "the battle never settled into frames that allocate nothing");
+        Assert.IsType<ReplayRecorder>(game.Host.Loop.FrameSteps);
         Assert.True(LiveUnits() >= MinimumUnits, $"only {LiveUnits()} units fight: the battle is not crowded");
         Assert.True(sides.Sum(side => side.BuildedTowers.Count) >= MinimumTowers, "too few towers stand: the battle is not crowded");
 
@@ -97,6 +108,8 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
         {
             Global.SavesManager.CompleteLevel();
         }
+        // Recorded as the game records every battle: the replay's frames must not allocate either.
+        BattleSession.StartRecording(new ReplayLibrary(replays));
         GameStartup.Run();
         game.RunUntil(() => SceneManager.GetActiveScene().Path == ScenePaths.Lobby && !SceneLoader.IsLoading, 30, "arriving in the lobby");
         Global.UIController!.HideScreen<LobbyScreenUI>(null);
