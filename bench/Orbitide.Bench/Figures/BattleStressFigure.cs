@@ -4,17 +4,20 @@ namespace Orbitide.Bench.Figures;
 
 /// <summary>
 /// The crowded battle (<see cref="CrowdedBattle"/>): game work and managed bytes per frame, with the counts
-/// actually reached reported beside the figures.
+/// actually reached reported beside the figures. It is measured warm: the pools of shots, blasts and texts
+/// have grown to what the crowd keeps them at, so the bytes are those of a steady frame.
 /// </summary>
 public sealed class BattleStressFigure : IFigure
 {
     private const int MeasuredFrames = 300;
+    private const int WarmFrames = 600;
 
     public string Name => "battle.stress";
 
     public void Measure(FigureReport report)
     {
         using CrowdedBattle crowd = CrowdedBattle.Start();
+        crowd.Run.RunFrames(WarmFrames);
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         crowd.Run.RunFrames(MeasuredFrames);

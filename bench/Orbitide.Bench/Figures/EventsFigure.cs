@@ -28,8 +28,10 @@ public sealed class EventsFigure : IFigure
             raised.Raise(i);
         }
         double microseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / Raises;
+        // Read before anything is reported: a report line is an allocation of its own.
+        double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Raises;
         report.Add("events.raise10.us", microseconds, "us");
-        report.Add("events.raise10.alloc_bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Raises, "bytes");
+        report.Add("events.raise10.alloc_bytes", allocated, "bytes");
     }
 
     private sealed class Counter

@@ -21,7 +21,9 @@ public sealed class LobbyFigure : IFigure
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         run.RunFrames(MeasuredFrames);
         double milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+        // Read before anything is reported: a report line is an allocation of its own.
+        double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
         report.Add("frame.lobby.ms", milliseconds, "ms");
-        report.Add("frame.lobby.alloc_bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames, "bytes");
+        report.Add("frame.lobby.alloc_bytes", allocated, "bytes");
     }
 }

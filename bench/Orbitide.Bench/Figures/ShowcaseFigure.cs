@@ -37,10 +37,12 @@ public sealed class ShowcaseFigure : IFigure
                 host.RunFrame();
             }
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds / MeasuredFrames;
+            // Read before anything is reported: a report line is an allocation of its own.
+            double allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
             report.Add("showcase.fps", 1000d / frameMs, "fps");
             report.Add("showcase.frame_ms", frameMs, "ms");
             report.Add("showcase.draw_calls", RenderStatistics.DrawCalls, "calls");
-            report.Add("showcase.alloc_bytes", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames, "bytes/frame");
+            report.Add("showcase.alloc_bytes", allocated, "bytes/frame");
         }
     }
 }

@@ -2,12 +2,13 @@ using Orbitide.Engine.Timing;
 
 namespace Orbitide.Engine.Objects;
 
-/// <summary>Collects destroy requests and carries them out at the end of the frame.</summary>
+/// <summary>Collects destroy requests, and delayed releases of pooled objects, and carries them out at the end of the frame.</summary>
 internal sealed class Destroyer
 {
     private readonly EngineLoop loop;
     private readonly List<Object> pending = new();
     private readonly List<(Object Target, double DueTime)> delayed = new();
+    private readonly List<(PoolMember Member, int Use, double DueTime)> delayedReleases = new();
 
     public Destroyer(EngineLoop loop)
     {
@@ -34,10 +35,29 @@ internal sealed class Destroyer
         pending.Add(obj);
     }
 
-    /// <summary>Moves due delayed requests in, then destroys everything pending, including what OnDestroy asks for.</summary>
+    public void ScheduleRelease(PoolMember member, float delay) =>
+        delayedReleases.Add((member, member.Use, loop.Clock.GameTime + delay));
+
+    /// <summary>
+    /// Carries out due releases, then moves due delayed requests in, then destroys everything pending,
+    /// including what OnDestroy asks for.
+    /// </summary>
     public void Flush()
     {
         double now = loop.Clock.GameTime;
+        for (int i = delayedReleases.Count - 1; i >= 0; i--)
+        {
+            (PoolMember member, int use, double due) = delayedReleases[i];
+            if (due <= now)
+            {
+                delayedReleases.RemoveAt(i);
+                // Only the use it was asked for: the object may have gone back and out again since.
+                if (member.Use == use)
+                {
+                    Object.Release(member.GameObject);
+                }
+            }
+        }
         for (int i = delayed.Count - 1; i >= 0; i--)
         {
             if (delayed[i].DueTime <= now)

@@ -49,7 +49,14 @@ public abstract class Object
     /// pooled tree other than its root, is destroyed as <see cref="Destroy"/> would. Releasing twice, or
     /// releasing what is already being destroyed, changes nothing.
     /// </summary>
-    public static void Release(Object? obj)
+    public static void Release(Object? obj) => Release(obj, 0f);
+
+    /// <summary>
+    /// Releases the object after <paramref name="delay"/> seconds of scaled time (as <see cref="Release(Object?)"/>
+    /// does at once). The wait belongs to this use of the object: one released and handed out again meanwhile
+    /// is not released by it. Anything that did not come from a pool is destroyed after the delay.
+    /// </summary>
+    public static void Release(Object? obj, float delay)
     {
         if (obj is null || obj.IsDestroyed || obj.IsDestroyPending)
         {
@@ -64,13 +71,19 @@ public abstract class Object
         PoolMember? member = gameObject.GetComponent<PoolMember>();
         if (member is null)
         {
-            Destroy(obj);
+            Destroy(obj, delay);
             return;
         }
-        if (!member.IsFree)
+        if (member.IsFree)
         {
-            member.Pool.Return(member);
+            return;
         }
+        if (delay > 0f && float.IsFinite(delay))
+        {
+            EngineLoop.Current.Destroyer.ScheduleRelease(member, delay);
+            return;
+        }
+        member.Pool.Return(member);
     }
 
     /// <summary>Builds a fresh object tree from the template under <paramref name="parent"/> (or at the scene root).</summary>

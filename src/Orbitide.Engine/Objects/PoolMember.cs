@@ -22,6 +22,9 @@ public sealed class PoolMember : Component
     /// <summary>True while the object waits in its pool, hidden, for the next instantiation.</summary>
     public bool IsFree { get; internal set; }
 
+    /// <summary>How often the object has been handed out again; a delayed release names the use it was asked in.</summary>
+    internal int Use { get; set; }
+
     internal IObjectPool Pool { get; }
 
     /// <summary>The frame loop the object lives in; a later run (another loop in the same process) never gets it.</summary>

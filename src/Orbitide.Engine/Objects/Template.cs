@@ -77,6 +77,7 @@ public sealed class Template<T> : IObjectPool where T : class
             PoolMember member = free[^1];
             free.RemoveAt(free.Count - 1);
             member.IsFree = false;
+            member.Use++;
             GameObject root = member.GameObject;
             if (member.Loop != EngineLoop.Current || root.IsDestroyed || root.IsDestroyPending || !root.Scene.IsLoaded)
             {

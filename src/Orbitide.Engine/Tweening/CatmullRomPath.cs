@@ -37,6 +37,16 @@ internal sealed class CatmullRomPath
     /// <summary>Total length of the curve as measured by the last <see cref="Rebuild"/>.</summary>
     public float Length => distances[^1];
 
+    /// <summary>Replaces the points after the start; there must be as many as the path was made with.</summary>
+    public void SetPoints(ReadOnlySpan<Vector3> points)
+    {
+        if (points.Length != knots.Length - 1)
+        {
+            throw new ArgumentException($"This path goes through {knots.Length - 1} points, not {points.Length}.", nameof(points));
+        }
+        points.CopyTo(knots.AsSpan(1));
+    }
+
     /// <summary>Starts the curve at <paramref name="start"/> and measures it.</summary>
     public void Rebuild(Vector3 start)
     {

@@ -78,7 +78,7 @@ public static class Tweens
     /// ending on the last, at an even speed. <paramref name="resolution"/> is the number of samples per
     /// segment used to measure the curve; more gives a more even speed.
     /// </summary>
-    public static Tween LocalPath(Transform transform, Vector3[] points, float duration, int resolution = 10)
+    public static PathTween LocalPath(Transform transform, Vector3[] points, float duration, int resolution = 10)
     {
         ArgumentNullException.ThrowIfNull(transform);
         return Track(new PathTween(() => transform.LocalPosition, v => transform.LocalPosition = v, points, resolution, duration, transform));

@@ -191,7 +191,8 @@ public sealed class Planet : Behaviour, IDamageable
     private void ShowHeavyHit(float damage, float mergeSeconds)
     {
         float now = Time.GameTime;
-        if (Exists(heavyHitText) && !heavyHitText!.IsDestroyPending && now - heavyHitTime < mergeSeconds)
+        // Texts are pooled, but one lives longer than the merge window, so within it the text is still this hit's.
+        if (Exists(heavyHitText) && heavyHitText.GameObject.ActiveInHierarchy && !heavyHitText.IsDestroyPending && now - heavyHitTime < mergeSeconds)
         {
             heavyHitDamage += damage;
             heavyHitText.ShowDamage(heavyHitDamage);

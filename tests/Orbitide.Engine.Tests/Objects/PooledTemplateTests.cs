@@ -50,6 +50,30 @@ public sealed class PooledTemplateTests
     }
 
     [Fact]
+    public void ADelayedReleaseWaitsOutItsScaledSeconds_AndNeverCutsShortALaterUse()
+    {
+        Template<RecordingBehaviour> template = Shot();
+        RecordingBehaviour shot = Object.Instantiate(template);
+        var loose = new GameObject("loose");
+        Object.Release(shot, 1f);
+        Object.Release(loose, 1f);
+
+        run.Frames(54);
+        Assert.True(shot.GameObject.ActiveInHierarchy);
+        run.Frames(12);
+        Assert.False(shot.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, template.FreeCount);
+        Assert.True(loose.IsDestroyed);
+
+        // Released early and handed out again: the wait asked for the first use must leave the second alone.
+        Object.Release(shot, 1f);
+        Object.Release(shot);
+        Assert.Same(shot, Object.Instantiate(template));
+        run.Frames(90);
+        Assert.True(shot.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void AReusedObjectTakesItsBuiltPoseAgain_ThenThePlacementAskedFor()
     {
         Template<RecordingBehaviour> template = Shot();

@@ -132,6 +132,37 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void A_rerouted_path_plays_again_from_where_the_transform_is_through_the_new_points_in_the_new_time()
+    {
+        var loop = new EngineLoop(new ScriptedInputDevice());
+        Transform walker = new GameObject("walker").Transform;
+        PathTween tween = Tweens.LocalPath(walker, [new(1f, 0f, 0f), new(2f, 0f, 0f)], 1f);
+        TickSeconds(loop, 1.0);
+        Assert.True(tween.IsComplete);
+        walker.LocalPosition = new Vector3(0f, 0f, 5f);
+
+        tween.Reroute([new(0f, 0f, 6f), new(0f, 0f, 9f)], 2f).Restart();
+        TickSeconds(loop, 1.0);
+
+        AssertNear(new Vector3(0f, 0f, 7f), walker.LocalPosition, 0.05f);
+        Assert.True(tween.IsPlaying);
+        TickSeconds(loop, 1.0);
+        Assert.Equal(new Vector3(0f, 0f, 9f), walker.LocalPosition);
+        Assert.True(tween.IsComplete);
+        Assert.Throws<ArgumentException>(() => tween.Reroute([Vector3.One], 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.Reroute([Vector3.One, Vector3.Zero], -1f));
+    }
+
+    /// <summary>Quarter-second frames: one frame never advances more than a third of a second.</summary>
+    private static void TickSeconds(EngineLoop loop, double seconds)
+    {
+        for (int i = 0; i < (int)Math.Round(seconds / 0.25); i++)
+        {
+            loop.Tick(0.25);
+        }
+    }
+
+    [Fact]
     public void Path_rejects_missing_points_and_a_resolution_below_one()
     {
         _ = new EngineLoop(new ScriptedInputDevice());

@@ -41,7 +41,7 @@ public static class FloatingTextBuilder
         if (!templates.TryGetValue(lookPath, out Template<FloatingText>? template))
         {
             FloatingTextLook? look = null;
-            template = new Template<FloatingText>("FloatingText", () => Build(look ??= Resources.Load<FloatingTextLook>(lookPath)));
+            template = new Template<FloatingText>("FloatingText", () => Build(look ??= Resources.Load<FloatingTextLook>(lookPath)), pooled: true);
             templates[lookPath] = template;
         }
         return template;

@@ -22,10 +22,6 @@ internal static class BombBuilder
         return bomb;
     }
 
-    public static GameObject BuildExplosion(BombLook look)
-    {
-        GameObject burst = ProjectileParts.Burst(null, "BombExplosion", look.Impact).GameObject;
-        Object.Destroy(burst, DetachedEffect.Lifetime);
-        return burst;
-    }
+    /// <summary>The blast left where a mine goes off, played each time it is shown; the mine gives it back to its pool.</summary>
+    public static GameObject BuildExplosion(BombLook look) => ProjectileParts.Burst(null, "BombExplosion", look.Impact).GameObject;
 }

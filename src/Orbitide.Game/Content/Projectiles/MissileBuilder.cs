@@ -27,7 +27,10 @@ internal static class MissileBuilder
         return missile;
     }
 
-    /// <summary>The explosion left where a missile blows up: a burst that spreads over the blast (its object is scaled to the radius) and a flash.</summary>
+    /// <summary>
+    /// The explosion left where a missile blows up: a burst that spreads over the blast (its object is scaled to
+    /// the radius) and a flash, both played each time it is shown. The missile gives it back to its pool.
+    /// </summary>
     public static GameObject BuildExplosion(MissileLook look)
     {
         var root = new GameObject("MissileExplosion");
@@ -42,7 +45,6 @@ internal static class MissileBuilder
         flash.StartSize = look.ExplosionRadius * 2f;
         flash.StartLifetime = look.Impact.Lifetime.Min;
         flash.Hardness = 0f;
-        Object.Destroy(root, DetachedEffect.Lifetime);
         return root;
     }
 

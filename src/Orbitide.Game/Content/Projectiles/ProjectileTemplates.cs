@@ -6,8 +6,8 @@ namespace Orbitide.Game.Content.Projectiles;
 
 /// <summary>
 /// The projectile templates, one per look asset under <c>Templates/Projectiles/</c>, made on first use and
-/// kept for the run. Shooters hold the template and instantiate it per shot; bullets, fired many times a
-/// second, come from a pool of spent ones.
+/// kept for the run. Shooters hold the template and instantiate it per shot; bullets, missiles and the
+/// explosions of missiles and mines come from pools of spent ones.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -39,8 +39,8 @@ public static class ProjectileTemplates
     public static Template<Missile> Missile(MissileLook look) =>
         Cached(missiles, look, () =>
         {
-            var explosion = new Template<GameObject>("MissileExplosion", () => MissileBuilder.BuildExplosion(look));
-            return new Template<Missile>("Missile", () => MissileBuilder.Build(look, explosion));
+            var explosion = new Template<GameObject>("MissileExplosion", () => MissileBuilder.BuildExplosion(look), pooled: true);
+            return new Template<Missile>("Missile", () => MissileBuilder.Build(look, explosion), pooled: true);
         });
 
     /// <summary>The laid mine of the look at <c>Templates/Projectiles/&lt;name&gt;</c>.</summary>
@@ -49,7 +49,7 @@ public static class ProjectileTemplates
     public static Template<Bomb> Bomb(BombLook look) =>
         Cached(bombs, look, () =>
         {
-            var explosion = new Template<GameObject>("BombExplosion", () => BombBuilder.BuildExplosion(look));
+            var explosion = new Template<GameObject>("BombExplosion", () => BombBuilder.BuildExplosion(look), pooled: true);
             return new Template<Bomb>("Bomb", () => BombBuilder.Build(look, explosion));
         });
 

@@ -18,16 +18,18 @@ namespace Orbitide.Game.Core.Effects;
 /// so texts stack without covering each other. Texts appear on the <see cref="FloatingTextLayer"/> enabled last:
 /// over the battle screen's buttons and under any popup while there is a battle screen, else on the interface's
 /// HUD layer.
+/// Texts come from their look's pool: each use starts afresh in OnEnable, and a "+N" is formatted once per
+/// amount.
 /// </summary>
 public sealed class FloatingText : HudUI
 {
     public const string GoldFormat = "+{0}";
-    public const string DamageFormat = "-{0}";
 
     /// <summary>Rows a new text may climb to find room above the texts still showing.</summary>
     public const int MaxStackRows = 6;
 
     private static readonly List<FloatingText> live = new();
+    private static readonly Dictionary<long, string> gainTexts = new();
     public const float FadeDelay = 0.55f;
     public const float FadeDuration = 0.5f;
 
@@ -39,12 +41,19 @@ public sealed class FloatingText : HudUI
 
     private float age;
     private RectTransform? fadeRect;
+    private Vector2 fadeStart;
     private float fullAlpha = 1f;
+    private Vector3 fullScale = Vector3.One;
+    private Tween? growAnimation;
     private bool isStacked;
 
     static FloatingText()
     {
-        GameStatics.RegisterReset(static () => live.Clear());
+        GameStatics.RegisterReset(static () =>
+        {
+            live.Clear();
+            gainTexts.Clear();
+        });
     }
 
     /// <summary>Set by the template, as are the parts below.</summary>
@@ -59,7 +68,7 @@ public sealed class FloatingText : HudUI
     public static FloatingText? SpawnGold(Vector3 worldPosition, long amount)
     {
         FloatingText? text = Spawn(static layer => layer.Gold, worldPosition);
-        text?.SetData(SpriteLoader.Load(Global.GeneralParameters.GoldSprite), string.Format(CultureInfo.InvariantCulture, GoldFormat, amount));
+        text?.SetData(SpriteLoader.Load(Global.GeneralParameters.GoldSprite), GainText(amount));
         return text;
     }
 
@@ -76,7 +85,7 @@ public sealed class FloatingText : HudUI
     public static FloatingText? SpawnRepair(Vector3 worldPosition, float health)
     {
         FloatingText? text = Spawn(static layer => layer.Repair, worldPosition);
-        text?.SetData(null, string.Format(CultureInfo.InvariantCulture, GoldFormat, (int)health));
+        text?.SetData(null, GainText((int)health));
         return text;
     }
 
@@ -85,7 +94,7 @@ public sealed class FloatingText : HudUI
     {
         if (ValueText is not null)
         {
-            ValueText.Value = string.Format(CultureInfo.InvariantCulture, DamageFormat, (int)damage);
+            ValueText.Value = string.Create(CultureInfo.InvariantCulture, $"-{(int)damage}");
         }
     }
 
@@ -113,23 +122,47 @@ public sealed class FloatingText : HudUI
         }
     }
 
+    /// <summary>The "+N" of an amount, made once per amount: the same few rewards come up all the time.</summary>
+    private static string GainText(long amount)
+    {
+        if (!gainTexts.TryGetValue(amount, out string? text))
+        {
+            text = string.Format(CultureInfo.InvariantCulture, GoldFormat, amount);
+            gainTexts[amount] = text;
+        }
+        return text;
+    }
+
     protected override void Awake()
     {
         base.Awake();
         fadeRect = FadeGroup?.GetComponent<RectTransform>();
+        fadeStart = fadeRect?.AnchoredPosition ?? Vector2.Zero;
         fullAlpha = FadeGroup?.Alpha ?? 1f;
-        Vector3 scale = Transform.LocalScale;
+        fullScale = Transform.LocalScale;
+    }
+
+    /// <summary>Every use starts as a new text: unrisen, opaque, unstacked, popping in from nothing.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        age = 0f;
+        isStacked = false;
+        if (fadeRect is not null)
+        {
+            fadeRect.AnchoredPosition = fadeStart;
+        }
+        if (FadeGroup is not null)
+        {
+            FadeGroup.Alpha = fullAlpha;
+        }
         Transform.LocalScale = Vector3.Zero;
-        Tweens.Scale(Transform, scale, GrowDuration).SetEase(Ease.OutBack);
-        Destroy(GameObject, Lifetime);
+        growAnimation ??= Tweens.Scale(Transform, fullScale, GrowDuration).SetEase(Ease.OutBack);
+        growAnimation.Restart();
         live.Add(this);
     }
 
-    protected override void OnDestroy()
-    {
-        live.Remove(this);
-        base.OnDestroy();
-    }
+    protected override void OnDisable() => live.Remove(this);
 
     /// <summary>Follows its point; on its first placing it climbs row by row above any text still showing there.</summary>
     protected override void LateUpdate()
@@ -174,6 +207,11 @@ public sealed class FloatingText : HudUI
     protected override void Update()
     {
         age += Time.DeltaTime;
+        if (age >= Lifetime)
+        {
+            Release(GameObject);
+            return;
+        }
         if (!(age > FadeDelay))
         {
             return;

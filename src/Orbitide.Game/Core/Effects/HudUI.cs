@@ -34,11 +34,10 @@ public class HudUI : Behaviour
         targetPosition = target;
     }
 
-    protected override void Awake()
-    {
-        rectTransform = GetComponent<RectTransform>();
-        parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
-    }
+    protected override void Awake() => rectTransform = GetComponent<RectTransform>();
+
+    /// <summary>A pooled element may come back under another layer, so the parent is read on every use.</summary>
+    protected override void OnEnable() => parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
     /// <summary>Places the element over its target as the main camera sees it now.</summary>
     protected override void LateUpdate()

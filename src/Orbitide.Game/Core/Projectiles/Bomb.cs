@@ -71,7 +71,7 @@ public sealed class Bomb : Behaviour
         Destroyed?.Invoke();
         if (destroyVfx is not null)
         {
-            Instantiate(destroyVfx, Transform.Position, System.Numerics.Quaternion.Identity);
+            Release(Instantiate(destroyVfx, Transform.Position, System.Numerics.Quaternion.Identity), DetachedEffect.Lifetime);
         }
         explosionSound.Play();
         Destroy(GameObject);

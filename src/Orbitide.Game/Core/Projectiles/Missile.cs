@@ -12,7 +12,9 @@ namespace Orbitide.Game.Core.Projectiles;
 /// A rocket that flies a gentle curve to a point fixed at launch and explodes there, or earlier on touching
 /// a marked enemy. The blast hurts only meteorites and units in its radius, of every side; planets and towers
 /// never take missile damage. A target that moves away is not followed. Once exploded it is invisible and
-/// is removed <see cref="RemoveDelay"/> seconds later, so its trail can fade.
+/// is removed <see cref="RemoveDelay"/> seconds later, so its trail can fade. Missiles come from their
+/// template's pool: each use starts afresh in OnEnable and keeps its flight and growth tweens, played again
+/// on every launch, and the explosion goes back to its own pool when it has played.
 /// </summary>
 public sealed class Missile : Behaviour
 {
@@ -23,6 +25,8 @@ public sealed class Missile : Behaviour
     public const int PathResolution = 10;
 
     private readonly ProjectileBlast blast = new();
+    private readonly Vector3[] flightPoints = new Vector3[2];
+    private readonly Action onArrived;
     private float speed;
     private float explosionRadius;
     private Template<GameObject>? explosionVfx;
@@ -34,7 +38,13 @@ public sealed class Missile : Behaviour
     private bool isDestroyed;
     private Vector3 lastPosition;
     private Vector3 authoredScale = Vector3.One;
-    private Tween? flyAnimation;
+    private PathTween? flyAnimation;
+    private Tween? growAnimation;
+
+    public Missile()
+    {
+        onArrived = Explode;
+    }
 
     /// <summary>Dealt to each victim of the blast.</summary>
     public float Damage { get; set; }
@@ -86,16 +96,21 @@ public sealed class Missile : Behaviour
         Vector3 side = Mathf.SafeNormalize(Vector3.Cross(path / length, Vector3.UnitY));
         float push = SharedRandom.Value() * 2f - 1f;
         Vector3 middle = start + path * 0.5f + side * push;
-        flyAnimation = Tweens.LocalPath(Transform, [middle, target], length / speed, PathResolution)
-            .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                flyAnimation = null;
-                Explode();
-            });
+        flightPoints[0] = middle;
+        flightPoints[1] = target;
+        if (flyAnimation is null)
+        {
+            flyAnimation = Tweens.LocalPath(Transform, flightPoints, length / speed, PathResolution);
+            flyAnimation.SetEase(Ease.Linear).OnComplete(onArrived);
+        }
+        else
+        {
+            flyAnimation.Reroute(flightPoints, length / speed).Restart();
+        }
         Transform.Rotation = Mathf.LookRotation(path, Vector3.UnitY);
         Transform.LocalScale = Vector3.Zero;
-        Tweens.Scale(Transform, authoredScale, GrowDuration).SetEase(Ease.OutBack);
+        growAnimation ??= Tweens.Scale(Transform, authoredScale, GrowDuration).SetEase(Ease.OutBack);
+        growAnimation.Restart();
     }
 
     /// <summary>Blows up where the missile is now; a second call does nothing.</summary>
@@ -107,14 +122,13 @@ public sealed class Missile : Behaviour
         }
         isDestroyed = true;
         flyAnimation?.Kill();
-        flyAnimation = null;
         visual?.SetActive(false);
         for (int i = 0; i < trails.Length; i++)
         {
             // Stopped, not cleared: the smoke already left fades while the spent missile lingers.
             trails[i].Stop();
         }
-        Destroy(GameObject, RemoveDelay);
+        Release(GameObject, RemoveDelay);
         Vector3 centre = Transform.Position;
         if (explosionVfx is not null)
         {
@@ -122,15 +136,25 @@ public sealed class Missile : Behaviour
             effect.Transform.Position = centre;
             effect.Transform.LocalScale = new Vector3(explosionRadius);
             effect.SetActive(true);
+            Release(effect, DetachedEffect.Lifetime);
         }
         blast.Strike(centre, explosionRadius, team, Damage);
         explosionSound.Play();
     }
 
-    protected override void Awake()
+    protected override void Awake() => authoredScale = Transform.LocalScale;
+
+    /// <summary>Every use starts as a fresh missile would: unexploded, visible, on the player's side with no damage, where it was placed.</summary>
+    protected override void OnEnable()
     {
+        isDestroyed = false;
+        team = ETeam.Player;
+        teamLooks?.SetTeam(team);
+        Damage = 0f;
         lastPosition = Transform.Position;
-        authoredScale = Transform.LocalScale;
+        flyAnimation?.Kill();
+        growAnimation?.Kill();
+        visual?.SetActive(true);
     }
 
     protected override void Update()

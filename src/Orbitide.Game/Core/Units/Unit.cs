@@ -4,6 +4,7 @@ using Orbitide.Engine.Navigation;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Routines;
+using Orbitide.Engine.Timing;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Core.Projectiles;
@@ -23,11 +24,12 @@ public abstract class Unit : Behaviour, IDamageable
     public const float OrbitEntryDistance = 5.5f;
 
     private readonly List<HitAnimation> hitAnimations = new();
-    private readonly WaitForSeconds fireWait = new(0f);
     private ETeam team;
     private bool isActive;
     private bool isDead;
     private bool canFire = true;
+    private float readyTime;
+    private int shotFrame = -1;
     private float maxHealth;
     private float currentHealth;
     private int state;
@@ -216,8 +218,8 @@ public abstract class Unit : Behaviour, IDamageable
     public void ResetFire()
     {
         canFire = false;
-        fireWait.Seconds = FireRate;
-        StartRoutine(FireInterval());
+        readyTime = Time.GameTime + FireRate;
+        shotFrame = Time.FrameCount;
     }
 
     /// <summary>The switched-off agent waits for the unit to leave its producer.</summary>
@@ -235,6 +237,11 @@ public abstract class Unit : Behaviour, IDamageable
 
     protected override void Update()
     {
+        // Never in the frame the interval started, as a wait would resume no earlier than the next one.
+        if (!canFire && Time.FrameCount != shotFrame && Time.GameTime >= readyTime)
+        {
+            canFire = true;
+        }
         if (isActive)
         {
             UpdateObject();
@@ -254,12 +261,6 @@ public abstract class Unit : Behaviour, IDamageable
     protected override void OnEnable() => Objects<Unit>.Add(this);
 
     protected override void OnDisable() => Objects<Unit>.Remove(this);
-
-    private IEnumerator FireInterval()
-    {
-        yield return fireWait;
-        canFire = true;
-    }
 
     private IEnumerator EndAmplification(float duration, float speedMultiplier)
     {

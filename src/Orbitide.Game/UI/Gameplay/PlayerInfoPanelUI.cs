@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core;
@@ -19,6 +20,9 @@ public sealed class PlayerInfoPanelUI : UiBehaviour
     private float previousHealth = float.NaN;
     private int shownHealth = int.MinValue;
     private Tween? backBarAnimation;
+    private float backBarFrom;
+    private float backBarTo;
+    private bool backBarSliding;
 
     public ETeam Team { get; set; }
 
@@ -85,9 +89,11 @@ public sealed class PlayerInfoPanelUI : UiBehaviour
         }
         if (health < previousHealth && BackBar is { } back)
         {
-            backBarAnimation?.Kill();
-            float target = FrontBar?.Value ?? fraction;
-            backBarAnimation = Tweens.To(() => back.Value, value => back.Value = value, target, BackBarDuration, back).SetDelay(BackBarDelay);
+            // One tween, played again on every drop: a barrage of hits makes no garbage.
+            backBarTo = FrontBar?.Value ?? fraction;
+            backBarSliding = false;
+            backBarAnimation ??= Tweens.Value(0f, 1f, BackBarDuration, SlideBackBar, back).SetDelay(BackBarDelay);
+            backBarAnimation.Restart();
         }
         if (BackBar is not null && FrontBar is not null && FrontBar.Value > BackBar.Value)
         {
@@ -95,5 +101,17 @@ public sealed class PlayerInfoPanelUI : UiBehaviour
             BackBar.Value = FrontBar.Value;
         }
         previousHealth = health;
+    }
+
+    /// <summary>From wherever the back bar is when the delay is over down to the target.</summary>
+    private void SlideBackBar(float progress)
+    {
+        ProgressBarUI back = BackBar!;
+        if (!backBarSliding)
+        {
+            backBarFrom = back.Value;
+            backBarSliding = true;
+        }
+        back.Value = progress >= 1f ? backBarTo : Mathf.LerpUnclamped(backBarFrom, backBarTo, progress);
     }
 }

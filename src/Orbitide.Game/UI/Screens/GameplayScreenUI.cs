@@ -192,8 +192,13 @@ public sealed class GameplayScreenUI : ScreenUI
         {
             return;
         }
-        damageFlash?.Kill();
         indicator.Alpha = SettingsManager.FlashScale;
-        damageFlash = Tweens.To(() => indicator.Alpha, value => indicator.Alpha = value, 0f, DamageFlashDuration, indicator).SetEase(Ease.InQuad);
+        // One tween, played again from the new alpha on every hit: a barrage makes no garbage.
+        damageFlash ??= Tweens.To(ReadFlashAlpha, WriteFlashAlpha, 0f, DamageFlashDuration, indicator).SetEase(Ease.InQuad);
+        damageFlash.Restart();
     }
+
+    private float ReadFlashAlpha() => DamageIndicator!.Alpha;
+
+    private void WriteFlashAlpha(float alpha) => DamageIndicator!.Alpha = alpha;
 }

@@ -57,11 +57,44 @@ public sealed class FloatingTextTests : IDisposable
         Assert.InRange(fade.AnchoredPosition.Y - start, FloatingText.RiseSpeed * 0.45f, FloatingText.RiseSpeed * 0.6f);
 
         game.RunSeconds(FloatingText.Lifetime - FloatingText.FadeDelay - FloatingText.FadeDuration - 0.2);
-        Assert.True(Object.Exists(text));
+        Assert.True(text.GameObject.ActiveInHierarchy);
         game.RunSeconds(0.3);
-        Assert.False(Object.Exists(text));
+        Assert.False(text.GameObject.ActiveInHierarchy);
         Assert.Empty(game.Errors);
     }
+    [Fact]
+    public void ATextBackFromItsPoolCarriesNothingOverFromItsLastUse()
+    {
+        var point = new Vector3(1f, 0f, -2f);
+        FloatingText spent = FloatingText.SpawnGold(point, 7)!;
+        RectTransform fade = spent.FadeGroup!.GetComponent<RectTransform>()!;
+        Vector2 start = fade.AnchoredPosition;
+        game.RunFrames(1);
+        // Stacked one row up by a second text, then risen and faded out.
+        FloatingText above = FloatingText.SpawnGold(point, 7)!;
+        game.RunSeconds(FloatingText.Lifetime + 0.1);
+        Assert.False(spent.GameObject.ActiveInHierarchy);
+        Assert.False(above.GameObject.ActiveInHierarchy);
+
+        FloatingText again = FloatingText.SpawnGold(new Vector3(-3f, 0f, 4f), 12)!;
+
+        Assert.True(ReferenceEquals(again, spent) || ReferenceEquals(again, above), "the text comes from the pool");
+        RectTransform againFade = again.FadeGroup!.GetComponent<RectTransform>()!;
+        Assert.Equal(start, againFade.AnchoredPosition);
+        Assert.Equal(1f, again.FadeGroup!.Alpha);
+        Assert.Equal(Vector3.Zero, again.Transform.LocalScale);
+        Assert.Equal("+12", again.ValueText!.Value);
+        Assert.True(again.Icon!.Enabled);
+        Assert.Same(Global.UIController!.HUDLayer.Transform, again.Transform.Parent);
+        game.RunSeconds(FloatingText.GrowDuration + 0.05);
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        // Alone on the screen, it takes the first row, wherever its last use had climbed to.
+        Assert.Equal(start, againFade.AnchoredPosition);
+        Vector3 expected = camera.WorldToScreenPoint(new Vector3(-3f, 0f, 4f));
+        Rect placed = again.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(expected.X, placed.X + placed.Width / 2f, 0);
+    }
+
     [Fact]
     public void TextsThatWouldCoverEachOtherStackRowByRow_WhileATextElsewhereKeepsItsPlace()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Scenes;
 using Orbitide.Game.Content.Projectiles;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Projectiles;
@@ -67,6 +68,29 @@ public sealed class BombTests : IDisposable
         MeshRenderer body = bomb.GetComponentInChildren<MeshRenderer>()!;
         Assert.Equal(0.3f, body.EmissionOverride!.Value.R, 3);
     }
+
+    [Fact]
+    public void ABlastGoesBackToItsPoolOnceItHasPlayed_AndComesBackPlayingAgainWhereTheNextMineGoesOff()
+    {
+        Lay(ETeam.Player).Destroy();
+        GameObject first = Blasts().Single();
+        game.RunSeconds(DetachedEffect.Lifetime - 0.2);
+        Assert.True(first.ActiveInHierarchy);
+        game.RunSeconds(0.3);
+        Assert.Empty(Blasts());
+
+        Bomb next = Lay(ETeam.Opponent);
+        next.Transform.Position = new Vector3(3f, 0f, -2f);
+        next.Destroy();
+
+        GameObject second = Blasts().Single();
+        Assert.Same(first, second);
+        Assert.Equal(new Vector3(3f, 0f, -2f), second.Transform.Position);
+        Assert.True(second.GetComponent<ParticleSystem>()!.IsPlaying);
+    }
+
+    private static List<GameObject> Blasts() =>
+        SceneManager.GetActiveScene().RootObjects.Where(root => root.Name == "BombExplosion" && root.ActiveInHierarchy).ToList();
 
     private static Bomb Lay(ETeam team)
     {

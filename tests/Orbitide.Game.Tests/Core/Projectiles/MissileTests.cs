@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orbitide.Engine.Objects;
+using Orbitide.Engine.Rendering;
+using Orbitide.Engine.Scenes;
 using Orbitide.Game.Content.Projectiles;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.Projectiles;
@@ -57,7 +59,7 @@ public sealed class MissileTests : IDisposable
     }
 
     [Fact]
-    public void AMissileFliesToThePointFixedAtLaunch_ExplodesThere_AndGoesThreeSecondsLater()
+    public void AMissileFliesToThePointFixedAtLaunch_ExplodesThere_AndGoesBackToItsPoolThreeSecondsLater()
     {
         Vector3 target = new(4f, 0f, 3f);
         ProbeUnit bystander = Dummies.Unit(ETeam.Player, target);
@@ -72,9 +74,70 @@ public sealed class MissileTests : IDisposable
         Assert.True(missile.IsExploded);
         Assert.True(Vector3.Distance(target, missile.Transform.Position) < 0.01f);
         Assert.Equal(bystander.MaxHealth - Damage, bystander.CurrentHealth);
-        game.RunSeconds(Missile.RemoveDelay + 0.1);
-        Assert.False(Object.Exists(missile));
+        game.RunSeconds(Missile.RemoveDelay - 0.2);
+        Assert.True(missile.GameObject.ActiveInHierarchy);
+        game.RunSeconds(0.3);
+        Assert.False(missile.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void AMissileBackFromItsPoolCarriesNothingOverFromItsLastFlight()
+    {
+        Missile spent = Launch(Vector3.Zero);
+        spent.SetTeam(ETeam.Opponent);
+        spent.Damage = 40f;
+        spent.SetTarget(new Vector3(3f, 0f, 0f));
+        game.RunSeconds(0.1);
+        spent.Explode();
+        game.RunSeconds(Missile.RemoveDelay + 0.1);
+
+        Missile again = Object.Instantiate(ProjectileTemplates.Missile("TestMissile"), new Vector3(0f, 0f, 5f), Quaternion.Identity);
+
+        Assert.Same(spent, again);
+        Assert.False(again.IsExploded);
+        Assert.Equal(ETeam.Player, again.Team);
+        Assert.Equal(0f, again.Damage);
+        Transform visual = again.Transform.Find("Visual")!;
+        Assert.True(visual.GameObject.ActiveSelf);
+        Assert.True(visual.Find("Player")!.GameObject.ActiveSelf);
+        Assert.False(visual.Find("Opponent")!.GameObject.ActiveSelf);
+        Assert.True(again.Transform.Find("Trails")!.Find("PlayerTrail")!.GetComponent<ParticleSystem>()!.IsPlaying);
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        // No tween of the last flight moves it: it waits where it was placed for a target of its own.
+        game.RunSeconds(0.5);
+        Assert.Equal(new Vector3(0f, 0f, 5f), again.Transform.Position);
+
+        ProbeUnit enemy = Dummies.Unit(ETeam.Opponent, new Vector3(0f, 0f, 8f));
+        again.SetTeam(ETeam.Player);
+        again.Damage = Damage;
+        again.SetTarget(new Vector3(0f, 0f, 8f));
+        game.RunSeconds(3f / WeaponTowers.MissileSpeed + 0.3);
+        Assert.True(again.IsExploded);
+        Assert.Equal(enemy.MaxHealth - Damage, enemy.CurrentHealth);
+    }
+
+    [Fact]
+    public void AnExplosionGoesBackToItsPoolOnceItHasPlayed_AndComesBackPlayingAgainWhereAndAsLargeAsTheNextBlast()
+    {
+        Launch(new Vector3(1f, 0f, 0f)).Explode();
+        GameObject first = Explosions().Single();
+        Assert.Equal(new Vector3(Radius), first.Transform.LocalScale);
+        game.RunSeconds(DetachedEffect.Lifetime - 0.2);
+        Assert.True(first.ActiveInHierarchy);
+        game.RunSeconds(0.3);
+        Assert.Empty(Explosions());
+
+        Launch(new Vector3(-4f, 0f, 2f)).Explode();
+
+        GameObject second = Explosions().Single();
+        Assert.Same(first, second);
+        Assert.Equal(new Vector3(-4f, 0f, 2f), second.Transform.Position);
+        Assert.Equal(new Vector3(Radius), second.Transform.LocalScale);
+        Assert.All(second.GetComponentsInChildren<ParticleSystem>(), burst => Assert.True(burst.IsPlaying));
+    }
+
+    private static List<GameObject> Explosions() =>
+        SceneManager.GetActiveScene().RootObjects.Where(root => root.Name == "MissileExplosion" && root.ActiveInHierarchy).ToList();
 
     [Fact]
     public void AMissileWhosePathHasNoLengthExplodesAtOnce_WithoutGoingToNaN()
