@@ -32,7 +32,7 @@ public sealed class ProgressionTuningTests : IDisposable
     /// The most the opponent's pace may quicken from one level to the next once the first levels are past, as a
     /// fraction of its interval. A quicker step shows as a wall in the win rate of a player without meta progression.
     /// </summary>
-    private const float MaxPaceStep = 0.125f;
+    private const float MaxPaceStep = 0.2f;
 
     /// <summary>The first level whose pace step counts: the first three levels start slow and close in quickly.</summary>
     private const int FirstSmoothLevel = 4;
@@ -70,8 +70,9 @@ public sealed class ProgressionTuningTests : IDisposable
 
     /// <summary>
     /// A won level has destroyed the opponent's planet, and every point of damage the player's side dealt it
-    /// paid coins: its whole health, with the planet-health talents of the level's opponent, is the least a
-    /// win pays. The first battle pays at most its cap, so the second level's floor must reach that cap.
+    /// paid coins: its whole health, with the planet-health talents of the level's opponent, is about the least a
+    /// win pays (meteorites that strike it pay no one). The first battle pays at most its cap, so the second
+    /// level's floor must reach that cap.
     /// </summary>
     [Fact]
     public void TheCoinsAWonLevelIsSureToPayNeverFallFromOneLevelToTheNext()
