@@ -1,6 +1,8 @@
+using Orbitide.Engine.Assets;
 using Orbitide.Game.Content.Scenes;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
+using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Meta.Cards;
 using Orbitide.Game.Core.Meta.Skills;
 using Orbitide.Game.Core.Meta.Talents;
@@ -11,8 +13,8 @@ namespace Orbitide.Game.Tests.Content;
 /// <summary>
 /// The rules the shipped difficulty curve and economy rely on: everything costs something, a player who wins
 /// every level can buy a talent at least every second win, the coins a won level is sure to pay never fall
-/// from one level to the next, and the opponents only grow, past the last authored profile more slowly than
-/// a career's meta progression does.
+/// from one level to the next, the opponents only grow, never in one jump of pace, and past the last authored
+/// profile more slowly than a career's meta progression does, and a drawn shield card cannot crowd out a planet.
 /// </summary>
 public sealed class ProgressionTuningTests : IDisposable
 {
@@ -25,6 +27,15 @@ public sealed class ProgressionTuningTests : IDisposable
     /// balance tool's career report measures it), so the extrapolated curve has no wall.
     /// </summary>
     private const float MaxExtrapolatedGrowthPerLevel = 0.9f;
+
+    /// <summary>
+    /// The most the opponent's pace may quicken from one level to the next once the first levels are past, as a
+    /// fraction of its interval. A quicker step shows as a wall in the win rate of a player without meta progression.
+    /// </summary>
+    private const float MaxPaceStep = 0.2f;
+
+    /// <summary>The first level whose pace step counts: the first three levels start slow and close in quickly.</summary>
+    private const int FirstSmoothLevel = 4;
 
     private readonly GameTestFixture game = new(withStartScene: false);
 
@@ -59,8 +70,9 @@ public sealed class ProgressionTuningTests : IDisposable
 
     /// <summary>
     /// A won level has destroyed the opponent's planet, and every point of damage the player's side dealt it
-    /// paid coins: its whole health, with the planet-health talents of the level's opponent, is the least a
-    /// win pays. The first battle pays at most its cap, so the second level's floor must reach that cap.
+    /// paid coins: its whole health, with the planet-health talents of the level's opponent, is about the least a
+    /// win pays (meteorites that strike it pay no one). The first battle pays at most its cap, so the second
+    /// level's floor must reach that cap.
     /// </summary>
     [Fact]
     public void TheCoinsAWonLevelIsSureToPayNeverFallFromOneLevelToTheNext()
@@ -90,6 +102,31 @@ public sealed class ProgressionTuningTests : IDisposable
                 Assert.True(next.GetTalentsAmount(talent) >= profile.GetTalentsAmount(talent), $"the opponent loses {talent} talents {at}");
             }
         }
+    }
+
+    [Fact]
+    public void TheOpponentsPaceNeverQuickensInOneJump()
+    {
+        for (int level = FirstSmoothLevel; level < LastLevel; level++)
+        {
+            float interval = AIParameters.Instance.GetProfile(level).ActionsInterval;
+            float next = AIParameters.Instance.GetProfile(level + 1).ActionsInterval;
+
+            Assert.True(next >= interval * (1f - MaxPaceStep), $"the opponent decides every {next} s at level {level + 1}, after {interval} s at level {level}");
+        }
+    }
+
+    /// <summary>
+    /// A shield neither fights nor pays gold, so every shield past the first only takes a slot from a tower that
+    /// does: a player who draws the Shield card must not end up weaker than one who never did.
+    /// </summary>
+    [Fact]
+    public void APlanetBuildsOneShieldAtMost()
+    {
+        CardConfig card = Resources.Load<CardConfig>("Configs/Cards/BuildShield");
+
+        CardConditionInfo limit = Assert.Single(card.Conditions, condition => condition.Type == ECardConditionType.MaxTowers && ReferenceEquals(condition.Tower, card.Tower));
+        Assert.Equal(1, limit.Amount);
     }
 
     [Fact]

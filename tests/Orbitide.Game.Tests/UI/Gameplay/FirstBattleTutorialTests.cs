@@ -74,7 +74,7 @@ public sealed class FirstBattleTutorialTests : IDisposable
     public void AGuidedCardTheHandDoesNotHoldIsShownInPlaceOfTheFirstCard_WhileThePlanetsHandStaysAsDealt()
     {
         // A run seed whose guided battle deals hands without some of the guided cards, so the panel must show one in their place.
-        SharedRandom.Seed(2);
+        SharedRandom.Seed(6);
         GameplayBattle battle = GameplayBattle.Start(game);
         GameplayScreenUI screen = battle.Screen;
         CardConfig[] guidedCards = [screen.MineConfig!, screen.TurretConfig!, screen.SpaceportConfig!, screen.SpaceshipConfig!];
