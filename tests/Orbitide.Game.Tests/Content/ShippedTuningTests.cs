@@ -57,7 +57,7 @@ public sealed class ShippedTuningTests : IDisposable
         Assert.NotEmpty(profile.BuildingsConfigurations);
         foreach (AIBuildingsConfiguration set in profile.BuildingsConfigurations)
         {
-            Assert.Contains(set.Cards, card => card.Card.Tower?.Type == ETowerType.UnitProducer);
+            Assert.Contains(set.Cards, card => card.Value.Card.Tower?.Type == ETowerType.UnitProducer);
         }
     }
 

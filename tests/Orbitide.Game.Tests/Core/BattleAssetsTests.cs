@@ -55,7 +55,7 @@ public sealed class BattleAssetsTests : IDisposable
     [Fact]
     public void ThePoolHasACardOfEveryType_EachBuildingOrUpgradingTheRightKind()
     {
-        IReadOnlyList<CardConfig> pool = CardsParameters.Instance.Cards;
+        IReadOnlyList<CardConfig> pool = [.. CardsParameters.Instance.Cards.Select(static card => card.Value)];
 
         Assert.Equal(Enum.GetValues<ECardType>().Order(), pool.Select(card => card.Type).Order());
         foreach (CardConfig card in pool)
@@ -81,11 +81,11 @@ public sealed class BattleAssetsTests : IDisposable
         GameSystemsInitializer.InitializeGameSystems();
         MetaCardsBank bank = MetaCardsBank.Instance!;
 
-        foreach (CardConfig card in CardsParameters.Instance.Cards.Where(card => card.Type.IsBuild()))
+        foreach (CardConfig card in CardsParameters.Instance.Cards.Select(static card => card.Value).Where(card => card.Type.IsBuild()))
         {
             Assert.Single(bank.Items, metaCard => ReferenceEquals(metaCard.Card, card));
         }
-        Assert.Contains(CardsParameters.Instance.Cards, card => card.Type.IsBuild() && card.GiveAtStart && Global.MetaCards.IsCardAvailable(card));
+        Assert.Contains(CardsParameters.Instance.Cards.Select(static card => card.Value), card => card.Type.IsBuild() && card.GiveAtStart && Global.MetaCards.IsCardAvailable(card));
         foreach (ETalentType talent in Enum.GetValues<ETalentType>())
         {
             Assert.NotNull(Global.TalentsSystem.GetTalentInfo(talent));

@@ -71,7 +71,7 @@ public sealed class SmallWindowTextTests : IDisposable
         Text description = battle.Panel.Contents[0].DescriptionText!;
         float floor = ScreenTheme.Current.MinTextPixels * Canvas.ReferenceHeight / RaylibWindowDevice.MinimumHeight;
 
-        foreach (CardConfig card in CardsParameters.Instance.Cards)
+        foreach (CardConfig card in CardsParameters.Instance.Cards.Select(static card => card.Value))
         {
             description.Value = card.Description;
             game.RunFrames(1);
