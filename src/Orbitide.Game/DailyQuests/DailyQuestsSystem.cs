@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
 using Orbitide.Game.GameSystems;
 using Orbitide.Game.MetaSystem;
 using Orbitide.Game.Services.Analytics;
@@ -196,7 +197,11 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
             tracker.Stop();
         }
         questTrackers.Clear();
-        var pool = new List<DailyQuestConfig>(Parameters.Quests);
+        var pool = new List<DailyQuestConfig>(Parameters.Quests.Length);
+        foreach (AssetRef<DailyQuestConfig> quest in Parameters.Quests)
+        {
+            pool.Add(quest.Value);
+        }
         for (int i = 0; i < Parameters.MaxQuests; i++)
         {
             DailyQuestConfig? quest = pool.GetRandom(static candidate => candidate.ProbabilityWeight);

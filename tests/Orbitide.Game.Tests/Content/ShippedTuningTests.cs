@@ -25,7 +25,7 @@ public sealed class ShippedTuningTests : IDisposable
     [Fact]
     public void ANewPlayerOwnsACardThatBuildsAUnitProducer_AndTurretsAndMinesBesideIt()
     {
-        IReadOnlyList<MetaCardConfig> initial = MetaCards.Instance.Parameters.InitialCards;
+        IReadOnlyList<MetaCardConfig> initial = [.. MetaCards.Instance.Parameters.InitialCards.Select(static card => card.Value)];
 
         Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.UnitProducer);
         Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.Attacker);

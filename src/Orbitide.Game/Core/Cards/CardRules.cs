@@ -1,3 +1,4 @@
+using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Core.Towers;
 
@@ -97,10 +98,12 @@ public sealed class CardRules
     /// <summary>Everything <see cref="CheckCardConditions"/> asks but whether the side may draw the card at all.</summary>
     private bool CanPlayNow(CardConfig card)
     {
-        IReadOnlyList<CardConfig>? disabled = Global.LevelController?.Mission?.DisabledCards;
-        if (disabled is not null && disabled.Contains(card))
+        foreach (AssetRef<CardConfig> disabled in Global.LevelController?.Mission?.DisabledCards ?? [])
         {
-            return false;
+            if (ReferenceEquals(disabled.Value, card))
+            {
+                return false;
+            }
         }
         if (card.NeedsEnemyPlanet && Global.LevelController is { OpponentPlanet: null })
         {

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Core.Towers;
@@ -37,9 +38,9 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     /// <summary>Owned, or given to every player from the start.</summary>
     public bool IsAvailable(int id)
     {
-        foreach (MetaCardConfig initial in Parameters.InitialCards)
+        foreach (AssetRef<MetaCardConfig> initial in Parameters.InitialCards)
         {
-            if (initial.ID == id)
+            if (initial.Value.ID == id)
             {
                 return true;
             }
@@ -95,8 +96,8 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     /// </summary>
     public MetaCardConfig? PurchaseRandomCard()
     {
-        IReadOnlyList<MetaCardConfig> starters = Parameters.StarterCards;
-        MetaCardConfig? result = data.PurchasedCards < starters.Count ? starters[data.PurchasedCards] : Items.GetRandom();
+        AssetRef<MetaCardConfig>[] starters = Parameters.StarterCards;
+        MetaCardConfig? result = data.PurchasedCards < starters.Length ? starters[data.PurchasedCards].Value : Items.GetRandom();
         if (result is not null)
         {
             data.AddCard(result.ID);
@@ -160,11 +161,11 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         {
             data.DropUnknownCards(id => bank.GetItem(id) is not null);
         }
-        foreach (MetaCardConfig initial in Parameters.InitialCards)
+        foreach (AssetRef<MetaCardConfig> initial in Parameters.InitialCards)
         {
-            if (!data.HasCard(initial.ID))
+            if (!data.HasCard(initial.Value.ID))
             {
-                data.CreateCard(initial.ID);
+                data.CreateCard(initial.Value.ID);
             }
         }
     }

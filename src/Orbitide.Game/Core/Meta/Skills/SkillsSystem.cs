@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.GameSystems;
 
@@ -69,8 +70,8 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
     /// <summary>The next starter skill while the first draws last, otherwise any bank skill with the same chance; none only for an empty bank.</summary>
     public SkillConfig? PurchaseRandomSkill()
     {
-        IReadOnlyList<SkillConfig> starters = Parameters.StarterSkills;
-        SkillConfig? result = data.PurchasedSkills < starters.Count ? starters[data.PurchasedSkills] : Items.GetRandom();
+        AssetRef<SkillConfig>[] starters = Parameters.StarterSkills;
+        SkillConfig? result = data.PurchasedSkills < starters.Length ? starters[data.PurchasedSkills].Value : Items.GetRandom();
         if (result is not null)
         {
             data.AddSkill(result.ID);
