@@ -27,9 +27,9 @@ public sealed class ShippedTuningTests : IDisposable
     {
         IReadOnlyList<MetaCardConfig> initial = [.. MetaCards.Instance.Parameters.InitialCards.Select(static card => card.Value)];
 
-        Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.UnitProducer);
-        Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.Attacker);
-        Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.Normal);
+        Assert.Contains(initial, card => card.Card.Value.Tower?.Value.Type == ETowerType.UnitProducer);
+        Assert.Contains(initial, card => card.Card.Value.Tower?.Value.Type == ETowerType.Attacker);
+        Assert.Contains(initial, card => card.Card.Value.Tower?.Value.Type == ETowerType.Normal);
     }
 
     // The skills' guide has the player draw a skill the moment the skills open, with what the win that opened them paid.
@@ -57,7 +57,7 @@ public sealed class ShippedTuningTests : IDisposable
         Assert.NotEmpty(profile.BuildingsConfigurations);
         foreach (AIBuildingsConfiguration set in profile.BuildingsConfigurations)
         {
-            Assert.Contains(set.Cards, card => card.Value.Card.Tower?.Type == ETowerType.UnitProducer);
+            Assert.Contains(set.Cards, card => card.Value.Card.Value.Tower?.Value.Type == ETowerType.UnitProducer);
         }
     }
 

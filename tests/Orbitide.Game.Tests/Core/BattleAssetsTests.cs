@@ -62,14 +62,14 @@ public sealed class BattleAssetsTests : IDisposable
         {
             if (BuiltKinds.TryGetValue(card.Type, out string? built))
             {
-                Assert.Equal(built, card.Tower!.Template);
+                Assert.Equal(built, card.Tower!.Value.Template);
                 Assert.Contains(card.Conditions, condition => condition.Type == ECardConditionType.FreeSlots);
             }
             if (UpgradedKinds.TryGetValue(card.Type, out string? upgraded))
             {
                 Assert.True(card.IsUpgrade);
                 Assert.Contains(card.Conditions, condition =>
-                    condition.Type == ECardConditionType.HasUpgradableTower && condition.Tower!.Template == upgraded);
+                    condition.Type == ECardConditionType.HasUpgradableTower && condition.Tower!.Value.Template == upgraded);
             }
         }
         Assert.Contains(pool, card => card.GiveAtStart);
@@ -83,7 +83,7 @@ public sealed class BattleAssetsTests : IDisposable
 
         foreach (CardConfig card in CardsParameters.Instance.Cards.Select(static card => card.Value).Where(card => card.Type.IsBuild()))
         {
-            Assert.Single(bank.Items, metaCard => ReferenceEquals(metaCard.Card, card));
+            Assert.Single(bank.Items, metaCard => ReferenceEquals(metaCard.Card.Value, card));
         }
         Assert.Contains(CardsParameters.Instance.Cards.Select(static card => card.Value), card => card.Type.IsBuild() && card.GiveAtStart && Global.MetaCards.IsCardAvailable(card));
         foreach (ETalentType talent in Enum.GetValues<ETalentType>())

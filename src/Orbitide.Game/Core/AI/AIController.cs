@@ -48,7 +48,7 @@ public sealed class AIController : Behaviour, IOpponentController
         }
         foreach (MetaCardConfig metaCard in bank.Items)
         {
-            if (ReferenceEquals(metaCard.Card, card))
+            if (ReferenceEquals(metaCard.Card.Value, card))
             {
                 return buildingsConfiguration.Contains(metaCard);
             }

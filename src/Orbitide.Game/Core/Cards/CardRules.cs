@@ -66,7 +66,7 @@ public sealed class CardRules
     {
         if (card.Type.IsBuild())
         {
-            TowerConfig? towerConfig = card.Tower;
+            TowerConfig? towerConfig = card.Tower?.Value;
             Transform? slot = card.Type == ECardType.BuildShield ? planet.GetFreeSlotNearTower() : planet.GetFreeSlot();
             if (towerConfig is null || slot is null || planet.TowerTemplate is null)
             {
@@ -122,9 +122,9 @@ public sealed class CardRules
     private bool IsMet(CardConditionInfo condition) => condition.Type switch
     {
         ECardConditionType.FreeSlots => planet.HasFreeSlots(),
-        ECardConditionType.MaxTowers => CountTowers(condition.Tower, upgradableOnly: false) < condition.Amount,
-        ECardConditionType.HasTower => CountTowers(condition.Tower, upgradableOnly: false) > 0,
-        ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower, upgradableOnly: true) > 0,
+        ECardConditionType.MaxTowers => CountTowers(condition.Tower?.Value, upgradableOnly: false) < condition.Amount,
+        ECardConditionType.HasTower => CountTowers(condition.Tower?.Value, upgradableOnly: false) > 0,
+        ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower?.Value, upgradableOnly: true) > 0,
         ECardConditionType.PlanetDamaged => planet.CurrentHealth < planet.MaxHealth,
         _ => false,
     };

@@ -178,7 +178,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         IReadOnlyList<MetaCardConfig> items = Items;
         for (int i = 0; i < items.Count; i++)
         {
-            if (ReferenceEquals(items[i].Card, card))
+            if (ReferenceEquals(items[i].Card.Value, card))
             {
                 return items[i];
             }
@@ -191,7 +191,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         IReadOnlyList<MetaCardConfig> items = Items;
         for (int i = 0; i < items.Count; i++)
         {
-            if (ReferenceEquals(items[i].Card.Tower, tower))
+            if (ReferenceEquals(items[i].Card.Value.Tower?.Value, tower))
             {
                 return items[i];
             }
