@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.IDValidation;
@@ -29,7 +30,7 @@ public static class IDValidator
             {
                 return false;
             }
-            if (!v.Require(firstIndexById.TryAdd(id, i), entry, $"ID {id} is already used by {field}[{firstIndexById.GetValueOrDefault(id)}]"))
+            if (!v.Require(firstIndexById.TryAdd(id, i), entry, $"ID {id} is already used by {JsonNamingPolicy.CamelCase.ConvertName(field)}[{firstIndexById.GetValueOrDefault(id)}]"))
             {
                 return false;
             }

@@ -83,7 +83,7 @@ public sealed class BattleAssetsTests : IDisposable
 
         foreach (CardConfig card in CardsParameters.Instance.Cards.Select(static card => card.Value).Where(card => card.Type.IsBuild()))
         {
-            Assert.Single(bank.Items, metaCard => ReferenceEquals(metaCard.Card.Value, card));
+            Assert.Single(bank.Definitions, metaCard => ReferenceEquals(metaCard.Card.Value, card));
         }
         Assert.Contains(CardsParameters.Instance.Cards.Select(static card => card.Value), card => card.Type.IsBuild() && card.GiveAtStart && Global.MetaCards.IsCardAvailable(card));
         foreach (ETalentType talent in Enum.GetValues<ETalentType>())

@@ -46,7 +46,7 @@ public sealed class AIController : Behaviour, IOpponentController
         {
             return false;
         }
-        foreach (MetaCardConfig metaCard in bank.Items)
+        foreach (MetaCardConfig metaCard in bank.Definitions)
         {
             if (ReferenceEquals(metaCard.Card.Value, card))
             {

@@ -163,7 +163,7 @@ public sealed class MetaCardPopupUITests : IDisposable
 
     private MetaCardPopupUI OpenPopup(int id)
     {
-        MetaCardConfig card = MetaCardsBank.Instance!.Items.First(item => item.ID == id);
+        MetaCardConfig card = MetaCardsBank.Instance!.Definitions.First(item => item.ID == id);
         return ReturningPlayer.Show<MetaCardPopupUI>(game, new MetaCardPopupUI.Parameters(card));
     }
 

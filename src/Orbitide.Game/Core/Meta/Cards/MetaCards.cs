@@ -199,7 +199,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         return null;
     }
 
-    private IReadOnlyList<MetaCardConfig> Items => Bank?.Items ?? [];
+    private IReadOnlyList<MetaCardConfig> Items => Bank?.Definitions ?? [];
 
     private MetaCardsBank? Bank => bank ??= MetaCardsBank.Instance;
 }

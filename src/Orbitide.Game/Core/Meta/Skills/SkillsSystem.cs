@@ -172,7 +172,7 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
         {
             return;
         }
-        foreach (SkillConfig skill in bank.Items)
+        foreach (SkillConfig skill in bank.Definitions)
         {
             skill.Implementation.Value.Init(skill);
         }
@@ -181,7 +181,7 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
 
     private string NameOf(int id) => Bank?.GetItem(id) is { } skill ? EventKeys.FromTitle(skill.Title) : id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private IReadOnlyList<SkillConfig> Items => Bank?.Items ?? [];
+    private IReadOnlyList<SkillConfig> Items => Bank?.Definitions ?? [];
 
     private SkillsBank? Bank => bank ??= SkillsBank.Instance;
 }
