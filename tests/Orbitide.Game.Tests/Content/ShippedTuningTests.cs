@@ -54,8 +54,8 @@ public sealed class ShippedTuningTests : IDisposable
     {
         AIProfile profile = AIParameters.Instance.GetProfile(level);
 
-        Assert.NotEmpty(profile.BuildingsConfigurations);
-        foreach (AIBuildingsConfiguration set in profile.BuildingsConfigurations)
+        Assert.NotEmpty(profile.Buildings);
+        foreach (AIBuildingsConfiguration set in profile.Buildings.Select(static set => set.Value))
         {
             Assert.Contains(set.Cards, card => card.Value.Card.Value.Tower?.Value.Type == ETowerType.UnitProducer);
         }

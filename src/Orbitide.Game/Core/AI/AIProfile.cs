@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Meta.Talents;
 
@@ -44,10 +43,6 @@ public sealed class AIProfile : IValidatable
 
     /// <summary>Purchases per talent type; a type listed twice counts only at its first entry, which the load check refuses.</summary>
     public AITalentInfo[] Talents { get; init; } = [];
-
-    /// <summary>Every card set a battle of this profile may draw.</summary>
-    [JsonIgnore]
-    public IEnumerable<AIBuildingsConfiguration> BuildingsConfigurations => Buildings.Select(static reference => reference.Value);
 
     /// <summary>One of the profile's card sets, drawn uniformly; none when the profile lists none (the opponent then builds nothing).</summary>
     public AIBuildingsConfiguration? GenerateBuildingsConfiguration() =>
