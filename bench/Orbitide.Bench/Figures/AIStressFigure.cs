@@ -22,7 +22,7 @@ public sealed class AIStressFigure : IFigure
     {
         using CrowdedBattle crowd = CrowdedBattle.Start();
         Planet computer = crowd.Sides[1];
-        IReadOnlyList<SkillConfig> skills = SkillsBank.Instance?.Items ?? throw new InvalidOperationException("The skills bank is not loaded.");
+        IReadOnlyList<SkillConfig> skills = SkillsBank.Instance?.Definitions ?? throw new InvalidOperationException("The skills bank is not loaded.");
         int advisable = 0;
         long elapsed = 0;
         long allocated = 0;

@@ -95,10 +95,10 @@ internal sealed class CrowdedBattle : IDisposable
     /// <summary>Every free slot gets a tower, the build cards of the pool taken in turn, and every tower two upgrades.</summary>
     private static void BuildEverySlotAtTopLevel(Planet side)
     {
-        List<CardConfig> builds = Global.CardsParameters.Cards.Where(card => card.Type.IsBuild() && card.Tower is not null).ToList();
+        List<CardConfig> builds = Global.CardsParameters.Cards.Select(static card => card.Value).Where(card => card.Type.IsBuild() && card.Tower is not null).ToList();
         for (int i = 0; side.HasFreeSlots(); i++)
         {
-            side.BuildTower(TowerTemplates.Template(builds[i % builds.Count].Tower!), null);
+            side.BuildTower(TowerTemplates.Template(builds[i % builds.Count].Tower!.Value), null);
         }
         foreach (Tower tower in side.BuildedTowers)
         {
@@ -112,7 +112,7 @@ internal sealed class CrowdedBattle : IDisposable
     /// <summary>Offers the train cards to every tower of both sides until enough units fly.</summary>
     private static void Fill(GameRun run, Planet[] sides)
     {
-        List<CardConfig> trains = Global.CardsParameters.Cards.Where(card => card.Type is ECardType.TrainSpaceship or ECardType.TrainDrone).ToList();
+        List<CardConfig> trains = Global.CardsParameters.Cards.Select(static card => card.Value).Where(card => card.Type is ECardType.TrainSpaceship or ECardType.TrainDrone).ToList();
         for (double elapsed = 0; elapsed < FillSeconds; elapsed += TrainEverySeconds)
         {
             if (LiveUnits >= TargetUnits)

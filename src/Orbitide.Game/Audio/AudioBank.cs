@@ -21,7 +21,7 @@ public sealed class AudioBank : DataBank<AudioBank, AudioConfig>
     /// </summary>
     public IEnumerator<int> LoadClipsStepwise()
     {
-        IReadOnlyList<AudioConfig> items = Items;
+        IReadOnlyList<AudioConfig> items = Definitions;
         for (int i = 0; i < items.Count; i++)
         {
             items[i].LoadClips();

@@ -43,7 +43,7 @@ public sealed class AutoplayCardPicker
         }
         foreach (CardContentUI view in affordable)
         {
-            if (view.CurrentCard!.Tower is { } tower && !Owns(planet, tower))
+            if (view.CurrentCard!.Tower is { } tower && !Owns(planet, tower.Value))
             {
                 return view;
             }

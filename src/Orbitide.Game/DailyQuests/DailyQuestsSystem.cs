@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
 using Orbitide.Game.GameSystems;
 using Orbitide.Game.MetaSystem;
 using Orbitide.Game.Services.Analytics;
@@ -26,13 +28,11 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
     }
 
     /// <summary>For a system built in code rather than read from its asset.</summary>
+    [SetsRequiredMembers]
     internal DailyQuestsSystem(DailyQuestsSystemParameters parameters)
     {
-        this.parameters = parameters;
+        Parameters = parameters;
     }
-
-    [JsonIgnore]
-    public DailyQuestsSystemParameters Parameters => parameters;
 
     [JsonIgnore]
     public DailyQuestsSystemData Data => data;
@@ -179,7 +179,7 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
         data.BindProgress();
         foreach (DailyQuestProgressData progress in data.ProgressDatas)
         {
-            if (parameters.GetDailyQuestConfig(progress.ID) is { } quest)
+            if (Parameters.GetDailyQuestConfig(progress.ID) is { } quest)
             {
                 Track(quest);
             }
@@ -197,8 +197,12 @@ public sealed class DailyQuestsSystem : GameSystem<DailyQuestsSystem, DailyQuest
             tracker.Stop();
         }
         questTrackers.Clear();
-        var pool = new List<DailyQuestConfig>(parameters.Quests);
-        for (int i = 0; i < parameters.MaxQuests; i++)
+        var pool = new List<DailyQuestConfig>(Parameters.Quests.Length);
+        foreach (AssetRef<DailyQuestConfig> quest in Parameters.Quests)
+        {
+            pool.Add(quest.Value);
+        }
+        for (int i = 0; i < Parameters.MaxQuests; i++)
         {
             DailyQuestConfig? quest = pool.GetRandom(static candidate => candidate.ProbabilityWeight);
             if (quest is null)

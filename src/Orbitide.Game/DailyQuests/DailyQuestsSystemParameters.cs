@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.GameSystems;
 
@@ -8,12 +7,6 @@ namespace Orbitide.Game.DailyQuests;
 /// <summary>How many quests a day brings and the list they are drawn from.</summary>
 public sealed class DailyQuestsSystemParameters : GameSystemParameters, IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<DailyQuestConfig>[] quests = [];
-
-    private DailyQuestConfig[]? resolvedQuests;
-
     public DailyQuestsSystemParameters()
     {
     }
@@ -23,24 +16,22 @@ public sealed class DailyQuestsSystemParameters : GameSystemParameters, IValidat
     public DailyQuestsSystemParameters(int maxQuests, params DailyQuestConfig[] quests)
     {
         MaxQuests = maxQuests;
-        resolvedQuests = quests;
+        Quests = Array.ConvertAll(quests, static quest => new AssetRef<DailyQuestConfig>($"quest {quest.ID}", quest));
     }
 
     /// <summary>The number of quests drawn each day.</summary>
     public required int MaxQuests { get; init; }
 
-    [JsonIgnore]
-    public IReadOnlyList<DailyQuestConfig> Quests => resolvedQuests ??= Array.ConvertAll(quests, static reference => reference.Value);
+    public required AssetRef<DailyQuestConfig>[] Quests { get; init; }
 
     /// <summary>The first quest with that ID; none if there is none.</summary>
     public DailyQuestConfig? GetDailyQuestConfig(int id)
     {
-        IReadOnlyList<DailyQuestConfig> all = Quests;
-        for (int i = 0; i < all.Count; i++)
+        foreach (AssetRef<DailyQuestConfig> quest in Quests)
         {
-            if (all[i].ID == id)
+            if (quest.Value.ID == id)
             {
-                return all[i];
+                return quest.Value;
             }
         }
         return null;
@@ -48,13 +39,13 @@ public sealed class DailyQuestsSystemParameters : GameSystemParameters, IValidat
 
     public void Validate(AssetValidator v)
     {
-        IReadOnlyList<DailyQuestConfig> all = Quests;
         var ids = new HashSet<int>();
         int drawable = 0;
-        for (int i = 0; i < all.Count; i++)
+        for (int i = 0; i < Quests.Length; i++)
         {
-            v.Require(ids.Add(all[i].ID), $"{nameof(quests)}[{i}]", $"repeats quest ID {all[i].ID}");
-            if (all[i].ProbabilityWeight > 0)
+            DailyQuestConfig quest = Quests[i].Value;
+            v.Require(ids.Add(quest.ID), $"{nameof(Quests)}[{i}]", $"repeats quest ID {quest.ID}");
+            if (quest.ProbabilityWeight > 0)
             {
                 drawable++;
             }

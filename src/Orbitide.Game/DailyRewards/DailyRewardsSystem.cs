@@ -25,9 +25,6 @@ public sealed class DailyRewardsSystem : GameSystem<DailyRewardsSystem, DailyRew
     private int daysOnGame;
 
     [JsonIgnore]
-    public DailyRewardsSystemParameters Parameters => parameters;
-
-    [JsonIgnore]
     public bool IsAvailable => Global.MetaSystems.IsMetaSystemAvailable(EMetaSystemType.DailyRewards);
 
     /// <summary>Seconds until the next day can be counted, at local midnight of the game clock.</summary>
@@ -46,7 +43,7 @@ public sealed class DailyRewardsSystem : GameSystem<DailyRewardsSystem, DailyRew
 
     public bool HasNotClaimedDailyReward() => data.DailyRewardsCountReceived < data.CountDayInGame;
 
-    public IReadOnlyList<Reward> GetRewards(int dayIndex) => parameters.DailyRewards[dayIndex].Rewards;
+    public IReadOnlyList<Reward> GetRewards(int dayIndex) => Parameters.DailyRewards[dayIndex].Rewards;
 
     public void ShowPopup() => Global.UIController?.ShowScreen<DailyRewardsPopup>();
 

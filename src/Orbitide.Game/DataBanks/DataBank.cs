@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.IDValidation;
@@ -16,11 +17,7 @@ public abstract class DataBank<TBank, TItem> : IValidatable
 {
     private static TBank? instance;
 
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<TItem>[] items = [];
-
-    private TItem[]? resolvedItems;
+    private AssetRefValues<TItem>? definitions;
 
     static DataBank()
     {
@@ -32,9 +29,10 @@ public abstract class DataBank<TBank, TItem> : IValidatable
     }
 
     /// <summary>For banks built in code.</summary>
+    [SetsRequiredMembers]
     protected DataBank(IEnumerable<TItem> items)
     {
-        resolvedItems = items.ToArray();
+        Items = items.Select(static item => new AssetRef<TItem>($"item {item.ID}", item)).ToArray();
     }
 
     /// <summary>The bank, loaded on first use; none when its asset is not there.</summary>
@@ -50,14 +48,17 @@ public abstract class DataBank<TBank, TItem> : IValidatable
         }
     }
 
+    /// <summary>The references to the definitions' assets, in authored order.</summary>
+    public required AssetRef<TItem>[] Items { get; init; }
+
     /// <summary>The definitions in authored order (an authored null stays null until the load check names it).</summary>
     [JsonIgnore]
-    public IReadOnlyList<TItem> Items => resolvedItems ??= Array.ConvertAll(items, static reference => reference?.Value!);
+    public IReadOnlyList<TItem> Definitions => definitions ??= new AssetRefValues<TItem>(Items);
 
     /// <summary>The first item, in authored order, with this ID; none if there is none.</summary>
     public TItem? GetItem(int id)
     {
-        IReadOnlyList<TItem> all = Items;
+        IReadOnlyList<TItem> all = Definitions;
         for (int i = 0; i < all.Count; i++)
         {
             if (all[i].ID == id)
@@ -68,5 +69,5 @@ public abstract class DataBank<TBank, TItem> : IValidatable
         return null;
     }
 
-    public virtual void Validate(AssetValidator v) => IDValidator.Validate(v, nameof(items), Items);
+    public virtual void Validate(AssetValidator v) => IDValidator.Validate(v, nameof(Items), Definitions);
 }

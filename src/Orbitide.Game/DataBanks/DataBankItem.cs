@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Game.IDValidation;
 
 namespace Orbitide.Game.DataBanks;
@@ -7,10 +6,6 @@ namespace Orbitide.Game.DataBanks;
 [ObjectWithID]
 public abstract class DataBankItem
 {
-    [JsonInclude]
-    [IDProperty]
-    private int id;
-
     protected DataBankItem()
     {
     }
@@ -18,9 +13,10 @@ public abstract class DataBankItem
     /// <summary>For definitions built in code.</summary>
     protected DataBankItem(int id)
     {
-        this.id = id;
+        ID = id;
     }
 
-    [JsonIgnore]
-    public int ID => id;
+    /// <summary>0 when the file leaves it out, which the bank's load check refuses.</summary>
+    [IDProperty]
+    public int ID { get; init; }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Saves;
 using Orbitide.Game.TimeManagement;
@@ -26,9 +25,7 @@ public abstract class GameSystem<TSystem, TParameters, TData> : IGameSystem
     private static string? prefsKey;
 
     /// <summary>Authored tuning, part of the asset.</summary>
-    [JsonInclude]
-    [JsonRequired]
-    protected TParameters parameters = null!;
+    public required TParameters Parameters { get; init; }
 
     /// <summary>The live record: a fresh one until <see cref="Initialize"/> has loaded the saved one.</summary>
     protected TData data = new();

@@ -1,11 +1,12 @@
 using System.Reflection;
+using System.Text.Json;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.IDValidation;
 
 /// <summary>
 /// Checks a list of objects with IDs as content is loaded: every entry present, every ID positive (0 means
-/// "none" to everything that looks IDs up) and no ID used twice. The ID is the field marked
+/// "none" to everything that looks IDs up) and no ID used twice. The ID is the property marked
 /// <see cref="IDPropertyAttribute"/> on a type marked <see cref="ObjectWithIDAttribute"/>.
 /// </summary>
 public static class IDValidator
@@ -14,7 +15,7 @@ public static class IDValidator
     public static bool Validate<TItem>(AssetValidator v, string field, IReadOnlyList<TItem?> items)
         where TItem : class
     {
-        FieldInfo idField = IDFieldOf<TItem>.Field;
+        PropertyInfo idProperty = IDPropertyOf<TItem>.Property;
         var firstIndexById = new Dictionary<int, int>();
         for (int i = 0; i < items.Count; i++)
         {
@@ -24,12 +25,12 @@ public static class IDValidator
             {
                 return false;
             }
-            int id = (int)idField.GetValue(item)!;
+            int id = (int)idProperty.GetValue(item)!;
             if (!v.Require(id > 0, entry, $"ID must be positive, was {id}"))
             {
                 return false;
             }
-            if (!v.Require(firstIndexById.TryAdd(id, i), entry, $"ID {id} is already used by {field}[{firstIndexById.GetValueOrDefault(id)}]"))
+            if (!v.Require(firstIndexById.TryAdd(id, i), entry, $"ID {id} is already used by {JsonNamingPolicy.CamelCase.ConvertName(field)}[{firstIndexById.GetValueOrDefault(id)}]"))
             {
                 return false;
             }
@@ -38,11 +39,11 @@ public static class IDValidator
     }
 
     /// <summary>Found once per type.</summary>
-    private static class IDFieldOf<TItem>
+    private static class IDPropertyOf<TItem>
     {
-        internal static readonly FieldInfo Field = Find(typeof(TItem));
+        internal static readonly PropertyInfo Property = Find(typeof(TItem));
 
-        private static FieldInfo Find(Type type)
+        private static PropertyInfo Find(Type type)
         {
             if (type.GetCustomAttribute<ObjectWithIDAttribute>(inherit: true) is null)
             {
@@ -50,15 +51,15 @@ public static class IDValidator
             }
             for (Type? current = type; current is not null; current = current.BaseType)
             {
-                foreach (FieldInfo candidate in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (PropertyInfo candidate in current.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (candidate.FieldType == typeof(int) && candidate.IsDefined(typeof(IDPropertyAttribute)))
+                    if (candidate.PropertyType == typeof(int) && candidate.IsDefined(typeof(IDPropertyAttribute)))
                     {
                         return candidate;
                     }
                 }
             }
-            throw new InvalidOperationException($"{type.Name} has no integer field marked as its ID.");
+            throw new InvalidOperationException($"{type.Name} has no integer property marked as its ID.");
         }
     }
 }

@@ -16,13 +16,10 @@ public sealed class LevelsParameters : ParametersAsset<LevelsParameters>, IValid
     /// </summary>
     public const int MaxCompletedLevelsLimit = 1_000_000;
 
-    [JsonInclude]
-    [JsonPropertyName("levels")]
-    [JsonRequired]
-    private AssetRef<LevelConfig>[] levels = [];
+    public required AssetRef<LevelConfig>[] Levels { get; init; }
 
     [JsonIgnore]
-    public int Count => levels.Length;
+    public int Count => Levels.Length;
 
     /// <summary>The most levels a player can have completed; a saved count above it is read as this.</summary>
     public required int MaxCompletedLevels { get; init; }
@@ -40,17 +37,17 @@ public sealed class LevelsParameters : ParametersAsset<LevelsParameters>, IValid
     /// </summary>
     public LevelConfig GetLevelConfig(int levelNumber)
     {
-        if (levels.Length == 0)
+        if (Levels.Length == 0)
         {
             throw new InvalidOperationException("The level list is empty; at least one level must be authored.");
         }
-        int index = (Math.Max(levelNumber, 1) - 1) % levels.Length;
-        return levels[index].Value;
+        int index = (Math.Max(levelNumber, 1) - 1) % Levels.Length;
+        return Levels[index].Value;
     }
 
     public void Validate(AssetValidator v)
     {
-        v.NotEmpty(nameof(levels), levels);
+        v.NotEmpty(nameof(Levels), Levels);
         v.Range(nameof(MaxCompletedLevels), MaxCompletedLevels, 1, MaxCompletedLevelsLimit);
     }
 }

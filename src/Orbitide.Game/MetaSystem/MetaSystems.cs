@@ -19,9 +19,6 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     private readonly List<EMetaSystemType> launchedProcesses = new();
     private readonly List<MetaSystemHolder> registeredHolders = new();
 
-    [JsonIgnore]
-    public MetaSystemsParameters Parameters => parameters;
-
     /// <summary>The saved record of announced systems.</summary>
     [JsonIgnore]
     public MetaSystemsData Data => data;
@@ -35,11 +32,11 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     /// </summary>
     public bool HasPendingPresentation()
     {
-        if (!parameters.ShowScreen)
+        if (!Parameters.ShowScreen)
         {
             return false;
         }
-        foreach (MetaSystemInfo info in parameters.MetaSystems)
+        foreach (MetaSystemInfo info in Parameters.MetaSystems)
         {
             if (IsAwaitingPresentation(info.Type))
             {
@@ -56,7 +53,7 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
         Global.SavesManager.CompletedLevels >= GetCompletedLevelsToUnlock(type);
 
     /// <summary>The completed levels the system needs: one fewer than the number of the level that opens it.</summary>
-    public int GetCompletedLevelsToUnlock(EMetaSystemType type) => parameters.Find(type).LevelToUnlock - 1;
+    public int GetCompletedLevelsToUnlock(EMetaSystemType type) => Parameters.Find(type).LevelToUnlock - 1;
 
     public void RegisterHolder(MetaSystemHolder holder)
     {
@@ -84,7 +81,7 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     /// <summary>Queues the announcement of every open system not yet presented nor queued, in authored order.</summary>
     public void OnLobbyScreenActivated()
     {
-        foreach (MetaSystemInfo info in parameters.MetaSystems)
+        foreach (MetaSystemInfo info in Parameters.MetaSystems)
         {
             if (IsAwaitingPresentation(info.Type) && !launchedProcesses.Contains(info.Type))
             {
@@ -110,7 +107,7 @@ public sealed class MetaSystems : GameSystem<MetaSystems, MetaSystemsParameters,
     protected override void Start()
     {
         StartupHooks.InitializeLobbyQueue ??= static () => LobbyQueueManager.Instance.Initialize();
-        if (parameters.ShowScreen)
+        if (Parameters.ShowScreen)
         {
             EventBus.LobbyScreenActivated.Subscribe(OnLobbyScreenActivated);
         }

@@ -21,13 +21,13 @@ public sealed class Reward : IValidatable
 
     public ECurrencyType Currency { get; init; }
 
-    [JsonInclude]
-    public int Amount { get; internal set; }
+    public int Amount { get; init; }
 
     [JsonIgnore]
     public bool HasAmount => Type == ERewardType.Currency;
 
-    public Reward Clone() => new() { Type = Type, Currency = Currency, Amount = Amount };
+    /// <summary>The same kind of reward for another amount.</summary>
+    public Reward WithAmount(int amount) => new() { Type = Type, Currency = Currency, Amount = amount };
 
     /// <summary>Same kind and, for currency rewards, the same currency; amounts are not compared.</summary>
     public bool IsSame(Reward other) => IsOfKind(other.Type, other.Currency);

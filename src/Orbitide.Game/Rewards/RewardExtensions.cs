@@ -40,14 +40,14 @@ public static class RewardExtensions
             {
                 continue;
             }
-            Reward? same = merged.Find(candidate => candidate.IsSame(reward));
-            if (same is null)
+            int same = merged.FindIndex(candidate => candidate.IsSame(reward));
+            if (same < 0)
             {
-                merged.Add(reward.Clone());
+                merged.Add(reward.WithAmount(reward.Amount));
             }
             else
             {
-                same.Amount = (int)Math.Min((long)same.Amount + reward.Amount, int.MaxValue);
+                merged[same] = merged[same].WithAmount((int)Math.Min((long)merged[same].Amount + reward.Amount, int.MaxValue));
             }
         }
         return merged.ToArray();

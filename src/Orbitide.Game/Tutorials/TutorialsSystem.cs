@@ -34,13 +34,13 @@ public sealed class TutorialsSystem : GameSystem<TutorialsSystem, TutorialsSyste
     internal static Func<ETutorialType, TutorialFlowBase?> ImplementationFactory { get; set; } = TutorialTypeExtansions.GetImplementation;
 
     [JsonIgnore]
-    public Color BackgroundColor => parameters.BackgroundColor;
+    public Color BackgroundColor => Parameters.BackgroundColor;
 
     [JsonIgnore]
-    public Template<TutorialArrow> TutorialArrowTemplate => TutorialTemplates.Arrow(parameters.TutorialArrowTemplate);
+    public Template<TutorialArrow> TutorialArrowTemplate => TutorialTemplates.Arrow(Parameters.TutorialArrowTemplate);
 
     [JsonIgnore]
-    public Template<TutorialTextTyper> TutorialTextTyperTemplate => TutorialTemplates.TextTyper(parameters.TutorialTextTyperTemplate);
+    public Template<TutorialTextTyper> TutorialTextTyperTemplate => TutorialTemplates.TextTyper(Parameters.TutorialTextTyperTemplate);
 
     [JsonIgnore]
     public TutorialsSystemData Data => data;

@@ -21,8 +21,8 @@ public sealed class AudioContentTests : IDisposable
         AudioBank bank = AudioBank.Instance!;
         bank.LoadClips();
 
-        Assert.NotEmpty(bank.Items);
-        foreach (AudioConfig entry in bank.Items)
+        Assert.NotEmpty(bank.Definitions);
+        foreach (AudioConfig entry in bank.Definitions)
         {
             Assert.Same(entry, AudioID.Create<AudioID>(entry.ID).Item);
             Assert.NotEmpty(entry.SoundPaths);
@@ -38,19 +38,19 @@ public sealed class AudioContentTests : IDisposable
         AudioBank bank = AudioBank.Instance!;
         IReadOnlyList<AudioConfig> files = Resources.LoadAll<AudioConfig>(EntriesFolder);
 
-        Assert.Equal(files.OrderBy(entry => entry.ID), bank.Items.OrderBy(entry => entry.ID));
+        Assert.Equal(files.OrderBy(entry => entry.ID), bank.Definitions.OrderBy(entry => entry.ID));
         foreach (AudioConfig entry in files)
         {
             Assert.True(Resources.Exists($"{EntriesFolder}/{entry.Name}"), $"entry {entry.ID} is named '{entry.Name}' but lives in another file");
         }
-        string[] used = [.. bank.Items.SelectMany(entry => entry.SoundPaths).Order(StringComparer.Ordinal)];
+        string[] used = [.. bank.Definitions.SelectMany(entry => entry.SoundPaths).Order(StringComparer.Ordinal)];
         Assert.Equal(RecipePaths(), used);
     }
 
     [Fact]
     public void MusicAndTheLaserHum_Loop_AndNothingElseDoes()
     {
-        foreach (AudioConfig entry in AudioBank.Instance!.Items)
+        foreach (AudioConfig entry in AudioBank.Instance!.Definitions)
         {
             bool isMusic = entry.SoundPaths.All(path => path.StartsWith(AudioClipLibrary.MusicFolder, StringComparison.Ordinal));
             Assert.True(entry.IsLooped == (isMusic || LoopedSounds.Contains(entry.Name)), $"{entry.Name} loops: {entry.IsLooped}");

@@ -276,7 +276,7 @@ public sealed class AudioManagerTests : IDisposable
     public void TheManager_MakesEveryClipOfTheBank_WithinAFramePerEntry()
     {
         CreateManager();
-        IReadOnlyList<AudioConfig> entries = AudioBank.Instance!.Items;
+        IReadOnlyList<AudioConfig> entries = AudioBank.Instance!.Definitions;
         game.Host.RunFrames(entries.Count + 1);
 
         // With the recipes gone, only clips made already can still be played.

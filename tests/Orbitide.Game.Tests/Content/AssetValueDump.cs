@@ -88,7 +88,7 @@ public sealed class AssetValueDump
         }
         walking.Add(value);
         Type type = value.GetType();
-        if (GameSystemParameters(type) is FieldInfo parameters)
+        if (GameSystemParameters(type) is PropertyInfo parameters)
         {
             Value(name + ".parameters", parameters.GetValue(value), depth);
         }
@@ -132,13 +132,13 @@ public sealed class AssetValueDump
         return members.OrderBy(member => member.Item1, StringComparer.Ordinal);
     }
 
-    private static FieldInfo? GameSystemParameters(Type type)
+    private static PropertyInfo? GameSystemParameters(Type type)
     {
         for (Type? at = type; at is not null; at = at.BaseType)
         {
             if (at.IsGenericType && at.GetGenericTypeDefinition() == typeof(Orbitide.Game.GameSystems.GameSystem<,,>))
             {
-                return at.GetField("parameters", BindingFlags.NonPublic | BindingFlags.Instance);
+                return at.GetProperty("Parameters", BindingFlags.Public | BindingFlags.Instance);
             }
         }
         return null;

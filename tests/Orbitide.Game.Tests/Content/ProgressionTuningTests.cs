@@ -125,7 +125,7 @@ public sealed class ProgressionTuningTests : IDisposable
     {
         CardConfig card = Resources.Load<CardConfig>("Configs/Cards/BuildShield");
 
-        CardConditionInfo limit = Assert.Single(card.Conditions, condition => condition.Type == ECardConditionType.MaxTowers && ReferenceEquals(condition.Tower, card.Tower));
+        CardConditionInfo limit = Assert.Single(card.Conditions, condition => condition.Type == ECardConditionType.MaxTowers && ReferenceEquals(condition.Tower?.Value, card.Tower?.Value));
         Assert.Equal(1, limit.Amount);
     }
 

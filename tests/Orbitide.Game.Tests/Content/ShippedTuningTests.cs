@@ -25,11 +25,11 @@ public sealed class ShippedTuningTests : IDisposable
     [Fact]
     public void ANewPlayerOwnsACardThatBuildsAUnitProducer_AndTurretsAndMinesBesideIt()
     {
-        IReadOnlyList<MetaCardConfig> initial = MetaCards.Instance.Parameters.InitialCards;
+        IReadOnlyList<MetaCardConfig> initial = [.. MetaCards.Instance.Parameters.InitialCards.Select(static card => card.Value)];
 
-        Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.UnitProducer);
-        Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.Attacker);
-        Assert.Contains(initial, card => card.Card.Tower?.Type == ETowerType.Normal);
+        Assert.Contains(initial, card => card.Card.Value.Tower?.Value.Type == ETowerType.UnitProducer);
+        Assert.Contains(initial, card => card.Card.Value.Tower?.Value.Type == ETowerType.Attacker);
+        Assert.Contains(initial, card => card.Card.Value.Tower?.Value.Type == ETowerType.Normal);
     }
 
     // The skills' guide has the player draw a skill the moment the skills open, with what the win that opened them paid.
@@ -54,10 +54,10 @@ public sealed class ShippedTuningTests : IDisposable
     {
         AIProfile profile = AIParameters.Instance.GetProfile(level);
 
-        Assert.NotEmpty(profile.BuildingsConfigurations);
-        foreach (AIBuildingsConfiguration set in profile.BuildingsConfigurations)
+        Assert.NotEmpty(profile.Buildings);
+        foreach (AIBuildingsConfiguration set in profile.Buildings.Select(static set => set.Value))
         {
-            Assert.Contains(set.Cards, card => card.Card.Tower?.Type == ETowerType.UnitProducer);
+            Assert.Contains(set.Cards, card => card.Value.Card.Value.Tower?.Value.Type == ETowerType.UnitProducer);
         }
     }
 

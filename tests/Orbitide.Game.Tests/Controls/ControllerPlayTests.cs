@@ -198,8 +198,8 @@ public sealed class ControllerPlayTests : IDisposable
         Global.SavesManager.SetVibrationEnabled(vibration);
         Device.ConnectGamepad(true);
         game.RunFrames(1);
-        AudioConfig haptic = AudioBank.Instance!.Items.First(config => config.UseHaptic);
-        AudioConfig plain = AudioBank.Instance.Items.First(config => !config.UseHaptic);
+        AudioConfig haptic = AudioBank.Instance!.Definitions.First(config => config.UseHaptic);
+        AudioConfig plain = AudioBank.Instance.Definitions.First(config => !config.UseHaptic);
         int before = Device.RumbleCount;
 
         Global.AudioManager!.Play(AudioID.Create<AudioID>(plain.ID));

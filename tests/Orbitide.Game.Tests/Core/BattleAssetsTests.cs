@@ -55,21 +55,21 @@ public sealed class BattleAssetsTests : IDisposable
     [Fact]
     public void ThePoolHasACardOfEveryType_EachBuildingOrUpgradingTheRightKind()
     {
-        IReadOnlyList<CardConfig> pool = CardsParameters.Instance.Cards;
+        IReadOnlyList<CardConfig> pool = [.. CardsParameters.Instance.Cards.Select(static card => card.Value)];
 
         Assert.Equal(Enum.GetValues<ECardType>().Order(), pool.Select(card => card.Type).Order());
         foreach (CardConfig card in pool)
         {
             if (BuiltKinds.TryGetValue(card.Type, out string? built))
             {
-                Assert.Equal(built, card.Tower!.Template);
+                Assert.Equal(built, card.Tower!.Value.Template);
                 Assert.Contains(card.Conditions, condition => condition.Type == ECardConditionType.FreeSlots);
             }
             if (UpgradedKinds.TryGetValue(card.Type, out string? upgraded))
             {
                 Assert.True(card.IsUpgrade);
                 Assert.Contains(card.Conditions, condition =>
-                    condition.Type == ECardConditionType.HasUpgradableTower && condition.Tower!.Template == upgraded);
+                    condition.Type == ECardConditionType.HasUpgradableTower && condition.Tower!.Value.Template == upgraded);
             }
         }
         Assert.Contains(pool, card => card.GiveAtStart);
@@ -81,11 +81,11 @@ public sealed class BattleAssetsTests : IDisposable
         GameSystemsInitializer.InitializeGameSystems();
         MetaCardsBank bank = MetaCardsBank.Instance!;
 
-        foreach (CardConfig card in CardsParameters.Instance.Cards.Where(card => card.Type.IsBuild()))
+        foreach (CardConfig card in CardsParameters.Instance.Cards.Select(static card => card.Value).Where(card => card.Type.IsBuild()))
         {
-            Assert.Single(bank.Items, metaCard => ReferenceEquals(metaCard.Card, card));
+            Assert.Single(bank.Definitions, metaCard => ReferenceEquals(metaCard.Card.Value, card));
         }
-        Assert.Contains(CardsParameters.Instance.Cards, card => card.Type.IsBuild() && card.GiveAtStart && Global.MetaCards.IsCardAvailable(card));
+        Assert.Contains(CardsParameters.Instance.Cards.Select(static card => card.Value), card => card.Type.IsBuild() && card.GiveAtStart && Global.MetaCards.IsCardAvailable(card));
         foreach (ETalentType talent in Enum.GetValues<ETalentType>())
         {
             Assert.NotNull(Global.TalentsSystem.GetTalentInfo(talent));

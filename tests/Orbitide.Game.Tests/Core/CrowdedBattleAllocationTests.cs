@@ -135,10 +135,10 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
 
     private static void BuildEverySlotAtTopLevel(Planet side)
     {
-        List<CardConfig> builds = Global.CardsParameters.Cards.Where(card => card.Type.IsBuild() && card.Tower is not null).ToList();
+        List<CardConfig> builds = Global.CardsParameters.Cards.Select(card => card.Value).Where(card => card.Type.IsBuild() && card.Tower is not null).ToList();
         for (int i = 0; side.HasFreeSlots(); i++)
         {
-            side.BuildTower(TowerTemplates.Template(builds[i % builds.Count].Tower!), null);
+            side.BuildTower(TowerTemplates.Template(builds[i % builds.Count].Tower!.Value), null);
         }
         foreach (Tower tower in side.BuildedTowers)
         {
@@ -151,7 +151,7 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
 
     private static void Train(Planet[] sides)
     {
-        List<CardConfig> trains = Global.CardsParameters.Cards.Where(card => card.Type is ECardType.TrainSpaceship or ECardType.TrainDrone).ToList();
+        List<CardConfig> trains = Global.CardsParameters.Cards.Select(card => card.Value).Where(card => card.Type is ECardType.TrainSpaceship or ECardType.TrainDrone).ToList();
         for (int order = 0; order < TrainOrders; order++)
         {
             foreach (Planet side in sides)

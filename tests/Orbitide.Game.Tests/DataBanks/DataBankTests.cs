@@ -28,7 +28,7 @@ public sealed class DataBankTests : IDisposable
         TestBank bank = TestBank.Instance!;
 
         Assert.Same(bank, TestBank.Instance);
-        Assert.Equal(["Beta", "Alpha"], bank.Items.Select(item => item.title));
+        Assert.Equal(["Beta", "Alpha"], bank.Definitions.Select(item => item.title));
         Assert.Same(Resources.Load<TestItem>("Configs/Items/Alpha"), bank.GetItem(3));
         Assert.Null(bank.GetItem(0));
         Assert.Null(bank.GetItem(5));

@@ -26,7 +26,7 @@ public sealed class GameSystemTests : IDisposable
 
         Assert.Equal(["OtherSystem", "TestSystem"], TestSystem.Started);
         Assert.Same(TestSystem.Instance, Resources.Load<TestSystem>("Parameters/TestSystem"));
-        Assert.Equal(2, TestSystem.Instance.Tuning.LevelStep);
+        Assert.Equal(2, TestSystem.Instance.Parameters.LevelStep);
         Assert.Equal(1.5f, TestTuning.Instance.speed);
     }
 
@@ -106,7 +106,7 @@ public sealed class GameSystemTests : IDisposable
 
         TestSystem early = TestSystem.Instance;
 
-        Assert.Equal(2, early.Tuning.LevelStep);
+        Assert.Equal(2, early.Parameters.LevelStep);
         Assert.Equal(1, early.Data.level);
         SystemsContent.Initialize();
         Assert.Same(early, TestSystem.Instance);

@@ -30,8 +30,8 @@ public sealed class TutorialMessagePlacementTests : IDisposable
         (ScreenUI screen, ButtonUI button, string text) = step switch
         {
             "Start" => (lobby, lobby.BattlePage!.StartButton!, DrawCardTutorialImplementation.StartLevelText),
-            "Equip" => Popup(ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(SkillsBank.Instance!.Items.First(item => item.ID == 3))), DrawSkillTutorialImplementation.EquipText),
-            "UpgradeCard" => Popup(ReturningPlayer.Show<MetaCardPopupUI>(game, new MetaCardPopupUI.Parameters(MetaCardsBank.Instance!.Items[0])), UpgradeCardTutorialImplementation.UpgradeCardText),
+            "Equip" => Popup(ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(SkillsBank.Instance!.Definitions.First(item => item.ID == 3))), DrawSkillTutorialImplementation.EquipText),
+            "UpgradeCard" => Popup(ReturningPlayer.Show<MetaCardPopupUI>(game, new MetaCardPopupUI.Parameters(MetaCardsBank.Instance!.Definitions[0])), UpgradeCardTutorialImplementation.UpgradeCardText),
             _ => (lobby, lobby.CardsTab.Button!, DrawCardTutorialImplementation.GoToCardsText),
         };
         game.RunSeconds(1);

@@ -15,13 +15,13 @@ public readonly record struct MetaSnapshot(int CardsOwned, int CardLevels, int S
     public static MetaSnapshot Take()
     {
         int cardsOwned = 0, cardLevels = 0, skillsOwned = 0, skillLevels = 0;
-        foreach (MetaCardConfig card in MetaCardsBank.Instance?.Items ?? [])
+        foreach (MetaCardConfig card in MetaCardsBank.Instance?.Definitions ?? [])
         {
             int level = Global.MetaCards.GetLevel(card.ID);
             cardsOwned += level > 0 ? 1 : 0;
             cardLevels += level;
         }
-        foreach (SkillConfig skill in SkillsBank.Instance?.Items ?? [])
+        foreach (SkillConfig skill in SkillsBank.Instance?.Definitions ?? [])
         {
             if (Global.SkillsSystem.IsAvailable(skill.ID))
             {

@@ -27,7 +27,7 @@ public static class ContentScenes
 
     private static void RegisterMissions(SceneRegistry registry)
     {
-        IReadOnlyList<MissionConfig> missions = Global.MissionsBank?.Items ?? [];
+        IReadOnlyList<MissionConfig> missions = Global.MissionsBank?.Definitions ?? [];
         for (int i = 0; i < missions.Count; i++)
         {
             string path = missions[i].Scene.ScenePath;

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Meta.Cards;
 
@@ -7,21 +6,13 @@ namespace Orbitide.Game.Core.AI;
 /// <summary>One set of meta cards whose tower cards the computer player may draw in a battle.</summary>
 public sealed class AIBuildingsConfiguration : IValidatable
 {
-    [JsonInclude]
-    [JsonRequired]
-    private AssetRef<MetaCardConfig>[] cards = [];
-
-    private MetaCardConfig[]? resolved;
-
-    [JsonIgnore]
-    public IReadOnlyList<MetaCardConfig> Cards => resolved ??= Array.ConvertAll(cards, static reference => reference.Value);
+    public required AssetRef<MetaCardConfig>[] Cards { get; init; }
 
     public bool Contains(MetaCardConfig metaCard)
     {
-        IReadOnlyList<MetaCardConfig> all = Cards;
-        for (int i = 0; i < all.Count; i++)
+        foreach (AssetRef<MetaCardConfig> card in Cards)
         {
-            if (ReferenceEquals(all[i], metaCard))
+            if (ReferenceEquals(card.Value, metaCard))
             {
                 return true;
             }
@@ -30,5 +21,5 @@ public sealed class AIBuildingsConfiguration : IValidatable
     }
 
     // A set without cards would leave the opponent unable to build: leave the profile's list empty instead.
-    public void Validate(AssetValidator v) => v.NotEmpty(nameof(cards), cards);
+    public void Validate(AssetValidator v) => v.NotEmpty(nameof(Cards), Cards);
 }

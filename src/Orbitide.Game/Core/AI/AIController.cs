@@ -1,4 +1,5 @@
 using System.Collections;
+using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Game.Core.Cards;
@@ -45,9 +46,9 @@ public sealed class AIController : Behaviour, IOpponentController
         {
             return false;
         }
-        foreach (MetaCardConfig metaCard in bank.Items)
+        foreach (MetaCardConfig metaCard in bank.Definitions)
         {
-            if (ReferenceEquals(metaCard.Card, card))
+            if (ReferenceEquals(metaCard.Card.Value, card))
             {
                 return buildingsConfiguration.Contains(metaCard);
             }
@@ -87,11 +88,11 @@ public sealed class AIController : Behaviour, IOpponentController
     /// <summary>Up to three skills of the drawn set in random order fire beside the cards; without a set there is no skills loop at all.</summary>
     private void StartSkills()
     {
-        if (skillsConfiguration is not { Skills.Count: > 0 } set)
+        if (skillsConfiguration is not { Skills.Length: > 0 } set)
         {
             return;
         }
-        List<SkillConfig> available = set.Skills.GetRandom(Math.Min(OpponentSkills.MaxSkills, set.Skills.Count));
+        List<SkillConfig> available = set.Skills.GetRandom(Math.Min(OpponentSkills.MaxSkills, set.Skills.Length)).ConvertAll(static skill => skill.Value);
         OpponentSkills skills = GetComponent<OpponentSkills>() ?? GameObject.AddComponent<OpponentSkills>();
         skills.Begin(available, profile!.SkillsCooldownMultiplier);
     }

@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Collections.ObjectModel;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Meta.Talents;
 
@@ -17,11 +15,6 @@ public sealed class AIProfile : IValidatable
 
     public AssetRef<AISkillsConfiguration>[] Skills { get; init; } = [];
 
-    [JsonInclude]
-    private AITalentInfo[] talents = [];
-
-    private ReadOnlyCollection<AITalentInfo>? talentsView;
-
     public AIProfile()
     {
     }
@@ -34,7 +27,7 @@ public sealed class AIProfile : IValidatable
         ActionsInterval = actionsInterval;
         SkillsLevel = skillsLevel;
         Buildings = buildings;
-        this.talents = talents;
+        Talents = talents;
         Skills = skills ?? [];
         SkillsCooldownMultiplier = skillsCooldownMultiplier;
     }
@@ -48,12 +41,8 @@ public sealed class AIProfile : IValidatable
     /// <summary>The factor on every cooldown of the opponent's skills.</summary>
     public float SkillsCooldownMultiplier { get; init; } = 1f;
 
-    [JsonIgnore]
-    public ReadOnlyCollection<AITalentInfo> Talents => talentsView ??= Array.AsReadOnly(talents);
-
-    /// <summary>Every card set a battle of this profile may draw.</summary>
-    [JsonIgnore]
-    public IEnumerable<AIBuildingsConfiguration> BuildingsConfigurations => Buildings.Select(static reference => reference.Value);
+    /// <summary>Purchases per talent type; a type listed twice counts only at its first entry, which the load check refuses.</summary>
+    public AITalentInfo[] Talents { get; init; } = [];
 
     /// <summary>One of the profile's card sets, drawn uniformly; none when the profile lists none (the opponent then builds nothing).</summary>
     public AIBuildingsConfiguration? GenerateBuildingsConfiguration() =>
@@ -80,12 +69,12 @@ public sealed class AIProfile : IValidatable
     public AIProfile Clone(AIProfile preLastProfile, float difference)
     {
         float level = SkillsLevel + (SkillsLevel - preLastProfile.SkillsLevel) * difference;
-        var extrapolated = new AITalentInfo[talents.Length];
-        for (int i = 0; i < talents.Length; i++)
+        var extrapolated = new AITalentInfo[Talents.Length];
+        for (int i = 0; i < Talents.Length; i++)
         {
-            float last = talents[i].Amount;
-            float before = preLastProfile.FindTalent(talents[i].Talent)?.Amount ?? 0f;
-            extrapolated[i] = new AITalentInfo(talents[i].Talent, MathF.Max(0f, last + (last - before) * difference));
+            float last = Talents[i].Amount;
+            float before = preLastProfile.FindTalent(Talents[i].Talent)?.Amount ?? 0f;
+            extrapolated[i] = new AITalentInfo(Talents[i].Talent, MathF.Max(0f, last + (last - before) * difference));
         }
         return new AIProfile(ActionsInterval, MathF.Max(1f, level), Buildings, extrapolated, Skills, SkillsCooldownMultiplier);
     }
@@ -95,19 +84,19 @@ public sealed class AIProfile : IValidatable
         v.Positive(nameof(ActionsInterval), ActionsInterval);
         v.Require(SkillsLevel >= 1f, nameof(SkillsLevel), $"must be at least 1, was {SkillsLevel}");
         v.Positive(nameof(SkillsCooldownMultiplier), SkillsCooldownMultiplier);
-        for (int i = 0; i < talents.Length; i++)
+        for (int i = 0; i < Talents.Length; i++)
         {
             for (int j = 0; j < i; j++)
             {
-                v.Require(talents[j].Talent != talents[i].Talent, $"{nameof(talents)}[{i}]",
-                    $"{talents[i].Talent} is listed twice; only the first entry would count");
+                v.Require(Talents[j].Talent != Talents[i].Talent, $"{nameof(Talents)}[{i}]",
+                    $"{Talents[i].Talent} is listed twice; only the first entry would count");
             }
         }
     }
 
     private AITalentInfo? FindTalent(ETalentType talent)
     {
-        foreach (AITalentInfo info in talents)
+        foreach (AITalentInfo info in Talents)
         {
             if (info.Talent == talent)
             {

@@ -7,16 +7,13 @@ namespace Orbitide.Game.Core.Cards;
 /// <summary>One condition a planet must meet for a card to be drawn.</summary>
 public sealed class CardConditionInfo : IValidatable
 {
-    [JsonInclude]
-    private AssetRef<TowerConfig>? tower = null;
     public ECardConditionType Type { get; init; }
 
     /// <summary>The limit of <see cref="ECardConditionType.MaxTowers"/>; the other kinds ignore it.</summary>
     public int Amount { get; init; }
 
     /// <summary>The tower kind the condition counts; none for the kinds that count no tower.</summary>
-    [JsonIgnore]
-    public TowerConfig? Tower => tower?.Value;
+    public AssetRef<TowerConfig>? Tower { get; init; }
 
     [JsonIgnore]
     public bool UsesTower => Type is ECardConditionType.MaxTowers or ECardConditionType.HasTower or ECardConditionType.HasUpgradableTower;
@@ -29,7 +26,7 @@ public sealed class CardConditionInfo : IValidatable
         }
         if (UsesTower)
         {
-            v.Require(tower is not null, nameof(Tower), $"a {Type} condition names the tower kind it counts");
+            v.Require(Tower is not null, nameof(Tower), $"a {Type} condition names the tower kind it counts");
         }
         if (Type == ECardConditionType.MaxTowers)
         {

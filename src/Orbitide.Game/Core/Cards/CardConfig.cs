@@ -11,9 +11,6 @@ namespace Orbitide.Game.Core.Cards;
 /// </summary>
 public sealed class CardConfig : IValidatable
 {
-    [JsonInclude]
-    private AssetRef<TowerConfig>? tower = null;
-
     public required ECardType Type { get; init; }
 
     public string Description { get; init; } = "";
@@ -25,8 +22,7 @@ public sealed class CardConfig : IValidatable
     public required int Weight { get; init; }
 
     /// <summary>The tower a build card places; none for cards that need no tower.</summary>
-    [JsonIgnore]
-    public TowerConfig? Tower => tower?.Value;
+    public AssetRef<TowerConfig>? Tower { get; init; }
 
     /// <summary>All must be met for the card to be drawn.</summary>
     public IReadOnlyList<CardConditionInfo> Conditions { get; init; } = [];
@@ -51,7 +47,7 @@ public sealed class CardConfig : IValidatable
 
     /// <summary>The card trains units or builds a unit producer, whose units need an enemy planet to fly to, or strikes that planet.</summary>
     [JsonIgnore]
-    public bool NeedsEnemyPlanet => Type is ECardType.TrainSpaceship or ECardType.TrainDrone or ECardType.BombardPlanet || Tower?.Type == ETowerType.UnitProducer;
+    public bool NeedsEnemyPlanet => Type is ECardType.TrainSpaceship or ECardType.TrainDrone or ECardType.BombardPlanet || Tower?.Value.Type == ETowerType.UnitProducer;
 
     public void Validate(AssetValidator v)
     {
@@ -60,7 +56,7 @@ public sealed class CardConfig : IValidatable
         v.NotNegative(nameof(Weight), Weight);
         if (Type.IsBuild())
         {
-            v.Require(tower is not null, nameof(tower), $"a {Type} card names the tower it builds");
+            v.Require(Tower is not null, nameof(Tower), $"a {Type} card names the tower it builds");
             ValidateBuiltKind(v);
             v.Require(HasFreeSlotsCondition(), nameof(Conditions),
                 $"a {Type} card needs a {ECardConditionType.FreeSlots} condition, or it could be drawn with no slot to build on");
@@ -78,9 +74,9 @@ public sealed class CardConfig : IValidatable
     /// <summary>A build card places the kind it is named after: a turret card whose tower is a mine would be a lie on the card.</summary>
     private void ValidateBuiltKind(AssetValidator v)
     {
-        if (tower is not null && TowerKinds.KindOf(tower.Value.Template) is { } kind && TowerKinds.BuiltBy(Type) is { } expected)
+        if (Tower is not null && TowerKinds.KindOf(Tower.Value.Template) is { } kind && TowerKinds.BuiltBy(Type) is { } expected)
         {
-            v.Require(kind == expected, nameof(tower), $"a {Type} card builds a {expected.Name}, but '{tower.Path}' builds a {kind.Name}");
+            v.Require(kind == expected, nameof(Tower), $"a {Type} card builds a {expected.Name}, but '{Tower.Path}' builds a {kind.Name}");
         }
     }
 

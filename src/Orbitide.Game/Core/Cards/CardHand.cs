@@ -1,3 +1,4 @@
+using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
 
 namespace Orbitide.Game.Core.Cards;
@@ -41,7 +42,7 @@ public sealed class CardHand
     /// Draws a whole new hand from <paramref name="pool"/>: in the first hand the start cards in pool order,
     /// then cards picked by weight until the hand is full or no card with weight is left.
     /// </summary>
-    public void Refresh(IReadOnlyList<CardConfig> pool)
+    public void Refresh(IReadOnlyList<AssetRef<CardConfig>> pool)
     {
         cards.Clear();
         CollectCandidates(pool);
@@ -66,7 +67,7 @@ public sealed class CardHand
     /// first, then fills the free places with cards drawn by weight among those that now pass and are not in
     /// the hand. A hand that changed by more than losing cards is dealt again.
     /// </summary>
-    public void RemoveInvalidCards(IReadOnlyList<CardConfig> pool)
+    public void RemoveInvalidCards(IReadOnlyList<AssetRef<CardConfig>> pool)
     {
         for (int i = cards.Count - 1; i >= 0; i--)
         {
@@ -94,7 +95,7 @@ public sealed class CardHand
     }
 
     /// <summary>Fills the hand's free places from the candidates not in it yet; whether any card was added.</summary>
-    private bool TopUp(IReadOnlyList<CardConfig> pool)
+    private bool TopUp(IReadOnlyList<AssetRef<CardConfig>> pool)
     {
         CollectCandidates(pool);
         foreach (CardConfig held in cards)
@@ -112,7 +113,7 @@ public sealed class CardHand
     }
 
     /// <summary>The pool's cards that pass their conditions, in pool order; the reserve cards only if no other card does.</summary>
-    private void CollectCandidates(IReadOnlyList<CardConfig> pool)
+    private void CollectCandidates(IReadOnlyList<AssetRef<CardConfig>> pool)
     {
         candidates.Clear();
         for (int pass = 0; pass < 2 && candidates.Count == 0; pass++)
@@ -120,9 +121,10 @@ public sealed class CardHand
             bool reserve = pass == 1;
             for (int i = 0; i < pool.Count; i++)
             {
-                if (pool[i].IsReserve == reserve && planet.CheckCardConditions(pool[i]))
+                CardConfig card = pool[i].Value;
+                if (card.IsReserve == reserve && planet.CheckCardConditions(card))
                 {
-                    candidates.Add(pool[i]);
+                    candidates.Add(card);
                 }
             }
         }

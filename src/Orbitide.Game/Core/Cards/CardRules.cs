@@ -1,3 +1,4 @@
+using Orbitide.Engine.Assets;
 using Orbitide.Engine.Objects;
 using Orbitide.Game.Core.Towers;
 
@@ -65,7 +66,7 @@ public sealed class CardRules
     {
         if (card.Type.IsBuild())
         {
-            TowerConfig? towerConfig = card.Tower;
+            TowerConfig? towerConfig = card.Tower?.Value;
             Transform? slot = card.Type == ECardType.BuildShield ? planet.GetFreeSlotNearTower() : planet.GetFreeSlot();
             if (towerConfig is null || slot is null || planet.TowerTemplate is null)
             {
@@ -97,10 +98,12 @@ public sealed class CardRules
     /// <summary>Everything <see cref="CheckCardConditions"/> asks but whether the side may draw the card at all.</summary>
     private bool CanPlayNow(CardConfig card)
     {
-        IReadOnlyList<CardConfig>? disabled = Global.LevelController?.Mission?.DisabledCards;
-        if (disabled is not null && disabled.Contains(card))
+        foreach (AssetRef<CardConfig> disabled in Global.LevelController?.Mission?.DisabledCards ?? [])
         {
-            return false;
+            if (ReferenceEquals(disabled.Value, card))
+            {
+                return false;
+            }
         }
         if (card.NeedsEnemyPlanet && Global.LevelController is { OpponentPlanet: null })
         {
@@ -119,9 +122,9 @@ public sealed class CardRules
     private bool IsMet(CardConditionInfo condition) => condition.Type switch
     {
         ECardConditionType.FreeSlots => planet.HasFreeSlots(),
-        ECardConditionType.MaxTowers => CountTowers(condition.Tower, upgradableOnly: false) < condition.Amount,
-        ECardConditionType.HasTower => CountTowers(condition.Tower, upgradableOnly: false) > 0,
-        ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower, upgradableOnly: true) > 0,
+        ECardConditionType.MaxTowers => CountTowers(condition.Tower?.Value, upgradableOnly: false) < condition.Amount,
+        ECardConditionType.HasTower => CountTowers(condition.Tower?.Value, upgradableOnly: false) > 0,
+        ECardConditionType.HasUpgradableTower => CountTowers(condition.Tower?.Value, upgradableOnly: true) > 0,
         ECardConditionType.PlanetDamaged => planet.CurrentHealth < planet.MaxHealth,
         _ => false,
     };

@@ -64,7 +64,7 @@ public sealed class CardsPage : LobbyPage
         {
             return;
         }
-        foreach (MetaCardConfig card in MetaCardsBank.Instance?.Items ?? [])
+        foreach (MetaCardConfig card in MetaCardsBank.Instance?.Definitions ?? [])
         {
             MetaCardContentUI tile = TileFactory(Content.Transform);
             tile.SetCard(card);

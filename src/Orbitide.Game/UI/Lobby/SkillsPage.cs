@@ -81,7 +81,7 @@ public sealed class SkillsPage : LobbyPage
         {
             return;
         }
-        IReadOnlyList<SkillConfig> bank = SkillsBank.Instance?.Items ?? [];
+        IReadOnlyList<SkillConfig> bank = SkillsBank.Instance?.Definitions ?? [];
         foreach (SkillConfig skill in bank.Where(skill => skills.IsAvailable(skill.ID)).Concat(bank.Where(skill => !skills.IsAvailable(skill.ID))))
         {
             SkillContentUI tile = TileFactory(Content.Transform);

@@ -89,7 +89,7 @@ public sealed class MetaCardPopupUI : PopupUI
         {
             UpgradeButton.Interactable = cards.CanUpgrade(id);
         }
-        ShowStats(Card.Card.Tower, Math.Max(level, 1), cards);
+        ShowStats(Card.Card.Value.Tower?.Value, Math.Max(level, 1), cards);
     }
 
     protected override void OnDestroy()

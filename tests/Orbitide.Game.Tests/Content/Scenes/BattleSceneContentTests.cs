@@ -67,7 +67,7 @@ public sealed class BattleSceneContentTests : IDisposable
 
         Assert.True(played);
         Tower tower = Assert.Single(player.BuildedTowers);
-        Assert.Same(first.Tower, tower.Config);
+        Assert.Same(first.Tower!.Value, tower.Config);
         Assert.Contains(tower.Transform.Parent!, player.Slots);
         Assert.True(Vector3.Dot(tower.Transform.Up, Vector3.Normalize(tower.Transform.Position - player.Transform.Position)) > 0.99f);
         Assert.Empty(game.Errors);

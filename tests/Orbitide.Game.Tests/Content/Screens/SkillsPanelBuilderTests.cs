@@ -34,7 +34,7 @@ public sealed class SkillsPanelBuilderTests : IDisposable
         Assert.All(panel.Buttons, button => Assert.True(button.IsRecharging));
         Assert.Equal(["Q", "W", "E"], panel.Buttons.Select(button => button.GetComponentsInChildren<Text>(includeInactive: true)
             .First(text => text.GameObject.Name == "Key").Value));
-        Assert.All(SkillsBank.Instance!.Items, skill => Assert.NotEmpty(skill.Implementation.Value.GetFormattedCurrentLevel()));
+        Assert.All(SkillsBank.Instance!.Definitions, skill => Assert.NotEmpty(skill.Implementation.Value.GetFormattedCurrentLevel()));
         Assert.Empty(game.Errors);
     }
 }

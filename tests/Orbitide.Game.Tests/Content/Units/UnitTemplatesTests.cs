@@ -94,6 +94,6 @@ public sealed class UnitTemplatesTests : IDisposable
         CardConfig train = Resources.Load<CardConfig>(card);
 
         Assert.Contains(train.Conditions, condition => condition.Type == ECardConditionType.HasTower
-            && condition.Tower == Resources.Load<TowerConfig>("Configs/Towers/" + producer));
+            && condition.Tower?.Value == Resources.Load<TowerConfig>("Configs/Towers/" + producer));
     }
 }

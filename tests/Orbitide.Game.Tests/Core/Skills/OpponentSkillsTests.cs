@@ -210,7 +210,7 @@ public sealed class OpponentSkillsTests : IDisposable
 
         Assert.Equal([all[0], all[1], all[2]], loop.Skills.ToArray());
 
-        var skillSets = new[] { new Engine.Assets.AssetRef<AISkillsConfiguration>("Set", new AISkillsConfiguration(all)) };
+        var skillSets = new[] { new Engine.Assets.AssetRef<AISkillsConfiguration>("Set", new AISkillsConfiguration { Skills = Array.ConvertAll(all, static skill => new Engine.Assets.AssetRef<SkillConfig>(skill.Title, skill)) }) };
         var last = new AIProfile(4f, 2f, [], [], skillSets, skillsCooldownMultiplier: 0.7f);
         AIProfile later = last.Clone(new AIProfile(4f, 1f, [], []), 2f);
         Assert.Equal(0.7f, later.SkillsCooldownMultiplier);

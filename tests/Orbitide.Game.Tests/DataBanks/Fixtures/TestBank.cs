@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Game.DataBanks;
 
 namespace Orbitide.Game.Tests.DataBanks.Fixtures;
@@ -8,6 +9,7 @@ public sealed class TestBank : DataBank<TestBank, TestItem>
     {
     }
 
+    [SetsRequiredMembers]
     public TestBank(params TestItem[] items)
         : base(items)
     {

@@ -7,13 +7,11 @@ public sealed class TestSystem : GameSystem<TestSystem, TestSystemParameters, Te
 {
     public static List<string> Started { get; } = new();
 
-    public TestSystemParameters Tuning => parameters;
-
     public TestSystemData Data => data;
 
     public void RaiseLevel()
     {
-        data.level += parameters.LevelStep;
+        data.level += Parameters.LevelStep;
         data.history.Add(data.level);
         data.Save();
     }

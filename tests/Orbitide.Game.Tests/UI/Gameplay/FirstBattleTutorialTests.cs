@@ -65,7 +65,7 @@ public sealed class FirstBattleTutorialTests : IDisposable
         game.RunSeconds(1);
         Assert.True(tutorial.IsFinished);
         Assert.False(screen.TutorialPivot!.GameObject.ActiveSelf);
-        Assert.Contains(battle.Player.BuildedTowers, tower => ReferenceEquals(tower.Config, screen.SpaceportConfig!.Tower));
+        Assert.Contains(battle.Player.BuildedTowers, tower => ReferenceEquals(tower.Config, screen.SpaceportConfig!.Tower!.Value));
         Assert.Equal(0, game.Host.Loop.ExceptionCount);
         Assert.Empty(game.Errors);
     }
@@ -169,7 +169,7 @@ public sealed class FirstBattleTutorialTests : IDisposable
         Assert.Equal(1, clicks);
         Assert.Equal(["1_build_mine"], steps);
         Assert.Equal(mine.Price, spent);
-        Assert.Single(battle.Player.BuildedTowers, tower => ReferenceEquals(tower.Config, mine.Tower));
+        Assert.Single(battle.Player.BuildedTowers, tower => ReferenceEquals(tower.Config, mine.Tower!.Value));
     }
 
     [Fact]

@@ -152,7 +152,7 @@ public sealed class CollectionPagesTests : IDisposable
         ScreenUI popup = popupName switch
         {
             nameof(MetaCardPopupUI) => ReturningPlayer.Show<MetaCardPopupUI>(game, new MetaCardPopupUI.Parameters(Global.MetaCards.GetAllCards()[0])),
-            nameof(SkillPopupUI) => ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(SkillsBank.Instance!.Items[0])),
+            nameof(SkillPopupUI) => ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(SkillsBank.Instance!.Definitions[0])),
             _ => ReturningPlayer.Show<TalentPurchasePopup>(game, new TalentPurchasePopup.Parameters(ETalentType.StartGold, ETalentState.Ready, true, null)),
         };
 

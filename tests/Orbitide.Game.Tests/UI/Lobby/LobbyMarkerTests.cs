@@ -68,7 +68,7 @@ public sealed class LobbyMarkerTests : IDisposable
     [Fact]
     public void TheCardsMarker_ShowsAWaitingUpgradeUntilItIsMade_AndComesBackWithTheCoinsForADraw()
     {
-        MetaCardConfig card = MetaCardsBank.Instance!.Items[0];
+        MetaCardConfig card = MetaCardsBank.Instance!.Definitions[0];
         game.Store.SetString(MetaCards.PrefsKey, $$$"""{"cards":[{"ID":{{{card.ID}}},"Amount":2,"Level":1}],"purchasedCards":2}""");
         LobbyScreenUI lobby = ReturningPlayer.OpenLobby(game, completedLevels: 12, soft: 0);
         AlertIndicatorBase marker = Marker<MetaCardsAlertIndicator>(lobby);

@@ -40,7 +40,7 @@ public sealed class MetaCardPopupUITests : IDisposable
     {
         OwnCards((card, level, 0));
         MetaCardPopupUI popup = OpenPopup(card);
-        TowerConfig tower = popup.Card!.Card.Tower!;
+        TowerConfig tower = popup.Card!.Card.Value.Tower!.Value;
         MetaCards cards = Global.MetaCards;
         double health = 1d + cards.HealthUpgradeStep * (level - 1);
         double damage = 1d + cards.DamageUpgradeStep * (level - 1);
@@ -112,7 +112,7 @@ public sealed class MetaCardPopupUITests : IDisposable
         OwnCards((card, level, 0));
         MetaCardPopupUI popup = OpenPopup(card);
         TowerPreviewUI preview = popup.TowerPreview!;
-        TowerConfig tower = popup.Card!.Card.Tower!;
+        TowerConfig tower = popup.Card!.Card.Value.Tower!.Value;
         int shownLevel = Math.Min(level, Tower.MaxLevel);
         TowerLook look = TowerTemplates.LoadLook(tower.Template)!;
         TowerPalette palette = Resources.Load<TowerPalette>("Templates/Towers/Palette");
@@ -163,7 +163,7 @@ public sealed class MetaCardPopupUITests : IDisposable
 
     private MetaCardPopupUI OpenPopup(int id)
     {
-        MetaCardConfig card = MetaCardsBank.Instance!.Items.First(item => item.ID == id);
+        MetaCardConfig card = MetaCardsBank.Instance!.Definitions.First(item => item.ID == id);
         return ReturningPlayer.Show<MetaCardPopupUI>(game, new MetaCardPopupUI.Parameters(card));
     }
 

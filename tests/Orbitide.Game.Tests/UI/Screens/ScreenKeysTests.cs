@@ -103,8 +103,8 @@ public sealed class ScreenKeysTests : IDisposable
     private ScreenUI Open(string name)
     {
         UIController ui = Global.UIController!;
-        MetaCardConfig card = MetaCardsBank.Instance!.Items.First(item => item.ID == Mine);
-        SkillConfig skill = SkillsBank.Instance!.Items.First(item => item.ID == Heal);
+        MetaCardConfig card = MetaCardsBank.Instance!.Definitions.First(item => item.ID == Mine);
+        SkillConfig skill = SkillsBank.Instance!.Definitions.First(item => item.ID == Heal);
         switch (name)
         {
             case "Victory":

@@ -26,7 +26,7 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
     public void EquippingFromThePopup_FillsTheFirstSlot_AndTheNextPopupOffersRemoval()
     {
         SkillsPage page = OpenSkills();
-        SkillConfig skill = SkillsBank.Instance!.Items.First(item => item.ID == Heal);
+        SkillConfig skill = SkillsBank.Instance!.Definitions.First(item => item.ID == Heal);
         SkillPopupUI popup = ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(skill));
         Assert.Equal((true, false), (popup.EquipButton!.GameObject.ActiveSelf, popup.RemoveButton!.GameObject.ActiveSelf));
 
@@ -56,7 +56,7 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
         game.Store.SetString("GameSystem_SkillsSystemData",
             $$$"""{"skills":[{"ID":2,"Amount":0,"Level":1},{"ID":4,"Amount":0,"Level":1},{"ID":{{{Heal}}},"Amount":0,"Level":1}],"purchasedSkills":3,"equippedSkills":{{{slots}}}}""");
         SkillsPage page = OpenSkills(seeded: true);
-        SkillConfig skill = SkillsBank.Instance!.Items.First(item => item.ID == Heal);
+        SkillConfig skill = SkillsBank.Instance!.Definitions.First(item => item.ID == Heal);
         SkillPopupUI popup = ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(skill));
 
         game.Host.Tap(popup.EquipButton!.RectTransform.ScreenRect.Center);
@@ -82,7 +82,7 @@ public sealed class SkillAndTalentPopupsTests : IDisposable
     public void TheSkillsDescription_CarriesTheNextLevelsGain_OnlyWhileItCanBeUpgraded(int id, int duplicates, bool upgradable)
     {
         OpenSkills(duplicates, id);
-        SkillConfig skill = SkillsBank.Instance!.Items.First(item => item.ID == id);
+        SkillConfig skill = SkillsBank.Instance!.Definitions.First(item => item.ID == id);
         SkillPopupUI popup = ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(skill));
 
         Assert.Equal(upgradable, popup.UpgradeButton!.Interactable);

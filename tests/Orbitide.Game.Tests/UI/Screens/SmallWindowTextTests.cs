@@ -71,7 +71,7 @@ public sealed class SmallWindowTextTests : IDisposable
         Text description = battle.Panel.Contents[0].DescriptionText!;
         float floor = ScreenTheme.Current.MinTextPixels * Canvas.ReferenceHeight / RaylibWindowDevice.MinimumHeight;
 
-        foreach (CardConfig card in CardsParameters.Instance.Cards)
+        foreach (CardConfig card in CardsParameters.Instance.Cards.Select(static card => card.Value))
         {
             description.Value = card.Description;
             game.RunFrames(1);
@@ -95,9 +95,9 @@ public sealed class SmallWindowTextTests : IDisposable
                 lobby.ShowTab(lobby.Tabs[Array.IndexOf(["Missions", "Upgrades", "Battle", "Cards", "Skills"], view)]);
                 return lobby;
             case "MetaCard":
-                return ReturningPlayer.Show<MetaCardPopupUI>(game, new MetaCardPopupUI.Parameters(MetaCardsBank.Instance!.Items.First(item => item.ID == 2)));
+                return ReturningPlayer.Show<MetaCardPopupUI>(game, new MetaCardPopupUI.Parameters(MetaCardsBank.Instance!.Definitions.First(item => item.ID == 2)));
             case "Skill":
-                return ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(SkillsBank.Instance!.Items.First(item => item.ID == 3)));
+                return ReturningPlayer.Show<SkillPopupUI>(game, new SkillPopupUI.Parameters(SkillsBank.Instance!.Definitions.First(item => item.ID == 3)));
             case "Talent":
                 return ReturningPlayer.Show<TalentPurchasePopup>(game, new TalentPurchasePopup.Parameters(ETalentType.TowersDamage, ETalentState.Ready, false, null));
             case "Quests":
@@ -108,7 +108,7 @@ public sealed class SmallWindowTextTests : IDisposable
             case "Pause":
                 return ReturningPlayer.Show<PausePopupUI>(game);
             case "NewCards":
-                MetaCardConfig[] cards = MetaCardsBank.Instance!.Items.Take(3).ToArray();
+                MetaCardConfig[] cards = MetaCardsBank.Instance!.Definitions.Take(3).ToArray();
                 return ReturningPlayer.Show<NewCardsScreenUI>(game, new NewCardsScreenUI.Parameters(cards, cards));
             default:
                 return LevelCompletedScreenUI.Open(true, [new Reward(ECurrencyType.Soft, 1500), new Reward(ECurrencyType.Hard, 12)])!;

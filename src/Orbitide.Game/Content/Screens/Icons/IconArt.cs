@@ -85,9 +85,9 @@ public static class IconArt
         if (MetaCardsBank.Instance is { } bank)
         {
             string file = Constants.DataBanksPath + nameof(MetaCardsBank) + AssetDatabase.Extension;
-            for (int i = 0; i < bank.Items.Count; i++)
+            for (int i = 0; i < bank.Definitions.Count; i++)
             {
-                Check(file, $"items[{i}]", bank.Items[i].Icon, $"the card '{bank.Items[i].Title}' names the icon");
+                Check(file, $"items[{i}]", bank.Definitions[i].Icon, $"the card '{bank.Definitions[i].Title}' names the icon");
             }
         }
         if (Resources.Exists(Constants.ParametersPath + nameof(TalentsSystem)))

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.Core.Towers;
@@ -17,22 +18,19 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     private MetaCardsBank? bank;
 
     [JsonIgnore]
-    public long X1Price => parameters.X1Price;
+    public long X1Price => Parameters.X1Price;
 
     [JsonIgnore]
-    public long X10Price => parameters.X10Price;
+    public long X10Price => Parameters.X10Price;
 
     [JsonIgnore]
-    public int FakeCardsAmount => parameters.FakeCardsAmount;
+    public int FakeCardsAmount => Parameters.FakeCardsAmount;
 
     [JsonIgnore]
-    public float HealthUpgradeStep => parameters.HealthUpgradeStep;
+    public float HealthUpgradeStep => Parameters.HealthUpgradeStep;
 
     [JsonIgnore]
-    public float DamageUpgradeStep => parameters.DamageUpgradeStep;
-
-    [JsonIgnore]
-    public MetaCardsParameters Parameters => parameters;
+    public float DamageUpgradeStep => Parameters.DamageUpgradeStep;
 
     [JsonIgnore]
     public MetaCardsData Data => data;
@@ -40,9 +38,9 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     /// <summary>Owned, or given to every player from the start.</summary>
     public bool IsAvailable(int id)
     {
-        foreach (MetaCardConfig initial in parameters.InitialCards)
+        foreach (AssetRef<MetaCardConfig> initial in Parameters.InitialCards)
         {
-            if (initial.ID == id)
+            if (initial.Value.ID == id)
             {
                 return true;
             }
@@ -55,7 +53,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     public int GetAmount(int id) => data.GetAmount(id);
 
     /// <summary>The duplicates the card's next level costs.</summary>
-    public int GetMax(int id) => LevelledItemList.NeededForNextLevel(parameters.CardLevels, data.GetLevel(id));
+    public int GetMax(int id) => LevelledItemList.NeededForNextLevel(Parameters.CardLevels, data.GetLevel(id));
 
     public bool CanUpgrade(int id) => IsAvailable(id) && GetAmount(id) >= GetMax(id);
 
@@ -72,7 +70,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     }
 
     /// <summary>Whether the soft balance pays for one draw.</summary>
-    public bool CarPurchaseCards() => ECurrencyType.Soft.GetAmount() >= parameters.X1Price;
+    public bool CarPurchaseCards() => ECurrencyType.Soft.GetAmount() >= Parameters.X1Price;
 
     /// <summary>
     /// Draws <paramref name="amount"/> cards, each saved as it is drawn, then raises <c>MetaCardsPurchased</c>
@@ -98,8 +96,8 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     /// </summary>
     public MetaCardConfig? PurchaseRandomCard()
     {
-        IReadOnlyList<MetaCardConfig> starters = parameters.StarterCards;
-        MetaCardConfig? result = data.PurchasedCards < starters.Count ? starters[data.PurchasedCards] : Items.GetRandom();
+        AssetRef<MetaCardConfig>[] starters = Parameters.StarterCards;
+        MetaCardConfig? result = data.PurchasedCards < starters.Length ? starters[data.PurchasedCards].Value : Items.GetRandom();
         if (result is not null)
         {
             data.AddCard(result.ID);
@@ -141,7 +139,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
     public float GetHealthValue(TowerConfig tower)
     {
         MetaCardConfig? metaCard = FindByTower(tower);
-        return metaCard is null ? 0f : parameters.HealthUpgradeStep * LevelsAboveFirst(metaCard);
+        return metaCard is null ? 0f : Parameters.HealthUpgradeStep * LevelsAboveFirst(metaCard);
     }
 
     /// <summary>As <see cref="GetHealthValue"/> with the damage step, and 0 for towers that deal no damage of their own kind.</summary>
@@ -152,7 +150,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
             return 0f;
         }
         MetaCardConfig? metaCard = FindByTower(tower);
-        return metaCard is null ? 0f : parameters.DamageUpgradeStep * LevelsAboveFirst(metaCard);
+        return metaCard is null ? 0f : Parameters.DamageUpgradeStep * LevelsAboveFirst(metaCard);
     }
 
     /// <summary>Binds the bank, leaves out saved cards it does not have, and gives a new player the initial cards.</summary>
@@ -163,11 +161,11 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         {
             data.DropUnknownCards(id => bank.GetItem(id) is not null);
         }
-        foreach (MetaCardConfig initial in parameters.InitialCards)
+        foreach (AssetRef<MetaCardConfig> initial in Parameters.InitialCards)
         {
-            if (!data.HasCard(initial.ID))
+            if (!data.HasCard(initial.Value.ID))
             {
-                data.CreateCard(initial.ID);
+                data.CreateCard(initial.Value.ID);
             }
         }
     }
@@ -180,7 +178,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         IReadOnlyList<MetaCardConfig> items = Items;
         for (int i = 0; i < items.Count; i++)
         {
-            if (ReferenceEquals(items[i].Card, card))
+            if (ReferenceEquals(items[i].Card.Value, card))
             {
                 return items[i];
             }
@@ -193,7 +191,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         IReadOnlyList<MetaCardConfig> items = Items;
         for (int i = 0; i < items.Count; i++)
         {
-            if (ReferenceEquals(items[i].Card.Tower, tower))
+            if (ReferenceEquals(items[i].Card.Value.Tower?.Value, tower))
             {
                 return items[i];
             }
@@ -201,7 +199,7 @@ public sealed class MetaCards : GameSystem<MetaCards, MetaCardsParameters, MetaC
         return null;
     }
 
-    private IReadOnlyList<MetaCardConfig> Items => Bank?.Items ?? [];
+    private IReadOnlyList<MetaCardConfig> Items => Bank?.Definitions ?? [];
 
     private MetaCardsBank? Bank => bank ??= MetaCardsBank.Instance;
 }

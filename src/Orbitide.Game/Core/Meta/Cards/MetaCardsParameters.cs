@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.GameSystems;
 
@@ -7,12 +6,6 @@ namespace Orbitide.Game.Core.Meta.Cards;
 /// <summary>Draw prices, the level bonuses and the duplicates each level-up costs.</summary>
 public sealed class MetaCardsParameters : GameSystemParameters, IValidatable
 {
-    [JsonInclude]
-    private AssetRef<MetaCardConfig>[] initialCards = [];
-
-    [JsonInclude]
-    private AssetRef<MetaCardConfig>[] starterCards = [];
-
     public long X1Price { get; init; } = 0;
 
     public long X10Price { get; init; } = 0;
@@ -27,12 +20,10 @@ public sealed class MetaCardsParameters : GameSystemParameters, IValidatable
     public float DamageUpgradeStep { get; init; } = 0f;
 
     /// <summary>Owned from the very first start.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<MetaCardConfig> InitialCards => Array.ConvertAll(initialCards, static reference => reference.Value);
+    public AssetRef<MetaCardConfig>[] InitialCards { get; init; } = [];
 
     /// <summary>The fixed results of a player's first draws, in order.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<MetaCardConfig> StarterCards => Array.ConvertAll(starterCards, static reference => reference.Value);
+    public AssetRef<MetaCardConfig>[] StarterCards { get; init; } = [];
 
     /// <summary>Entry n − 1 is the cost from level n to n + 1; the last entry holds for every level beyond.</summary>
     public IReadOnlyList<int> CardLevels { get; init; } = [];

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Currencies;
@@ -14,11 +13,6 @@ namespace Orbitide.Game.Core.Meta.Missions;
 /// </summary>
 public sealed class MissionConfig : DataBankItem, IValidatable
 {
-    [JsonInclude]
-    private AssetRef<CardConfig>[] disabledCards = [];
-
-    private CardConfig[]? resolvedDisabledCards;
-
     /// <summary>The key capacity: the daily refill tops the key currency up to this amount.</summary>
     public required int MaxKeys { get; init; }
 
@@ -29,9 +23,7 @@ public sealed class MissionConfig : DataBankItem, IValidatable
     public required SceneReference Scene { get; init; }
 
     /// <summary>Battle cards never offered in this mission.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<CardConfig> DisabledCards =>
-        resolvedDisabledCards ??= Array.ConvertAll(disabledCards, static reference => reference.Value);
+    public AssetRef<CardConfig>[] DisabledCards { get; init; } = [];
 
     /// <summary>Seconds of scaled time the mission's meteorite rain lasts.</summary>
     public required float Time { get; init; }

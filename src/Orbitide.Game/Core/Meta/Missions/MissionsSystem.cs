@@ -29,7 +29,7 @@ public sealed class MissionsSystem : GameSystem<MissionsSystem, MissionsSystemPa
 
     /// <summary>The missions of the bank, in bank order; none without a bank.</summary>
     [JsonIgnore]
-    public IReadOnlyList<MissionConfig> Missions => Bank?.Items ?? [];
+    public IReadOnlyList<MissionConfig> Missions => Bank?.Definitions ?? [];
 
     /// <summary>Whether the missions tab is open.</summary>
     [JsonIgnore]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Game.DataBanks;
 
 namespace Orbitide.Game.Core.Meta.Skills;
@@ -10,6 +11,7 @@ public sealed class SkillsBank : DataBank<SkillsBank, SkillConfig>
     }
 
     /// <summary>For banks built in code.</summary>
+    [SetsRequiredMembers]
     public SkillsBank(IEnumerable<SkillConfig> skills)
         : base(skills)
     {

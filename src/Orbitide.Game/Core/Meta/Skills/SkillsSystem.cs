@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Orbitide.Engine.Assets;
 using Orbitide.Game.Currencies;
 using Orbitide.Game.GameSystems;
 
@@ -13,13 +14,13 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
     private SkillsBank? bank;
 
     [JsonIgnore]
-    public long X1Price => parameters.X1Price;
+    public long X1Price => Parameters.X1Price;
 
     [JsonIgnore]
-    public long X10Price => parameters.X10Price;
+    public long X10Price => Parameters.X10Price;
 
     [JsonIgnore]
-    public int FakeSkillsAmount => parameters.FakeSkillsAmount;
+    public int FakeSkillsAmount => Parameters.FakeSkillsAmount;
 
     [JsonIgnore]
     public SkillsSystemData Data => data;
@@ -32,7 +33,7 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
     public int GetAmount(int id) => data.GetAmount(id);
 
     /// <summary>The duplicates the skill's next level costs.</summary>
-    public int GetMax(int id) => LevelledItemList.NeededForNextLevel(parameters.SkillLevels, data.GetLevel(id));
+    public int GetMax(int id) => LevelledItemList.NeededForNextLevel(Parameters.SkillLevels, data.GetLevel(id));
 
     public bool CanUpgrade(int id) => IsAvailable(id) && GetAmount(id) >= GetMax(id);
 
@@ -49,7 +50,7 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
     }
 
     /// <summary>Whether the potion balance pays for one draw.</summary>
-    public bool CarPurchaseSkills() => ECurrencyType.Potion.GetAmount() >= parameters.X1Price;
+    public bool CarPurchaseSkills() => ECurrencyType.Potion.GetAmount() >= Parameters.X1Price;
 
     /// <summary>Draws <paramref name="amount"/> skills, each saved as drawn, then raises <c>SkillsPurchased</c> once; the caller has paid.</summary>
     public List<SkillConfig> PurchaseSkills(int amount)
@@ -69,8 +70,8 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
     /// <summary>The next starter skill while the first draws last, otherwise any bank skill with the same chance; none only for an empty bank.</summary>
     public SkillConfig? PurchaseRandomSkill()
     {
-        IReadOnlyList<SkillConfig> starters = parameters.StarterSkills;
-        SkillConfig? result = data.PurchasedSkills < starters.Count ? starters[data.PurchasedSkills] : Items.GetRandom();
+        AssetRef<SkillConfig>[] starters = Parameters.StarterSkills;
+        SkillConfig? result = data.PurchasedSkills < starters.Length ? starters[data.PurchasedSkills].Value : Items.GetRandom();
         if (result is not null)
         {
             data.AddSkill(result.ID);
@@ -171,7 +172,7 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
         {
             return;
         }
-        foreach (SkillConfig skill in bank.Items)
+        foreach (SkillConfig skill in bank.Definitions)
         {
             skill.Implementation.Value.Init(skill);
         }
@@ -180,7 +181,7 @@ public sealed class SkillsSystem : GameSystem<SkillsSystem, SkillsSystemParamete
 
     private string NameOf(int id) => Bank?.GetItem(id) is { } skill ? EventKeys.FromTitle(skill.Title) : id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private IReadOnlyList<SkillConfig> Items => Bank?.Items ?? [];
+    private IReadOnlyList<SkillConfig> Items => Bank?.Definitions ?? [];
 
     private SkillsBank? Bank => bank ??= SkillsBank.Instance;
 }

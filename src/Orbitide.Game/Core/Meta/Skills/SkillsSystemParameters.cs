@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 using Orbitide.Game.GameSystems;
 
@@ -7,9 +6,6 @@ namespace Orbitide.Game.Core.Meta.Skills;
 /// <summary>Draw prices and the duplicates each level-up costs.</summary>
 public sealed class SkillsSystemParameters : GameSystemParameters, IValidatable
 {
-    [JsonInclude]
-    private AssetRef<SkillConfig>[] starterSkills = [];
-
     public long X1Price { get; init; } = 0;
 
     public long X10Price { get; init; } = 0;
@@ -17,8 +13,7 @@ public sealed class SkillsSystemParameters : GameSystemParameters, IValidatable
     public int FakeSkillsAmount { get; init; } = 0;
 
     /// <summary>The fixed results of a player's first draws, in order.</summary>
-    [JsonIgnore]
-    public IReadOnlyList<SkillConfig> StarterSkills => Array.ConvertAll(starterSkills, static reference => reference.Value);
+    public AssetRef<SkillConfig>[] StarterSkills { get; init; } = [];
 
     /// <summary>Entry n − 1 is the cost from level n to n + 1; the last entry holds for every level beyond.</summary>
     public IReadOnlyList<int> SkillLevels { get; init; } = [];

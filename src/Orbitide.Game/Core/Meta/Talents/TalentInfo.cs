@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Serialization;
 using Orbitide.Engine.Assets;
 
 namespace Orbitide.Game.Core.Meta.Talents;
@@ -7,30 +6,23 @@ namespace Orbitide.Game.Core.Meta.Talents;
 /// <summary>What every tree position of one talent type costs, adds and shows.</summary>
 public sealed class TalentInfo : IValidatable
 {
-    [JsonInclude]
-    public ETalentType Talent { get; private set; }
+    public required ETalentType Talent { get; init; }
 
     /// <summary>Hard currency per position of this type (the first node of the tree is free).</summary>
-    [JsonInclude]
-    public int Price { get; private set; }
+    public int Price { get; init; }
 
     /// <summary>What each purchased position of this type adds to the type's total.</summary>
-    [JsonInclude]
-    public float Value { get; private set; }
+    public float Value { get; init; }
 
     /// <summary>The name of the type's picture among the icons drawn in code, checked with the drawings at start-up; empty for none.</summary>
-    [JsonInclude]
-    public string Icon { get; private set; } = "";
+    public string Icon { get; init; } = "";
 
-    [JsonInclude]
-    public string Title { get; private set; } = "";
+    public string Title { get; init; } = "";
 
     /// <summary>A format text with one placeholder for the value.</summary>
-    [JsonInclude]
-    public string Description { get; private set; } = "";
+    public string Description { get; init; } = "";
 
-    [JsonInclude]
-    public EFormatType Format { get; private set; }
+    public EFormatType Format { get; init; }
 
     public void Validate(AssetValidator v)
     {

@@ -19,15 +19,12 @@ public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParam
     [JsonIgnore]
     public TalentsSystemData Data => data;
 
-    [JsonIgnore]
-    public TalentsSystemParameters Parameters => parameters;
-
-    public IReadOnlyList<TalentNode> GetNodes() => parameters.Nodes;
+    public IReadOnlyList<TalentNode> GetNodes() => Parameters.Nodes;
 
     /// <summary>The first entry for the type; none when the type has none.</summary>
     public TalentInfo? GetTalentInfo(ETalentType talent)
     {
-        foreach (TalentInfo info in parameters.TalentInfos)
+        foreach (TalentInfo info in Parameters.TalentInfos)
         {
             if (info.Talent == talent)
             {
@@ -40,7 +37,7 @@ public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParam
     /// <summary>The type at a tree position; none for an address the tree does not have (a save from an older tree).</summary>
     public ETalentType? GetTalentType(TalentID id)
     {
-        IReadOnlyList<TalentNode> nodes = parameters.Nodes;
+        IReadOnlyList<TalentNode> nodes = Parameters.Nodes;
         if (id.NodeIndex < 0 || id.NodeIndex >= nodes.Count)
         {
             return null;
@@ -94,7 +91,7 @@ public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParam
     /// <summary>Whether some open position can be bought now, walking the chain until the first closed node.</summary>
     public bool CanPurchaseAnyTalent()
     {
-        IReadOnlyList<TalentNode> nodes = parameters.Nodes;
+        IReadOnlyList<TalentNode> nodes = Parameters.Nodes;
         for (int k = 0; k < nodes.Count; k++)
         {
             var node = new TalentID(k, TalentID.NodeItself, TalentID.NodeItself);
@@ -180,7 +177,7 @@ public sealed class TalentsSystem : GameSystem<TalentsSystem, TalentsSystemParam
         {
             return false;
         }
-        IReadOnlyList<TalentNode> nodes = parameters.Nodes;
+        IReadOnlyList<TalentNode> nodes = Parameters.Nodes;
         int k = id.NodeIndex;
         if (!id.IsNode)
         {

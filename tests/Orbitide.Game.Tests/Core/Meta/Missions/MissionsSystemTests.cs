@@ -109,8 +109,8 @@ public sealed class MissionsSystemTests : IDisposable
     public void EnteringSpendsOneKeyAndLoadsTheMissionOnce_ASecondPressAndAnEmptyKeyringDoNothing()
     {
         StartInTheLobby();
-        MissionConfig first = Global.MissionsBank!.Items[0];
-        MissionConfig last = Global.MissionsBank.Items[^1];
+        MissionConfig first = Global.MissionsBank!.Definitions[0];
+        MissionConfig last = Global.MissionsBank.Definitions[^1];
         int entered = 0;
         EventBus.MissionEntered.Subscribe(() => entered++);
         last.Currency.Spend(last.Currency.GetAmount());
