@@ -22,9 +22,6 @@ public static class GameLauncher
 {
     public static int Run(LaunchOptions options, IReadOnlyList<string> arguments, TextWriter output, TextWriter error)
     {
-        // Read once on a worker while the data directory is checked and the window opens; the game systems
-        // load and check them for real later.
-        GameSystemsInitializer.WarmUp(AssetDatabase.DefaultRoot);
         // A replay is read and checked before anything else happens, so a bad file changes nothing.
         ReplayFile? replay = null;
         if (options.ReplayPath is { } replayPath && !ReplayLoader.TryLoad(replayPath, out replay, out string? replayProblem))
@@ -54,6 +51,13 @@ public static class GameLauncher
             error.WriteLine(heldElsewhere ? $"Orbitide is already running with data directory {dataDirectory}" : problem);
             return ExitCodes.StartupFailed;
         }
+        // A replay leaves the player's files as they are, so only a run that holds the directory keeps the profile.
+        if (replay is null)
+        {
+            StartupProfile.Start(dataDirectory);
+        }
+        // Read once on a worker while the window opens; the game systems load and check them for real later.
+        GameSystemsInitializer.WarmUp(AssetDatabase.DefaultRoot);
 
         var history = new LogHistorySink(Log.Sink, CrashReport.LogLines);
         Log.Sink = history;

@@ -4,9 +4,11 @@ using System.Text.Json;
 namespace Orbitide.Bench.Figures;
 
 /// <summary>
-/// Cold start of the executable: from process launch to the end of its first frame, as the game
-/// reports it in its status line. Headless always, and windowed too when a display is available. One
-/// launch of each a sample; the registry's repeats give the spread.
+/// Start of the executable: from process launch to the end of its first frame, as the game reports it in
+/// its status line. Headless always, and windowed too when a display is available. Each sample launches
+/// twice into a new data directory: the first launch is the one after installing, with nothing cached; the
+/// second is every launch after it, with the compile profile the first one left in the data directory's
+/// cache. The registry's repeats give the spread.
 /// </summary>
 public sealed class StartupFigure : IFigure
 {
@@ -15,19 +17,20 @@ public sealed class StartupFigure : IFigure
     public void Measure(FigureReport report)
     {
         string executable = Path.Combine(AppContext.BaseDirectory, "Orbitide.dll");
-        report.Add("startup.first_frame.headless.ms", FirstFrame(executable, windowed: false), "ms");
+        Measure(report, executable, windowed: false, "startup.first_frame.headless.ms", "startup.first_launch.headless.ms");
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            report.Add("startup.first_frame.ms", FirstFrame(executable, windowed: true), "ms");
+            Measure(report, executable, windowed: true, "startup.first_frame.ms", "startup.first_launch.ms");
         }
     }
 
-    private static double FirstFrame(string executable, bool windowed)
+    private static void Measure(FigureReport report, string executable, bool windowed, string laterLaunch, string firstLaunch)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "orbitide-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return LaunchOnce(executable, windowed, dataDir);
+            report.Add(firstLaunch, LaunchOnce(executable, windowed, dataDir), "ms");
+            report.Add(laterLaunch, LaunchOnce(executable, windowed, dataDir), "ms");
         }
         finally
         {
