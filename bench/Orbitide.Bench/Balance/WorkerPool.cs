@@ -79,6 +79,9 @@ public static class WorkerPool
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A worker lives for a few battles of hot loops: compiled once, fully optimised, it is done sooner than
+        // by starting on quick code and waiting for the runtime to recompile what runs often.
+        start.Environment["DOTNET_TieredCompilation"] = "0";
         if (!isOwnExecutable)
         {
             start.ArgumentList.Add(assembly);
