@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Tweening;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -22,6 +21,7 @@ public abstract class UnitProducer : Tower
 
     private readonly List<Unit> spawningUnits = new();
     private Template<Unit>? unitTemplate;
+    private Action<Unit>? releaseUnit;
     private Transform? spawnPoint;
     private Transform? middlePoint;
     private Transform? flyPoint;
@@ -124,13 +124,8 @@ public abstract class UnitProducer : Tower
     /// </summary>
     protected void FlyOut(Unit unit)
     {
-        Transform body = unit.Transform;
-        float duration = FlyAnimationDuration;
-        Tweens.LocalRotation(body, flyPoint!.LocalRotation, duration).SetEase(Ease.InOutQuad);
-        Tweens.Scale(body, Vector3.One, duration).SetEase(Ease.InOutQuad);
-        Tweens.LocalPath(body, [middlePoint!.LocalPosition, flyPoint.LocalPosition], duration, resolution: 10)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => Release(unit));
+        releaseUnit ??= Release;
+        unit.FlyOut(middlePoint!.LocalPosition, flyPoint!.LocalPosition, flyPoint.LocalRotation, FlyAnimationDuration, releaseUnit);
     }
 
     /// <summary>The unit appears small inside the building, with the producer's team and its current strength.</summary>

@@ -30,6 +30,8 @@ public static class BareUnits
 
     public static Template<Bullet> BulletTemplate { get; } = new("Bullet", BuildBullet);
 
+    public static Template<GameObject> ExplosionTemplate { get; } = new("UnitExplosion", static () => new GameObject("Explosion"), pooled: true);
+
     public static void Register()
     {
         Shots.Clear();
@@ -72,9 +74,7 @@ public static class BareUnits
         unit.NavigationAgent = agent;
         root.AddComponent<SphereCollider>().Radius = 0.3f;
         root.AddComponent<TowerTarget>();
-        var explosion = new GameObject("Explosion", root.Transform);
-        explosion.SetActive(false);
-        unit.DestroyVfx = explosion;
+        unit.DestroyVfx = ExplosionTemplate;
         var states = new GameObject[Tower.MaxLevel];
         for (int i = 0; i < states.Length; i++)
         {
