@@ -223,12 +223,15 @@ public sealed class MeteoriteTests : IDisposable
     {
         StartBattle();
         TopCamera.Create();
-        var breakUp = new GameObject("BreakUp");
-        breakUp.SetActive(false);
+        int brokenUp = 0;
+        var breakUp = new Template<GameObject>("BreakUp", () =>
+        {
+            brokenUp++;
+            return new GameObject("BreakUp");
+        }, pooled: true);
         Meteorite crossing = Object.Instantiate(new Template<Meteorite>("Crossing", () =>
         {
             Meteorite rock = TestMeteorites.BuildSmall(speed: 20f);
-            breakUp.Transform.SetParent(rock.Transform, worldPositionStays: false);
             rock.DestroyVfx = breakUp;
             return rock;
         }), new Vector3(0f, 0f, -8f), Quaternion.Identity);
@@ -242,7 +245,7 @@ public sealed class MeteoriteTests : IDisposable
         game.RunSeconds(Meteorite.ShrinkDuration + 0.1);
 
         Assert.False(Object.Exists(crossing));
-        Assert.False(breakUp.ActiveSelf);
+        Assert.Equal(0, brokenUp);
         Assert.True(Object.Exists(unseen));
         Assert.Empty(events);
     }
