@@ -44,6 +44,8 @@ public class Meteorite : Behaviour, IDamageable
     private Vector3 targetPosition;
     private float authoredHealth;
     private float authoredDamage;
+    private float authoredSpeed;
+    private int authoredReward;
     private Tween? leaving;
     private Action? leftPicture;
 
@@ -181,14 +183,18 @@ public class Meteorite : Behaviour, IDamageable
         hitAnimations = GetComponentsInChildren<HitAnimation>(includeInactive: true);
         authoredHealth = Health;
         authoredDamage = Damage;
+        authoredSpeed = Speed;
+        authoredReward = Reward;
     }
 
-    /// <summary>A new or reused rock: its template's health and damage, at rest, a random turn, then scaled with the level.</summary>
+    /// <summary>A new or reused rock: its template's numbers, at rest, a random turn, then scaled with the level.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
         Health = authoredHealth;
         Damage = authoredDamage;
+        Speed = authoredSpeed;
+        Reward = authoredReward;
         IsDead = false;
         isRemoved = false;
         destroyedRaised = false;

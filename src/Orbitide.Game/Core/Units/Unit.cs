@@ -29,6 +29,7 @@ public abstract class Unit : Behaviour, IDamageable
     private const int FlyPathResolution = 10;
 
     private readonly List<HitAnimation> hitAnimations = new();
+    private readonly List<MaterialSwitcher> materialSwitchers = new();
     private readonly Vector3[] flyPoints = new Vector3[2];
     private ETeam team;
     private bool isActive;
@@ -103,9 +104,9 @@ public abstract class Unit : Behaviour, IDamageable
     public void SetTeam(ETeam value)
     {
         team = value;
-        foreach (MaterialSwitcher switcher in GetComponentsInChildren<MaterialSwitcher>(includeInactive: true))
+        for (int i = 0; i < materialSwitchers.Count; i++)
         {
-            switcher.SetTeam(value);
+            materialSwitchers[i].SetTeam(value);
         }
     }
 
@@ -282,6 +283,7 @@ public abstract class Unit : Behaviour, IDamageable
     protected override void Awake()
     {
         GameObject.GetComponentsInChildren(includeInactive: true, hitAnimations);
+        GameObject.GetComponentsInChildren(includeInactive: true, materialSwitchers);
         if (NavigationAgent is not null)
         {
             authoredSpeed = NavigationAgent.Speed;

@@ -28,6 +28,11 @@ public static class BareUnits
 
     public static Template<Unit> DroneTemplate { get; } = new("Drone", BuildDrone);
 
+    /// <summary>The same units from pools, as the game makes them.</summary>
+    public static Template<Unit> PooledSpaceshipTemplate { get; } = new("Spaceship", BuildSpaceship, pooled: true);
+
+    public static Template<Unit> PooledDroneTemplate { get; } = new("Drone", BuildDrone, pooled: true);
+
     public static Template<Bullet> BulletTemplate { get; } = new("Bullet", BuildBullet);
 
     public static Template<GameObject> ExplosionTemplate { get; } = new("UnitExplosion", static () => new GameObject("Explosion"), pooled: true);
