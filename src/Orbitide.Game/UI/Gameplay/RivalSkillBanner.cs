@@ -19,7 +19,8 @@ public sealed class RivalSkillBanner : UiBehaviour
 
     private readonly Action<SkillConfig> onSkillFired;
     private OpponentSkills? skills;
-    private Sequence? animation;
+    private Tween? popIn;
+    private Tween? fadeOut;
 
     public RivalSkillBanner()
     {
@@ -63,7 +64,8 @@ public sealed class RivalSkillBanner : UiBehaviour
         {
             skills.SkillFired -= onSkillFired;
         }
-        animation?.Kill();
+        popIn?.Kill();
+        fadeOut?.Kill();
         base.OnDestroy();
     }
 
@@ -82,15 +84,15 @@ public sealed class RivalSkillBanner : UiBehaviour
         {
             NameText.Value = skill.Title;
         }
-        animation?.Kill();
         group.GameObject.SetActive(true);
         group.Alpha = 1f;
         Transform pop = group.Transform;
         pop.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        animation = Tweens.Sequence(this);
-        animation.Append(Tweens.Scale(pop, Vector3.One, PopDuration).SetEase(Ease.OutBack));
-        animation.AppendInterval(ShowSeconds);
-        animation.Append(Tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, FadeDuration, group));
-        animation.AppendCallback(() => group.GameObject.SetActive(false));
+        // The banner keeps its two tweens and plays them again for every announcement: the pop, and the fade after the hold.
+        popIn ??= Tweens.Scale(pop, Vector3.One, PopDuration).SetEase(Ease.OutBack);
+        fadeOut ??= Tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, FadeDuration, group)
+            .OnComplete(() => group.GameObject.SetActive(false));
+        popIn.Restart();
+        fadeOut.SetDelay(PopDuration + ShowSeconds).Restart();
     }
 }
