@@ -18,21 +18,6 @@ public sealed class BattleStressFigure : IFigure
     {
         using CrowdedBattle crowd = CrowdedBattle.Start();
         crowd.Run.RunFrames(WarmFrames);
-        crowd.Run.RunFrames(int.Parse(Environment.GetEnvironmentVariable("EXTRA_WARM") ?? "0"));
-        for (int f = 0; f < 600; f++)
-        {
-            int u = Orbitide.Game.Objects<Orbitide.Game.Core.Units.Unit>.GetList().Count;
-            int m = Orbitide.Game.Objects<Orbitide.Game.Core.Meteorite>.GetList().Count;
-            int tw = Orbitide.Engine.Timing.EngineLoop.Current.Tweens.Count;
-            int ro = Orbitide.Engine.Timing.EngineLoop.Current.Routines.Count;
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            crowd.Run.RunFrames(1);
-            long d = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (d != 0)
-            {
-                Console.WriteLine($"frame {f}: {d} B units {u}->{Orbitide.Game.Objects<Orbitide.Game.Core.Units.Unit>.GetList().Count} rocks {m}->{Orbitide.Game.Objects<Orbitide.Game.Core.Meteorite>.GetList().Count} tweens {tw}->{Orbitide.Engine.Timing.EngineLoop.Current.Tweens.Count} routines {ro}->{Orbitide.Engine.Timing.EngineLoop.Current.Routines.Count}");
-            }
-        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         crowd.Run.RunFrames(MeasuredFrames);
