@@ -18,6 +18,9 @@ public sealed class RivalSkillBanner : UiBehaviour
     public const float FadeDuration = 0.35f;
 
     private readonly Action<SkillConfig> onSkillFired;
+
+    /// <summary>Icons by skill, loaded on a skill's first announcement: finding the file again every time makes garbage.</summary>
+    private readonly Dictionary<SkillConfig, Sprite> icons = new(ReferenceEqualityComparer.Instance);
     private OpponentSkills? skills;
     private Tween? popIn;
     private Tween? fadeOut;
@@ -78,7 +81,12 @@ public sealed class RivalSkillBanner : UiBehaviour
         }
         if (Icon is not null)
         {
-            Icon.Sprite = SpriteLoader.Load(skill.Icon);
+            if (!icons.TryGetValue(skill, out Sprite? icon))
+            {
+                icon = SpriteLoader.Load(skill.Icon);
+                icons[skill] = icon;
+            }
+            Icon.Sprite = icon;
         }
         if (NameText is not null)
         {
