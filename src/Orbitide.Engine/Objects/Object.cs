@@ -68,6 +68,10 @@ public abstract class Object
             Component component => component.GameObject,
             _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
         };
+        if (gameObject.IsDestroyPending)
+        {
+            return;
+        }
         PoolMember? member = gameObject.GetComponent<PoolMember>();
         if (member is null)
         {
@@ -105,13 +109,20 @@ public abstract class Object
             Component component => component.GameObject,
             _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
         };
+        if (gameObject.IsDestroyPending)
+        {
+            return;
+        }
         PoolMember? member = gameObject.GetComponent<PoolMember>();
-        if (member is null || member.IsFree)
+        if (member is null)
         {
             Destroy(obj);
             return;
         }
-        EngineLoop.Current.Destroyer.ScheduleReleaseAtFrameEnd(member);
+        if (!member.IsFree)
+        {
+            EngineLoop.Current.Destroyer.ScheduleReleaseAtFrameEnd(member);
+        }
     }
 
     /// <summary>Builds a fresh object tree from the template under <paramref name="parent"/> (or at the scene root).</summary>
