@@ -83,6 +83,12 @@ public sealed class NavAgent : Behaviour
     public void Warp(Vector3 position)
     {
         Transform.Position = position;
+        ResetPath();
+    }
+
+    /// <summary>Leaves the agent at rest where it is, with no destination.</summary>
+    public void ResetPath()
+    {
         velocity = Vector3.Zero;
         hasDestination = false;
         IsStopped = false;

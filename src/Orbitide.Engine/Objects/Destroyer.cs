@@ -9,6 +9,7 @@ internal sealed class Destroyer
     private readonly List<Object> pending = new();
     private readonly List<(Object Target, double DueTime)> delayed = new();
     private readonly List<(PoolMember Member, int Use, double DueTime)> delayedReleases = new();
+    private readonly List<PoolMember> releasesAtFrameEnd = new();
 
     public Destroyer(EngineLoop loop)
     {
@@ -38,12 +39,30 @@ internal sealed class Destroyer
     public void ScheduleRelease(PoolMember member, float delay) =>
         delayedReleases.Add((member, member.Use, loop.Clock.GameTime + delay));
 
+    /// <summary>Marks the object as leaving, as a destroy request does, and gives it back at the end of the frame.</summary>
+    public void ScheduleReleaseAtFrameEnd(PoolMember member)
+    {
+        member.GameObject.IsDestroyPending = true;
+        releasesAtFrameEnd.Add(member);
+    }
+
     /// <summary>
-    /// Carries out due releases, then moves due delayed requests in, then destroys everything pending,
+    /// Carries out the releases asked for this frame and the due delayed ones, then moves due delayed requests in, then destroys everything pending,
     /// including what OnDestroy asks for.
     /// </summary>
     public void Flush()
     {
+        for (int i = 0; i < releasesAtFrameEnd.Count; i++)
+        {
+            GameObject root = releasesAtFrameEnd[i].GameObject;
+            root.IsDestroyPending = false;
+            // One destroyed meanwhile (with its scene, say) stays destroyed.
+            if (!root.IsDestroyed)
+            {
+                Object.Release(root);
+            }
+        }
+        releasesAtFrameEnd.Clear();
         double now = loop.Clock.GameTime;
         for (int i = delayedReleases.Count - 1; i >= 0; i--)
         {

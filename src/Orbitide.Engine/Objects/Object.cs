@@ -68,6 +68,10 @@ public abstract class Object
             Component component => component.GameObject,
             _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
         };
+        if (gameObject.IsDestroyPending)
+        {
+            return;
+        }
         PoolMember? member = gameObject.GetComponent<PoolMember>();
         if (member is null)
         {
@@ -84,6 +88,41 @@ public abstract class Object
             return;
         }
         member.Pool.Return(member);
+    }
+
+    /// <summary>
+    /// Gives a pooled object back on the timing of <see cref="Destroy"/>: from now on it counts as being
+    /// destroyed (<see cref="IsDestroyPending"/>, so physics and target scans pass it over), it still lives and
+    /// updates for the rest of this frame, and at the end of the frame it goes back to its pool instead. For a
+    /// scene object whose death the rest of the frame must see as a destruction. Anything that did not come
+    /// from a pool is destroyed.
+    /// </summary>
+    public static void ReleaseAtFrameEnd(Object? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return;
+        }
+        GameObject gameObject = obj switch
+        {
+            GameObject go => go,
+            Component component => component.GameObject,
+            _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
+        };
+        if (gameObject.IsDestroyPending)
+        {
+            return;
+        }
+        PoolMember? member = gameObject.GetComponent<PoolMember>();
+        if (member is null)
+        {
+            Destroy(obj);
+            return;
+        }
+        if (!member.IsFree)
+        {
+            EngineLoop.Current.Destroyer.ScheduleReleaseAtFrameEnd(member);
+        }
     }
 
     /// <summary>Builds a fresh object tree from the template under <paramref name="parent"/> (or at the scene root).</summary>

@@ -19,6 +19,8 @@ namespace Orbitide.Game.Core;
 /// reward; one that touches a planet, tower or unit breaks up on it, hurting it only when it is large or a
 /// shower meteorite. One that flies out of the picture shrinks away and is removed. Every meteorite is in
 /// the <see cref="Objects{T}"/> registry while it is enabled; a mission waits until none of them is alive.
+/// Meteorites come from a pool: one handed out again takes its template's values and a new tumble in
+/// <see cref="OnEnable"/>, as a new one does.
 /// </summary>
 public class Meteorite : Behaviour, IDamageable
 {
@@ -40,6 +42,12 @@ public class Meteorite : Behaviour, IDamageable
     private bool isRemoved;
     private bool destroyedRaised;
     private Vector3 targetPosition;
+    private float authoredHealth;
+    private float authoredDamage;
+    private float authoredSpeed;
+    private int authoredReward;
+    private Tween? leaving;
+    private Action? leftPicture;
 
     /// <summary>Raised once when the meteorite's object is removed, for any reason.</summary>
     public event Action? Destroyed;
@@ -58,8 +66,8 @@ public class Meteorite : Behaviour, IDamageable
 
     public Rigidbody? Body { get; set; }
 
-    /// <summary>A hidden child shown and left behind when the meteorite is removed on screen.</summary>
-    public GameObject? DestroyVfx { get; set; }
+    /// <summary>The effect left behind when the meteorite is removed on screen, from a pool of its own.</summary>
+    public Template<GameObject>? DestroyVfx { get; set; }
 
     /// <summary>The trail that burns while the meteorite is in the shower state.</summary>
     public ParticleSystemEmissionController? ShowerTrail { get; set; }
@@ -67,8 +75,8 @@ public class Meteorite : Behaviour, IDamageable
     /// <summary>The extra effect made where it is shot down.</summary>
     public Template<GameObject>? DieVfx { get; set; }
 
-    /// <summary>A hidden child shown and left behind when a shower meteorite is removed on screen.</summary>
-    public GameObject? ShowerExplosion { get; set; }
+    /// <summary>The effect also left behind when a shower meteorite is removed on screen, from a pool of its own.</summary>
+    public Template<GameObject>? ShowerExplosion { get; set; }
 
     public AudioID DieSound { get; set; } = new();
 
@@ -133,10 +141,8 @@ public class Meteorite : Behaviour, IDamageable
         IsDead = true;
         if (DieVfx is not null)
         {
-            // Placed where the rock was, keeping the rotation its template gives it.
-            GameObject effect = Instantiate(DieVfx);
-            effect.Transform.Position = Transform.Position;
-            effect.SetActive(true);
+            // Placed where the rock was, unturned as its template makes it.
+            Release(Instantiate(DieVfx, Transform.Position, Quaternion.Identity), DetachedEffect.Lifetime);
         }
         DieSound.Play();
         DestroyObject(outOfScreen: false);
@@ -156,10 +162,10 @@ public class Meteorite : Behaviour, IDamageable
         isRemoved = true;
         if (!outOfScreen)
         {
-            DetachedEffect.Release(DestroyVfx);
+            LeaveBehind(DestroyVfx);
             if (isShowerState)
             {
-                DetachedEffect.Release(ShowerExplosion);
+                LeaveBehind(ShowerExplosion);
                 Global.GeneralParameters.MeteoriteExplosionSound.Play();
             }
             else
@@ -167,20 +173,57 @@ public class Meteorite : Behaviour, IDamageable
                 Global.GeneralParameters.MeteoriteDestroySound.Play();
             }
         }
-        Destroy(GameObject);
+        // Gone as a destroyed rock would be: the rest of this frame sees it leaving, and it is back in its pool after.
+        ReleaseAtFrameEnd(GameObject);
         RaiseDestroyed();
     }
 
     protected override void Awake()
     {
         hitAnimations = GetComponentsInChildren<HitAnimation>(includeInactive: true);
-        Transform.Rotation = Mathf.Euler(SharedRandom.Value() * 360f, SharedRandom.Value() * 360f, SharedRandom.Value() * 360f);
-        ScaleWithLevel();
+        authoredHealth = Health;
+        authoredDamage = Damage;
+        authoredSpeed = Speed;
+        authoredReward = Reward;
     }
 
-    protected override void OnEnable() => Objects<Meteorite>.Add(this);
+    /// <summary>A new or reused rock: its template's numbers, at rest, a random turn, then scaled with the level.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Health = authoredHealth;
+        Damage = authoredDamage;
+        Speed = authoredSpeed;
+        Reward = authoredReward;
+        IsDead = false;
+        isRemoved = false;
+        destroyedRaised = false;
+        Destroyed = null;
+        isShowerState = false;
+        screenIterator = NotSeen;
+        targetPosition = Vector3.Zero;
+        if (Body is not null)
+        {
+            Body.Velocity = Vector3.Zero;
+            Body.AngularVelocity = Vector3.Zero;
+        }
+        if (ShowerTrail is not null)
+        {
+            ShowerTrail.StopEmission();
+            ShowerTrail.Clear();
+        }
+        Transform.Rotation = Mathf.Euler(SharedRandom.Value() * 360f, SharedRandom.Value() * 360f, SharedRandom.Value() * 360f);
+        ScaleWithLevel();
+        Objects<Meteorite>.Add(this);
+    }
 
-    protected override void OnDisable() => Objects<Meteorite>.Remove(this);
+    /// <summary>A rock that went back to its pool while shrinking away is not shrunk on.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        leaving?.Kill();
+        Objects<Meteorite>.Remove(this);
+    }
 
     protected override void OnDestroy() => RaiseDestroyed();
 
@@ -281,11 +324,31 @@ public class Meteorite : Behaviour, IDamageable
         else if (screenIterator == OnScreen && outside)
         {
             screenIterator = Leaving;
-            Tweens.Scale(Transform, 0f, ShrinkDuration)
-                .SetDelay(LeaveDelay)
-                .SetEase(Ease.InBack)
-                .OnComplete(() => DestroyObject(outOfScreen: true));
+            if (leaving is null)
+            {
+                leftPicture = () => DestroyObject(outOfScreen: true);
+                leaving = Tweens.Scale(Transform, 0f, ShrinkDuration)
+                    .SetDelay(LeaveDelay)
+                    .SetEase(Ease.InBack)
+                    .OnComplete(leftPicture);
+            }
+            else
+            {
+                leaving.Restart();
+            }
         }
+    }
+
+    /// <summary>An effect shown where the rock is, as large as it is now, and given back once it has played.</summary>
+    private void LeaveBehind(Template<GameObject>? effect)
+    {
+        if (effect is null)
+        {
+            return;
+        }
+        GameObject shown = Instantiate(effect, Transform.Position, Transform.Rotation);
+        shown.Transform.LocalScale = Transform.LocalScale;
+        Release(shown, DetachedEffect.Lifetime);
     }
 
     private void RaiseDestroyed()

@@ -74,6 +74,39 @@ public sealed class PooledTemplateTests
     }
 
     [Fact]
+    public void AReleaseAtFrameEndLooksLikeADestroyUntilTheFrameEnds_ThenTheObjectIsBackInItsPool()
+    {
+        Template<RecordingBehaviour> template = Shot();
+        RecordingBehaviour shot = Object.Instantiate(template);
+        var loose = new GameObject("loose");
+        run.Frame();
+        run.Log.Clear();
+
+        Object.ReleaseAtFrameEnd(shot);
+        Object.ReleaseAtFrameEnd(loose);
+        // Asked again, or released at once meanwhile, while it is leaving: nothing more happens.
+        Object.ReleaseAtFrameEnd(shot);
+        Object.Release(shot);
+
+        Assert.True(shot.GameObject.IsDestroyPending);
+        Assert.True(shot.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, template.FreeCount);
+        Assert.Empty(run.Log);
+
+        run.Frame();
+
+        Assert.Contains("S.Update", run.Log);
+        Assert.Equal("S.OnDisable", run.Log[^1]);
+        Assert.False(shot.GameObject.ActiveInHierarchy);
+        Assert.False(shot.GameObject.IsDestroyPending);
+        Assert.True(Object.Exists(shot));
+        Assert.Equal(1, template.FreeCount);
+        Assert.True(loose.IsDestroyed);
+        Assert.Same(shot, Object.Instantiate(template));
+        Assert.Equal(1, builds);
+    }
+
+    [Fact]
     public void AReusedObjectTakesItsBuiltPoseAgain_ThenThePlacementAskedFor()
     {
         Template<RecordingBehaviour> template = Shot();

@@ -223,12 +223,15 @@ public sealed class MeteoriteTests : IDisposable
     {
         StartBattle();
         TopCamera.Create();
-        var breakUp = new GameObject("BreakUp");
-        breakUp.SetActive(false);
+        int brokenUp = 0;
+        var breakUp = new Template<GameObject>("BreakUp", () =>
+        {
+            brokenUp++;
+            return new GameObject("BreakUp");
+        }, pooled: true);
         Meteorite crossing = Object.Instantiate(new Template<Meteorite>("Crossing", () =>
         {
             Meteorite rock = TestMeteorites.BuildSmall(speed: 20f);
-            breakUp.Transform.SetParent(rock.Transform, worldPositionStays: false);
             rock.DestroyVfx = breakUp;
             return rock;
         }), new Vector3(0f, 0f, -8f), Quaternion.Identity);
@@ -242,9 +245,83 @@ public sealed class MeteoriteTests : IDisposable
         game.RunSeconds(Meteorite.ShrinkDuration + 0.1);
 
         Assert.False(Object.Exists(crossing));
-        Assert.False(breakUp.ActiveSelf);
+        Assert.Equal(0, brokenUp);
         Assert.True(Object.Exists(unseen));
         Assert.Empty(events);
+    }
+
+    public enum Ending
+    {
+        ShotDown,
+        CrashedAsShowerRock,
+        LeftThePicture,
+    }
+
+    [Theory]
+    [InlineData(Ending.ShotDown, false)]
+    [InlineData(Ending.ShotDown, true)]
+    [InlineData(Ending.CrashedAsShowerRock, false)]
+    [InlineData(Ending.LeftThePicture, false)]
+    public void ARockBackFromItsPoolCarriesNothingOverFromItsLastFlight(Ending ending, bool large)
+    {
+        Planet player = StartBattle(mission: false, number: 5, healthStep: 0.2f, damageStep: 0.1f);
+        TopCamera.Create();
+        Template<Meteorite> pieces = TestMeteorites.Small(pooled: true);
+        Template<Meteorite> template = large
+            ? TestMeteorites.Large(pieces, pieces: 2, health: 10f, damage: 4f, speed: 2f, pooled: true)
+            : TestMeteorites.Small(health: 10f, damage: 4f, speed: 2f, pooled: true);
+        Meteorite spent = Object.Instantiate(template, new Vector3(0f, 0f, -8f), Quaternion.Identity);
+        int spentRemovals = 0;
+        spent.Destroyed += () => spentRemovals++;
+        spent.Health = 1e6f;
+        switch (ending)
+        {
+            case Ending.ShotDown:
+                spent.Launch(Vector3.UnitX);
+                game.RunSeconds(0.2);
+                spent.DealDamage(ETeam.Player, 2e6f);
+                break;
+            case Ending.CrashedAsShowerRock:
+                spent.SetShowerState(player, 3f);
+                spent.DestroyObject(outOfScreen: false);
+                break;
+            case Ending.LeftThePicture:
+                spent.Speed = 20f;
+                spent.Launch(Vector3.UnitX);
+                game.RunUntil(() => Engine.Rendering.Camera.Main!.WorldToViewportPoint(spent.Transform.Position).X is < 0f or > 1f, 2, "leaving the picture");
+                game.RunSeconds(Meteorite.LeaveDelay + Meteorite.ShrinkDuration + 0.1);
+                break;
+        }
+        game.RunFrames(1);
+        Assert.False(spent.GameObject.ActiveSelf);
+        Assert.DoesNotContain(spent, Objects<Meteorite>.GetList());
+        Assert.Equal(1, spentRemovals);
+
+        Meteorite again = Object.Instantiate(template, new Vector3(2f, 0f, 1f), Quaternion.Identity);
+        int removals = 0;
+        again.Destroyed += () => removals++;
+
+        Assert.Same(spent, again);
+        Assert.Single(Objects<Meteorite>.GetList(), rock => ReferenceEquals(rock, again));
+        Assert.False(again.IsDead);
+        Assert.False(again.IsShowerState);
+        // Scaled once for level 5 from what its template gives it, not again on top of the last flight's values.
+        Assert.Equal(18f, again.Health, 3);
+        Assert.Equal(5.6f, again.Damage, 3);
+        Assert.Equal(2f, again.Speed);
+        Assert.Equal(Vector3.Zero, again.Velocity);
+        Assert.Equal(Vector3.Zero, again.Body!.AngularVelocity);
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        game.RunSeconds(Meteorite.LeaveDelay + Meteorite.ShrinkDuration + 0.2);
+        Assert.Equal(new Vector3(2f, 0f, 1f), again.Transform.Position);
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        Assert.True(again.GameObject.ActiveSelf);
+
+        again.DestroyObject(outOfScreen: false);
+        game.RunFrames(1);
+        Assert.Equal(1, spentRemovals);
+        Assert.Equal(1, removals);
+        Assert.Equal(1, template.FreeCount);
     }
 
     private BattleScene StartBattle()

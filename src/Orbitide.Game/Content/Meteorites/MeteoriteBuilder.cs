@@ -17,7 +17,7 @@ namespace Orbitide.Game.Content.Meteorites;
 /// <summary>
 /// Builds a meteorite of one kind: a floating body with a trigger sphere and a target marker, the faceted
 /// rock (one mesh and material per kind, so a field of rocks is one draw call), its shower trail, and the
-/// hidden bursts it leaves behind. The look of a kind is <c>Templates/Meteorites/&lt;template&gt;</c>.
+/// pools of the bursts it leaves behind. The look of a kind is <c>Templates/Meteorites/&lt;template&gt;</c>.
 /// </summary>
 public static class MeteoriteBuilder
 {
@@ -44,7 +44,11 @@ public static class MeteoriteBuilder
         if (!templates.TryGetValue(config, out Template<Meteorite>? template))
         {
             MeteoriteLook look = LoadLook(config);
-            template = new Template<Meteorite>(config.Name, () => Build(config, look));
+            var effects = new MeteoriteEffects(
+                new Template<GameObject>("BreakUp", () => Burst("BreakUp", null, look.BurstColor, look.BurstCount, look.Radius).GameObject, pooled: true),
+                new Template<GameObject>("ShowerExplosion", () => Burst("ShowerExplosion", null, look.ShowerBurstColor, look.ShowerBurstCount, look.Radius * 2f).GameObject, pooled: true),
+                new Template<GameObject>("Sparks", () => Sparks(look), pooled: true));
+            template = new Template<Meteorite>(config.Name, () => Build(config, look, effects), pooled: true);
             templates[config] = template;
         }
         return template;
@@ -52,7 +56,7 @@ public static class MeteoriteBuilder
 
     public static MeteoriteLook LoadLook(MeteoriteConfig config) => Resources.Load<MeteoriteLook>(LooksPath + config.Template);
 
-    private static Meteorite Build(MeteoriteConfig config, MeteoriteLook look)
+    private static Meteorite Build(MeteoriteConfig config, MeteoriteLook look, MeteoriteEffects effects)
     {
         var root = new GameObject(config.Name);
         Rigidbody body = root.AddComponent<Rigidbody>();
@@ -80,9 +84,9 @@ public static class MeteoriteBuilder
         meteorite.DieSound = config.DieSound;
         meteorite.Body = body;
         meteorite.ShowerTrail = trailSwitch;
-        meteorite.DestroyVfx = Hidden(Burst("BreakUp", root.Transform, look.BurstColor, look.BurstCount, look.Radius));
-        meteorite.ShowerExplosion = Hidden(Burst("ShowerExplosion", root.Transform, look.ShowerBurstColor, look.ShowerBurstCount, look.Radius * 2f));
-        meteorite.DieVfx = new Template<GameObject>("Sparks", () => Sparks(look));
+        meteorite.DestroyVfx = effects.BreakUp;
+        meteorite.ShowerExplosion = effects.ShowerExplosion;
+        meteorite.DieVfx = effects.Sparks;
         if (meteorite is LargeMeteorite large && config.Child is { } child)
         {
             large.ChildAmount = config.ChildAmount;
@@ -116,17 +120,7 @@ public static class MeteoriteBuilder
     private static ParticleSystem Burst(string name, Transform? parent, Color color, int count, float size) =>
         ParticleBursts.Burst(name, parent, color, count, new FloatRange(size * 2f, size * 6f), new FloatRange(size * 0.25f, size * 0.6f));
 
-    private static GameObject Hidden(ParticleSystem burst)
-    {
-        burst.GameObject.SetActive(false);
-        return burst.GameObject;
-    }
-
-    /// <summary>A bright spray where the rock was shot down, which removes itself once it has faded.</summary>
-    private static GameObject Sparks(MeteoriteLook look)
-    {
-        GameObject sparks = Burst("Sparks", null, look.SparkColor, look.SparkCount, look.Radius * 0.6f).GameObject;
-        Object.Destroy(sparks, DetachedEffect.Lifetime);
-        return sparks;
-    }
+    /// <summary>A bright spray where the rock was shot down; the rock gives it back once it has faded.</summary>
+    private static GameObject Sparks(MeteoriteLook look) =>
+        Burst("Sparks", null, look.SparkColor, look.SparkCount, look.Radius * 0.6f).GameObject;
 }

@@ -53,7 +53,7 @@ internal static class ProducerBuilder
         return roboport;
     }
 
-    private static void Produce(UnitProducer producer, ProducerLook look, Func<UnitLook, Unit> build)
+    private static void Produce(UnitProducer producer, ProducerLook look, Func<UnitLook, Template<GameObject>, Unit> build)
     {
         Transform tower = producer.Transform;
         producer.ConfigureProduction(UnitTemplates.Get(look.Unit.Value, build),

@@ -18,7 +18,7 @@ namespace Orbitide.Game.Content.Units;
 /// </summary>
 internal static class UnitBuilder
 {
-    public static Unit BuildSpaceship(UnitLook look)
+    public static Unit BuildSpaceship(UnitLook look, Template<GameObject> explosion)
     {
         var root = new GameObject("Spaceship");
         SpaceshipUnit ship = root.AddComponent<SpaceshipUnit>();
@@ -34,11 +34,11 @@ internal static class UnitBuilder
         {
             ship.Trail = Emitter(root.Transform, "Trail", look.Trail).GameObject;
         }
-        Equip(ship, look);
+        Equip(ship, look, explosion);
         return ship;
     }
 
-    public static Unit BuildDrone(UnitLook look)
+    public static Unit BuildDrone(UnitLook look, Template<GameObject> explosion)
     {
         var root = new GameObject("Drone");
         DroneUnit drone = root.AddComponent<DroneUnit>();
@@ -50,12 +50,12 @@ internal static class UnitBuilder
         drone.FirePivots = muzzles.ToArray();
         drone.ShotVfx = flashes.ToArray();
         drone.Bullet = ProjectileTemplates.Bullet(look.Bullet.Value);
-        Equip(drone, look);
+        Equip(drone, look, explosion);
         return drone;
     }
 
     /// <summary>What every unit kind carries: movement, the hit sphere, the target marker, sounds and effects.</summary>
-    private static void Equip(Unit unit, UnitLook look)
+    private static void Equip(Unit unit, UnitLook look, Template<GameObject> explosion)
     {
         GameObject root = unit.GameObject;
         NavAgent agent = root.AddComponent<NavAgent>();
@@ -67,7 +67,7 @@ internal static class UnitBuilder
         root.AddComponent<TowerTarget>();
         unit.ShotSound = look.ShotSound;
         unit.DestroySound = look.DestroySound;
-        unit.DestroyVfx = ProjectileParts.HiddenBurst(root.Transform, "Explosion", look.Explosion);
+        unit.DestroyVfx = explosion;
         ParticleSystem amplification = Emitter(root.Transform, "Amplification", look.Amplification);
         amplification.EmissionEnabled = false;
         unit.AmplificationVfx = amplification;

@@ -21,6 +21,16 @@ public sealed class ParticleSystemEmissionController : Behaviour
 
     public void StopEmission() => SetEmission(false);
 
+    /// <summary>Removes the particles in flight, for an object that comes back from its pool.</summary>
+    public void Clear()
+    {
+        Initialize();
+        foreach (ParticleSystem system in particles)
+        {
+            system.Clear();
+        }
+    }
+
     protected override void Awake()
     {
         Initialize();

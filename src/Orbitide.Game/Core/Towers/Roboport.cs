@@ -22,8 +22,11 @@ public sealed class Roboport : UnitProducer
 
     protected override IEnumerator Train()
     {
-        FlyOut(SpawnUnit());
-        yield return flyingOut;
-        FinishTraining();
+        do
+        {
+            FlyOut(SpawnUnit());
+            yield return flyingOut;
+        }
+        while (FinishTraining());
     }
 }

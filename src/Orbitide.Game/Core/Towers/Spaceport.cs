@@ -23,6 +23,8 @@ public sealed class Spaceport : UnitProducer
     private readonly WaitForSeconds afterLaunch = new(AfterLaunchPause);
     private readonly WaitForSeconds afterClose = new(AfterClosePause);
     private readonly WaitForSeconds doorsMoving = new(DoorAnimationDuration);
+    private Tween? doorsOpening;
+    private Tween? doorsClosing;
 
     /// <summary>The doors: blend shape 0 of each opens them (weight 0 closed, 100 open). Set by the template.</summary>
     public MeshRenderer[] DoorBlendShapes { get; set; } = [];
@@ -37,19 +39,29 @@ public sealed class Spaceport : UnitProducer
 
     protected override IEnumerator Train()
     {
-        Unit unit = SpawnUnit();
-        MoveDoors(0f, DoorsOpenWeight);
-        yield return doorsMoving;
-        FlyOut(unit);
-        yield return afterLaunch;
-        MoveDoors(DoorsOpenWeight, 0f);
-        yield return doorsMoving;
-        yield return afterClose;
-        FinishTraining();
+        do
+        {
+            Unit unit = SpawnUnit();
+            doorsOpening = Play(doorsOpening, 0f, DoorsOpenWeight);
+            yield return doorsMoving;
+            FlyOut(unit);
+            yield return afterLaunch;
+            doorsClosing = Play(doorsClosing, DoorsOpenWeight, 0f);
+            yield return doorsMoving;
+            yield return afterClose;
+        }
+        while (FinishTraining());
     }
 
-    private void MoveDoors(float from, float to) =>
-        Tweens.Value(from, to, DoorAnimationDuration, SetDoorsWeight, this).SetEase(Ease.Linear);
+    /// <summary>Moves the doors with a tween made on first use and played again for every ship after.</summary>
+    private Tween Play(Tween? doors, float from, float to)
+    {
+        if (doors is null)
+        {
+            return Tweens.Value(from, to, DoorAnimationDuration, SetDoorsWeight, this).SetEase(Ease.Linear);
+        }
+        return doors.Restart();
+    }
 
     private void SetDoorsWeight(float weight)
     {

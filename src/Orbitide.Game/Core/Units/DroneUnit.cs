@@ -56,6 +56,18 @@ public sealed class DroneUnit : Unit
     /// <summary>The orbital point the drone is flying to.</summary>
     public Transform? CurrentOrbitalPoint => currentOrbitalPoint;
 
+    /// <summary>A reused drone is out of orbit again, its body facing as built.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        isInOrbit = false;
+        currentOrbitalPoint = null;
+        if (Visual is not null)
+        {
+            Visual.LocalRotation = Quaternion.Identity;
+        }
+    }
+
     public override void Activate()
     {
         base.Activate();

@@ -23,6 +23,7 @@ public sealed class SpaceshipUnit : Unit
 
     private int currentPointIndex;
     private bool isInOrbit;
+    private Quaternion[] authoredPivotTurns = [];
 
     /// <summary>Its projectile; set by the template, as are the parts below.</summary>
     public Template<Bullet>? Bullet { get; set; }
@@ -50,10 +51,31 @@ public sealed class SpaceshipUnit : Unit
         Trail?.SetActive(true);
     }
 
-    protected override void Start()
+    protected override void Awake()
     {
-        base.Start();
-        Trail?.SetActive(false);
+        base.Awake();
+        authoredPivotTurns = new Quaternion[RotationPivots.Length];
+        for (int i = 0; i < RotationPivots.Length; i++)
+        {
+            authoredPivotTurns[i] = RotationPivots[i].LocalRotation;
+        }
+    }
+
+    /// <summary>A new or reused ship heads for the first point again, its turrets turned as built and its trail hidden and empty.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        isInOrbit = false;
+        currentPointIndex = 0;
+        for (int i = 0; i < RotationPivots.Length; i++)
+        {
+            RotationPivots[i].LocalRotation = authoredPivotTurns[i];
+        }
+        if (Trail is not null)
+        {
+            Trail.SetActive(false);
+            Trail.GetComponent<ParticleSystem>()?.Clear();
+        }
     }
 
     protected override void UpdateObject()

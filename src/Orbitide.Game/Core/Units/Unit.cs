@@ -5,6 +5,7 @@ using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
+using Orbitide.Engine.Tweening;
 using Orbitide.Game.Animations;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Core.Projectiles;
@@ -16,14 +17,20 @@ namespace Orbitide.Game.Core.Units;
 /// (<see cref="Activate"/>); from then on it steers with its navigation agent towards the enemy planet and
 /// fires at it. Its strength is fixed once, from the producer at training time (<see cref="SetState"/>).
 /// The amplification skill scales its damage, fire interval and speed for a while. Every unit is in the
-/// <see cref="Objects{T}"/> registry while it is enabled.
+/// <see cref="Objects{T}"/> registry while it is enabled. Units come from a pool: a unit handed out again
+/// starts clean in <see cref="OnEnable"/> (full health, no target, no amplification, its agent switched off).
 /// </summary>
 public abstract class Unit : Behaviour, IDamageable
 {
     /// <summary>A unit this close to the centre of the enemy planet is in orbit around it and may fire.</summary>
     public const float OrbitEntryDistance = 5.5f;
 
+    /// <summary>Samples per segment measuring the fly-out curve.</summary>
+    private const int FlyPathResolution = 10;
+
     private readonly List<HitAnimation> hitAnimations = new();
+    private readonly List<MaterialSwitcher> materialSwitchers = new();
+    private readonly Vector3[] flyPoints = new Vector3[2];
     private ETeam team;
     private bool isActive;
     private bool isDead;
@@ -38,6 +45,14 @@ public abstract class Unit : Behaviour, IDamageable
     private float amplificationDamageMultiplier = 1f;
     private float amplificationFireRateMultiplier = 1f;
     private Planet? targetPlanet;
+    private bool hasChosenTarget;
+    private Tween? flyTurn;
+    private Tween? flyGrowth;
+    private PathTween? flyPath;
+    private Quaternion flyTurnEnd;
+    private Action<Unit>? onFlownOut;
+    private Action? flownOut;
+    private float authoredSpeed;
 
     /// <summary>Moves the unit once it is out; switched off until then. Set by the template, as are the parts below.</summary>
     public NavAgent? NavigationAgent { get; set; }
@@ -45,8 +60,8 @@ public abstract class Unit : Behaviour, IDamageable
     /// <summary>One visual variant per producer level.</summary>
     public GameObject[] States { get; set; } = [];
 
-    /// <summary>Explosion effect, a hidden child, shown and left behind on death.</summary>
-    public GameObject? DestroyVfx { get; set; }
+    /// <summary>The explosion left where the unit dies, from a pool of its own.</summary>
+    public Template<GameObject>? DestroyVfx { get; set; }
 
     /// <summary>Emits while the amplification skill acts on the unit.</summary>
     public ParticleSystem? AmplificationVfx { get; set; }
@@ -89,9 +104,9 @@ public abstract class Unit : Behaviour, IDamageable
     public void SetTeam(ETeam value)
     {
         team = value;
-        foreach (MaterialSwitcher switcher in GetComponentsInChildren<MaterialSwitcher>(includeInactive: true))
+        for (int i = 0; i < materialSwitchers.Count; i++)
         {
-            switcher.SetTeam(value);
+            materialSwitchers[i].SetTeam(value);
         }
     }
 
@@ -155,8 +170,51 @@ public abstract class Unit : Behaviour, IDamageable
             return;
         }
         isDead = true;
-        DetachedEffect.Release(DestroyVfx);
-        Destroy(GameObject);
+        if (DestroyVfx is not null)
+        {
+            Release(Instantiate(DestroyVfx, Transform.Position, Transform.Rotation), DetachedEffect.Lifetime);
+        }
+        // Gone as a destroyed unit would be: the rest of this frame sees it leaving, and it is back in its pool after.
+        ReleaseAtFrameEnd(GameObject);
+    }
+
+    /// <summary>
+    /// Flies along a curve in its parent's space from where it is through <paramref name="middle"/> to
+    /// <paramref name="end"/>, turning to <paramref name="endRotation"/> and growing to full size on the way;
+    /// <paramref name="onOut"/> hears of it at the end. The unit keeps its fly-out tweens from one use to the next.
+    /// </summary>
+    public void FlyOut(Vector3 middle, Vector3 end, Quaternion endRotation, float duration, Action<Unit> onOut)
+    {
+        onFlownOut = onOut;
+        flyPoints[0] = middle;
+        flyPoints[1] = end;
+        if (flyTurn is null || flyTurnEnd != endRotation || flyTurn.Duration != duration)
+        {
+            flyTurnEnd = endRotation;
+            flyTurn = Tweens.LocalRotation(Transform, endRotation, duration).SetEase(Ease.InOutQuad);
+        }
+        else
+        {
+            flyTurn.Restart();
+        }
+        if (flyGrowth is null || flyGrowth.Duration != duration)
+        {
+            flyGrowth = Tweens.Scale(Transform, Vector3.One, duration).SetEase(Ease.InOutQuad);
+        }
+        else
+        {
+            flyGrowth.Restart();
+        }
+        if (flyPath is null)
+        {
+            flownOut ??= () => onFlownOut?.Invoke(this);
+            flyPath = Tweens.LocalPath(Transform, flyPoints, duration, FlyPathResolution);
+            flyPath.SetEase(Ease.Linear).OnComplete(flownOut);
+        }
+        else
+        {
+            flyPath.Reroute(flyPoints, duration).Restart();
+        }
     }
 
     /// <summary>
@@ -222,21 +280,24 @@ public abstract class Unit : Behaviour, IDamageable
         shotFrame = Time.FrameCount;
     }
 
-    /// <summary>The switched-off agent waits for the unit to leave its producer.</summary>
     protected override void Awake()
     {
         GameObject.GetComponentsInChildren(includeInactive: true, hitAnimations);
+        GameObject.GetComponentsInChildren(includeInactive: true, materialSwitchers);
         if (NavigationAgent is not null)
         {
-            NavigationAgent.Enabled = false;
+            authoredSpeed = NavigationAgent.Speed;
         }
     }
 
-    /// <summary>The unit's first frame: it picks the planet it will attack.</summary>
-    protected override void Start() => targetPlanet = Global.LevelController?.GetOpponentPlanet(team);
-
     protected override void Update()
     {
+        // The unit's first frame: it picks the planet it will attack.
+        if (!hasChosenTarget)
+        {
+            hasChosenTarget = true;
+            targetPlanet = Global.LevelController?.GetOpponentPlanet(team);
+        }
         // Never in the frame the interval started, as a wait would resume no earlier than the next one.
         if (!canFire && Time.FrameCount != shotFrame && Time.GameTime >= readyTime)
         {
@@ -258,9 +319,43 @@ public abstract class Unit : Behaviour, IDamageable
     {
     }
 
-    protected override void OnEnable() => Objects<Unit>.Add(this);
+    /// <summary>A new or reused unit: unhurt, unamplified, without a target yet, its agent waiting for it to leave its producer.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        isActive = false;
+        isDead = false;
+        canFire = true;
+        readyTime = 0f;
+        shotFrame = -1;
+        hasChosenTarget = false;
+        targetPlanet = null;
+        amplificationDamageMultiplier = 1f;
+        amplificationFireRateMultiplier = 1f;
+        onFlownOut = null;
+        if (NavigationAgent is not null)
+        {
+            NavigationAgent.Speed = authoredSpeed;
+            NavigationAgent.ResetPath();
+            NavigationAgent.Enabled = false;
+        }
+        if (AmplificationVfx is not null)
+        {
+            AmplificationVfx.EmissionEnabled = false;
+            AmplificationVfx.Clear();
+        }
+        Objects<Unit>.Add(this);
+    }
 
-    protected override void OnDisable() => Objects<Unit>.Remove(this);
+    /// <summary>Its fly-out stops with it: a unit that went back to its pool mid-flight must not be moved on.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        flyTurn?.Kill();
+        flyGrowth?.Kill();
+        flyPath?.Kill();
+        Objects<Unit>.Remove(this);
+    }
 
     private IEnumerator EndAmplification(float duration, float speedMultiplier)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Objects;
-using Orbitide.Engine.Tweening;
 using Orbitide.Game.Audio;
 using Orbitide.Game.Core.Cards;
 using Orbitide.Game.Core.Towers;
@@ -22,6 +21,7 @@ public abstract class UnitProducer : Tower
 
     private readonly List<Unit> spawningUnits = new();
     private Template<Unit>? unitTemplate;
+    private Action<Unit>? releaseUnit;
     private Transform? spawnPoint;
     private Transform? middlePoint;
     private Transform? flyPoint;
@@ -89,7 +89,7 @@ public abstract class UnitProducer : Tower
     /// <summary>Starts training when idle and something is queued; once the battle has ended nothing new comes out.</summary>
     public void UpdateQueue()
     {
-        if (!isTraining && queue > 0 && !IsDead && !LevelControllerBase.IsBattleOver)
+        if (!isTraining && CanTrain)
         {
             isTraining = true;
             StartRoutine(Train());
@@ -112,9 +112,10 @@ public abstract class UnitProducer : Tower
     }
 
     /// <summary>
-    /// One run of training, the kind's own: it starts with <see cref="SpawnUnit"/>, sends the unit off with
-    /// <see cref="FlyOut"/> and ends with <see cref="FinishTraining"/>. It is one flat routine, so that no
-    /// nested routine adds a frame between two units.
+    /// Training, the kind's own: each run starts with <see cref="SpawnUnit"/>, sends the unit off with
+    /// <see cref="FlyOut"/> and ends with <see cref="FinishTraining"/>, and the routine goes on with the next
+    /// run while that says so. It is one flat routine for the whole queue, so that no nested routine adds a
+    /// frame between two units and a steady stream of units starts no routine of its own.
     /// </summary>
     protected abstract IEnumerator Train();
 
@@ -124,13 +125,8 @@ public abstract class UnitProducer : Tower
     /// </summary>
     protected void FlyOut(Unit unit)
     {
-        Transform body = unit.Transform;
-        float duration = FlyAnimationDuration;
-        Tweens.LocalRotation(body, flyPoint!.LocalRotation, duration).SetEase(Ease.InOutQuad);
-        Tweens.Scale(body, Vector3.One, duration).SetEase(Ease.InOutQuad);
-        Tweens.LocalPath(body, [middlePoint!.LocalPosition, flyPoint.LocalPosition], duration, resolution: 10)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => Release(unit));
+        releaseUnit ??= Release;
+        unit.FlyOut(middlePoint!.LocalPosition, flyPoint!.LocalPosition, flyPoint.LocalRotation, FlyAnimationDuration, releaseUnit);
     }
 
     /// <summary>The unit appears small inside the building, with the producer's team and its current strength.</summary>
@@ -145,13 +141,16 @@ public abstract class UnitProducer : Tower
         return unit;
     }
 
-    /// <summary>The run is over; the next queued unit starts at once.</summary>
-    protected void FinishTraining()
+    /// <summary>The run is over; true when the next queued unit starts at once, in the same routine.</summary>
+    protected bool FinishTraining()
     {
-        isTraining = false;
         queue--;
-        UpdateQueue();
+        isTraining = CanTrain;
+        return isTraining;
     }
+
+    /// <summary>Something is queued and the producer may still train; once the battle has ended nothing new comes out.</summary>
+    private bool CanTrain => queue > 0 && !IsDead && !LevelControllerBase.IsBattleOver;
 
     private void Release(Unit unit)
     {

@@ -18,8 +18,12 @@ public sealed class RivalSkillBanner : UiBehaviour
     public const float FadeDuration = 0.35f;
 
     private readonly Action<SkillConfig> onSkillFired;
+
+    /// <summary>Icons by skill, loaded on a skill's first announcement: finding the file again every time makes garbage.</summary>
+    private readonly Dictionary<SkillConfig, Sprite> icons = new(ReferenceEqualityComparer.Instance);
     private OpponentSkills? skills;
-    private Sequence? animation;
+    private Tween? popIn;
+    private Tween? fadeOut;
 
     public RivalSkillBanner()
     {
@@ -63,7 +67,8 @@ public sealed class RivalSkillBanner : UiBehaviour
         {
             skills.SkillFired -= onSkillFired;
         }
-        animation?.Kill();
+        popIn?.Kill();
+        fadeOut?.Kill();
         base.OnDestroy();
     }
 
@@ -76,21 +81,26 @@ public sealed class RivalSkillBanner : UiBehaviour
         }
         if (Icon is not null)
         {
-            Icon.Sprite = SpriteLoader.Load(skill.Icon);
+            if (!icons.TryGetValue(skill, out Sprite? icon))
+            {
+                icon = SpriteLoader.Load(skill.Icon);
+                icons[skill] = icon;
+            }
+            Icon.Sprite = icon;
         }
         if (NameText is not null)
         {
             NameText.Value = skill.Title;
         }
-        animation?.Kill();
         group.GameObject.SetActive(true);
         group.Alpha = 1f;
         Transform pop = group.Transform;
         pop.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        animation = Tweens.Sequence(this);
-        animation.Append(Tweens.Scale(pop, Vector3.One, PopDuration).SetEase(Ease.OutBack));
-        animation.AppendInterval(ShowSeconds);
-        animation.Append(Tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, FadeDuration, group));
-        animation.AppendCallback(() => group.GameObject.SetActive(false));
+        // The banner keeps its two tweens and plays them again for every announcement: the pop, and the fade after the hold.
+        popIn ??= Tweens.Scale(pop, Vector3.One, PopDuration).SetEase(Ease.OutBack);
+        fadeOut ??= Tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, FadeDuration, group)
+            .OnComplete(() => group.GameObject.SetActive(false));
+        popIn.Restart();
+        fadeOut.SetDelay(PopDuration + ShowSeconds).Restart();
     }
 }

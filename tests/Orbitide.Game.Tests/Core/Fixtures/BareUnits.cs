@@ -28,7 +28,14 @@ public static class BareUnits
 
     public static Template<Unit> DroneTemplate { get; } = new("Drone", BuildDrone);
 
+    /// <summary>The same units from pools, as the game makes them.</summary>
+    public static Template<Unit> PooledSpaceshipTemplate { get; } = new("Spaceship", BuildSpaceship, pooled: true);
+
+    public static Template<Unit> PooledDroneTemplate { get; } = new("Drone", BuildDrone, pooled: true);
+
     public static Template<Bullet> BulletTemplate { get; } = new("Bullet", BuildBullet);
+
+    public static Template<GameObject> ExplosionTemplate { get; } = new("UnitExplosion", static () => new GameObject("Explosion"), pooled: true);
 
     public static void Register()
     {
@@ -72,9 +79,7 @@ public static class BareUnits
         unit.NavigationAgent = agent;
         root.AddComponent<SphereCollider>().Radius = 0.3f;
         root.AddComponent<TowerTarget>();
-        var explosion = new GameObject("Explosion", root.Transform);
-        explosion.SetActive(false);
-        unit.DestroyVfx = explosion;
+        unit.DestroyVfx = ExplosionTemplate;
         var states = new GameObject[Tower.MaxLevel];
         for (int i = 0; i < states.Length; i++)
         {

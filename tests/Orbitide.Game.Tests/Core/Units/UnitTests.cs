@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitide.Engine.Navigation;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Game.Core;
@@ -218,6 +219,80 @@ public sealed class UnitTests : IDisposable
         Assert.All(points, point => Assert.Contains(point, battle.Opponent.OrbitalPoints));
         Assert.True(drone.IsInOrbit);
     }
+
+    [Theory]
+    [InlineData(Kind.Spaceship)]
+    [InlineData(Kind.Drone)]
+    public void AUnitBackFromItsPoolCarriesNothingOverFromItsLastLife(Kind kind)
+    {
+        Template<Unit> template = kind == Kind.Spaceship ? BareUnits.PooledSpaceshipTemplate : BareUnits.PooledDroneTemplate;
+        Unit spent = Object.Instantiate(template, new Vector3(0f, 0f, -2f), Quaternion.Identity);
+        var glow = new GameObject("Glow", spent.Transform).AddComponent<ParticleSystem>();
+        spent.AmplificationVfx = glow;
+        spent.SetTeam(ETeam.Player);
+        spent.SetState(2, unitDamage: 40f, unitFireRate: 0.5f, health: 80f);
+        game.RunFrames(1);
+        spent.Activate();
+        spent.ApplyAmplification(duration: 5f, fireRateMultiplier: 2f, speedMultiplier: 1.5f, damageMultiplier: 3f);
+        game.RunUntil(() => IsInOrbit(spent), 10.0, "reaching the orbit");
+        game.RunSeconds(1.0);
+        spent.DealDamage(ETeam.Opponent, 30f);
+        Assert.NotEmpty(BareUnits.Shots);
+        spent.Die();
+        Assert.Contains(spent, Objects<Unit>.GetList());
+        game.RunFrames(1);
+        Assert.False(spent.GameObject.ActiveSelf);
+        Assert.DoesNotContain(spent, Objects<Unit>.GetList());
+
+        var at = new Vector3(5f, 0f, 5f);
+        Unit again = Object.Instantiate(template, at, Quaternion.Identity);
+        again.SetTeam(ETeam.Opponent);
+        again.SetState(0, unitDamage: 10f, unitFireRate: 2f, health: 50f);
+
+        Assert.Same(spent, again);
+        Assert.Single(Objects<Unit>.GetList(), unit => ReferenceEquals(unit, again));
+        Assert.False(again.IsDead);
+        Assert.False(again.IsActive);
+        Assert.True(again.CanFire);
+        Assert.Equal(ETeam.Opponent, again.Team);
+        Assert.Null(again.TargetPlanet);
+        Assert.Equal(50f, again.CurrentHealth);
+        Assert.Equal(10f, again.Damage);
+        Assert.Equal(2f, again.FireRate);
+        Assert.Equal(Vector3.One, again.Transform.LocalScale);
+        Assert.False(glow.EmissionEnabled);
+        Assert.Equal(0, glow.ParticleCount);
+        NavAgent agent = again.NavigationAgent!;
+        Assert.False(agent.Enabled);
+        Assert.Equal(BareUnits.Speed, agent.Speed, 4);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.True(again.States[0].ActiveSelf);
+        Assert.False(again.States[2].ActiveSelf);
+        if (again is DroneUnit drone)
+        {
+            Assert.False(drone.IsInOrbit);
+            Assert.Null(drone.CurrentOrbitalPoint);
+            Assert.Equal(Quaternion.Identity, drone.Visual!.LocalRotation);
+        }
+        else
+        {
+            var ship = (SpaceshipUnit)again;
+            Assert.False(ship.IsInOrbit);
+            Assert.Equal(0, ship.CurrentPointIndex);
+            Assert.False(ship.Trail!.ActiveSelf);
+            Assert.Equal(Quaternion.Identity, ship.RotationPivots[0].LocalRotation);
+        }
+
+        // Nothing of the last life moves it or changes it later: not its path, nor the end of its old amplification.
+        game.RunSeconds(5.0);
+        Assert.Equal(at, again.Transform.Position);
+        Assert.Equal(BareUnits.Speed, agent.Speed, 4);
+        Assert.Same(battle.Player, again.TargetPlanet);
+        Assert.True(again.GameObject.ActiveSelf);
+    }
+
+    private static bool IsInOrbit(Unit unit) => unit is SpaceshipUnit ship ? ship.IsInOrbit : ((DroneUnit)unit).IsInOrbit;
 
     /// <summary>A unit of the fixture, trained and set free at <paramref name="at"/>, after its first frame.</summary>
     private Unit Launch(Kind kind, ETeam team, Vector3 at, float fireRate, float damage = 10f, float health = 50f)
