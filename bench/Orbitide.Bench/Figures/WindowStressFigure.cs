@@ -49,5 +49,7 @@ public sealed class WindowStressFigure : IFigure
         report.Add(name, 1000d / frameMs, "fps");
         report.Add(name + ".frame_ms", frameMs, "ms");
         report.Add(name + ".draw_calls", RenderStatistics.DrawCalls, "calls");
+        // Software GL shades every vertex on the main thread, so the triangle count is the vertex work.
+        report.Add(name + ".triangles", RenderStatistics.Triangles, "triangles");
     }
 }

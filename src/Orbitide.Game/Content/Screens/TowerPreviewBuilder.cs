@@ -33,7 +33,7 @@ internal static class TowerPreviewBuilder
         if (look is not null && look.Levels.Count > 0)
         {
             TowerLookLevel parts = look.Levels[Math.Clamp(level, 1, look.Levels.Count) - 1];
-            TowerBuilder.BuildParts(model.Transform, parts.Parts, Resources.Load<TowerPalette>(TowerBuilder.PalettePath), accent: look.Accent);
+            TowerBuilder.BuildParts(model.Transform, parts.Parts, Resources.Load<TowerPalette>(TowerBuilder.PalettePath), accent: look.Accent, closeUp: true);
         }
         return model;
     }

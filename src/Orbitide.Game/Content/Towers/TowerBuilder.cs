@@ -80,9 +80,10 @@ internal static class TowerBuilder
     /// <summary>
     /// The shapes of a look under <paramref name="parent"/>; those marked as turning go under
     /// <paramref name="turningPivot"/> when there is one; accent parts glow in <paramref name="accent"/>. Units are
-    /// made of the same parts.
+    /// made of the same parts. A <paramref name="closeUp"/> (a preview) cuts round shapes finer than the battlefield does.
     /// </summary>
-    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette, Transform? turningPivot = null, Color? accent = null)
+    public static void BuildParts(Transform parent, IReadOnlyList<TowerPart> parts, TowerPalette palette, Transform? turningPivot = null,
+        Color? accent = null, bool closeUp = false)
     {
         foreach (TowerPart part in parts)
         {
@@ -92,7 +93,7 @@ internal static class TowerBuilder
             piece.Transform.LocalRotation = Mathf.Euler(part.Rotation.X, part.Rotation.Y, part.Rotation.Z);
             piece.Transform.LocalScale = part.Size;
             MeshRenderer meshRenderer = piece.AddComponent<MeshRenderer>();
-            meshRenderer.Mesh = TowerMaterials.GetMesh(part.Mesh);
+            meshRenderer.Mesh = TowerMaterials.GetMesh(palette.Shapes, part, closeUp);
             meshRenderer.Material = TowerMaterials.Get(palette, part.Paint, part.Glow, ETeam.Player, accent);
             if (part.Paint is ETowerPaint.Team or ETowerPaint.Glow || (part.Paint == ETowerPaint.Accent && accent is null))
             {

@@ -6,13 +6,13 @@ namespace Orbitide.Game.Content.Towers;
 
 /// <summary>
 /// The shared materials and unit meshes of tower parts, made once per run, so that every tower's parts of
-/// the same shape and paint are drawn together.
+/// the same shape, cut and paint are drawn together.
 /// </summary>
 internal static class TowerMaterials
 {
     // Keyed by the colour drawn, so towers built after a palette change get its colours.
     private static readonly Dictionary<(ETowerPaint Paint, float Glow, Color Color), Material> materials = new();
-    private static readonly Dictionary<ETowerPartMesh, Mesh> meshes = new();
+    private static readonly Dictionary<(ETowerPartMesh Shape, TowerShapeDetail Detail), Mesh> meshes = new();
 
     static TowerMaterials()
     {
@@ -53,19 +53,22 @@ internal static class TowerMaterials
         return material;
     }
 
-    public static Mesh GetMesh(ETowerPartMesh shape)
+    /// <summary>The unit mesh of a part's shape, cut as finely as the part's size on screen needs.</summary>
+    public static Mesh GetMesh(TowerShapes shapes, TowerPart part, bool closeUp)
     {
-        if (!meshes.TryGetValue(shape, out Mesh? mesh))
+        // Boxes have nothing to cut, so every box shares one mesh whatever its size.
+        TowerShapeDetail detail = part.Mesh == ETowerPartMesh.Box ? shapes.Detail : shapes.For(part, closeUp);
+        if (!meshes.TryGetValue((part.Mesh, detail), out Mesh? mesh))
         {
-            mesh = shape switch
+            mesh = part.Mesh switch
             {
                 ETowerPartMesh.Box => MeshFactory.Box(1f),
-                ETowerPartMesh.Cylinder => MeshFactory.Cylinder(0.5f, 1f, 16),
-                ETowerPartMesh.Cone => MeshFactory.Cone(0.5f, 1f, 16),
-                ETowerPartMesh.Sphere => MeshFactory.Icosphere(0.5f, 1, flat: true),
-                _ => MeshFactory.Torus(0.5f, 0.12f, 24, 8),
+                ETowerPartMesh.Cylinder => MeshFactory.Cylinder(0.5f, 1f, detail.RoundSegments),
+                ETowerPartMesh.Cone => MeshFactory.Cone(0.5f, 1f, detail.RoundSegments),
+                ETowerPartMesh.Sphere => MeshFactory.Icosphere(0.5f, detail.SphereSubdivisions, flat: true),
+                _ => MeshFactory.Torus(0.5f, 0.12f, detail.RingSegments, detail.TubeSides),
             };
-            meshes[shape] = mesh;
+            meshes[(part.Mesh, detail)] = mesh;
         }
         return mesh;
     }

@@ -5,7 +5,10 @@ using Orbitide.Game.Settings;
 
 namespace Orbitide.Game.Content.Towers;
 
-/// <summary>The colours every tower shares (<c>Templates/Towers/Palette.json</c>): the hull, each side's colour and the effects.</summary>
+/// <summary>
+/// What every tower and unit shares (<c>Templates/Towers/Palette.json</c>): the hull, each side's colour, the
+/// effects, and how finely the round shapes are cut.
+/// </summary>
 public sealed class TowerPalette : IValidatable
 {
     public required Color Hull { get; init; }
@@ -24,6 +27,8 @@ public sealed class TowerPalette : IValidatable
 
     /// <summary>Edge light of every tower material.</summary>
     public float RimStrength { get; init; } = 0f;
+
+    public required TowerShapes Shapes { get; init; }
 
     /// <summary>The player's colour for the player; the opponent's for any other team.</summary>
     public Color TeamColor(ETeam team) => SignalColors.Team(team, Player, Opponent);
