@@ -58,17 +58,7 @@ public abstract class Object
     /// </summary>
     public static void Release(Object? obj, float delay)
     {
-        if (obj is null || obj.IsDestroyed || obj.IsDestroyPending)
-        {
-            return;
-        }
-        GameObject gameObject = obj switch
-        {
-            GameObject go => go,
-            Component component => component.GameObject,
-            _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
-        };
-        if (gameObject.IsDestroyPending)
+        if (!ReleasableObject(obj, out GameObject? gameObject))
         {
             return;
         }
@@ -99,17 +89,7 @@ public abstract class Object
     /// </summary>
     public static void ReleaseAtFrameEnd(Object? obj)
     {
-        if (obj is null || obj.IsDestroyed || obj.IsDestroyPending)
-        {
-            return;
-        }
-        GameObject gameObject = obj switch
-        {
-            GameObject go => go,
-            Component component => component.GameObject,
-            _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
-        };
-        if (gameObject.IsDestroyPending)
+        if (!ReleasableObject(obj, out GameObject? gameObject))
         {
             return;
         }
@@ -123,6 +103,26 @@ public abstract class Object
         {
             EngineLoop.Current.Destroyer.ScheduleReleaseAtFrameEnd(member);
         }
+    }
+
+    /// <summary>
+    /// The game object a release is about: <paramref name="obj"/> itself or the one it is a component of. False
+    /// when there is nothing to release: no object, or one already destroyed or being destroyed.
+    /// </summary>
+    private static bool ReleasableObject(Object? obj, [NotNullWhen(true)] out GameObject? gameObject)
+    {
+        gameObject = null;
+        if (obj is null || obj.IsDestroyed || obj.IsDestroyPending)
+        {
+            return false;
+        }
+        gameObject = obj switch
+        {
+            GameObject go => go,
+            Component component => component.GameObject,
+            _ => throw new ArgumentException($"Cannot release a {obj.GetType().Name}.", nameof(obj)),
+        };
+        return !gameObject.IsDestroyPending;
     }
 
     /// <summary>Builds a fresh object tree from the template under <paramref name="parent"/> (or at the scene root).</summary>
