@@ -1,6 +1,7 @@
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
+using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Core.Towers;
 
@@ -67,7 +68,7 @@ public sealed class TowerCanvas : Behaviour
     {
         if (LevelText is not null)
         {
-            LevelText.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LevelText.ShowWhole(level);
         }
         NormalState?.SetActive(!isMax);
         MaxState?.SetActive(isMax);
