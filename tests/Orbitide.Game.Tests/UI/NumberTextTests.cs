@@ -1,5 +1,4 @@
 using Orbitide.Engine.UI;
-using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Tests.UI;
 

@@ -1,7 +1,6 @@
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
-using Orbitide.Game.UI;
 
 namespace Orbitide.Game.Core.Towers;
 

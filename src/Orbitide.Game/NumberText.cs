@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orbitide.Engine.UI;
 
-namespace Orbitide.Game.UI;
+namespace Orbitide.Game;
 
 /// <summary>Figures on screen written into a stack buffer the text copies, so a changing figure makes no string.</summary>
 public static class NumberText
