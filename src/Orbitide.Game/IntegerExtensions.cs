@@ -4,7 +4,7 @@ namespace Orbitide.Game;
 
 public static class IntegerExtensions
 {
-    /// <summary>The short form of <see cref="LongExtensions.FormatToShort"/> for an int.</summary>
+    /// <summary>The short form of <see cref="LongExtensions.FormatToShort(long)"/> for an int.</summary>
     public static string FormatToShort(this int value) => ((long)value).FormatToShort();
 
     /// <summary>"mm:ss" with total minutes (not limited to 60).</summary>

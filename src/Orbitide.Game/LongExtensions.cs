@@ -22,11 +22,21 @@ public static class LongExtensions
     private const string MinutesUnit = "<size=75%>m</size>";
     private const string SecondsUnit = "<size=75%>s</size>";
 
+    /// <summary>Room enough for any short form, and for any long written out in full.</summary>
+    public const int MaxShortLength = 32;
+
     /// <summary>
     /// 1234 reads "1.23" then a smaller "K". Values below 1000 (zero and negatives too) stay plain integers.
     /// Digits are cut, never rounded, so 999999 stays "999K" rather than becoming "1000K".
     /// </summary>
     public static string FormatToShort(this long value)
+    {
+        Span<char> text = stackalloc char[MaxShortLength];
+        return new string(text[..value.FormatToShort(text)]);
+    }
+
+    /// <summary>Writes the short form of <see cref="FormatToShort(long)"/> into <paramref name="destination"/> (at least <see cref="MaxShortLength"/> long) and returns its length.</summary>
+    public static int FormatToShort(this long value, Span<char> destination)
     {
         double a = value;
         for (int i = 0; i < Thresholds.Count; i++)
@@ -49,9 +59,14 @@ public static class LongExtensions
             {
                 a = Math.Truncate(a);
             }
-            return a.ToString("0.##", CultureInfo.InvariantCulture) + SuffixSizeTag + suffix;
+            a.TryFormat(destination, out int written, "0.##", CultureInfo.InvariantCulture);
+            SuffixSizeTag.CopyTo(destination[written..]);
+            written += SuffixSizeTag.Length;
+            suffix.CopyTo(destination[written..]);
+            return written + suffix.Length;
         }
-        return value.ToString(CultureInfo.InvariantCulture);
+        value.TryFormat(destination, out int plain, default, CultureInfo.InvariantCulture);
+        return plain;
     }
 
     /// <summary>"hh:mm:ss" with total hours (not limited to 24) from one hour on, "mm:ss" below.</summary>

@@ -10,6 +10,9 @@ public static class RandomExtensions
     public static T? GetRandom<T>(this IReadOnlyList<T> list, Random random) =>
         list.Count == 0 ? default : list[random.Next(0, list.Count)];
 
+    /// <summary>Weights read into a stack buffer up to this many elements, so a draw from a hand-sized list allocates nothing.</summary>
+    private const int StackWeights = 128;
+
     /// <summary>
     /// Element i with probability weights[i] / sum of weights. Negative weights count as 0, as do missing
     /// ones; an empty list or a zero sum yields none.
@@ -17,8 +20,30 @@ public static class RandomExtensions
     public static T? GetRandom<T>(this IReadOnlyList<T> list, IReadOnlyList<int> weights)
     {
         int count = Math.Min(list.Count, weights.Count);
-        long sum = 0;
+        Span<int> read = count <= StackWeights ? stackalloc int[count] : new int[count];
         for (int i = 0; i < count; i++)
+        {
+            read[i] = weights[i];
+        }
+        return Pick(list, read);
+    }
+
+    /// <summary>A weighted pick with each element's weight read once from <paramref name="weightGetter"/>.</summary>
+    public static T? GetRandom<T>(this IReadOnlyList<T> list, Func<T, int> weightGetter)
+    {
+        int count = list.Count;
+        Span<int> read = count <= StackWeights ? stackalloc int[count] : new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            read[i] = weightGetter(list[i]);
+        }
+        return Pick(list, read);
+    }
+
+    private static T? Pick<T>(IReadOnlyList<T> list, ReadOnlySpan<int> weights)
+    {
+        long sum = 0;
+        for (int i = 0; i < weights.Length; i++)
         {
             sum += Math.Max(weights[i], 0);
         }
@@ -28,7 +53,7 @@ public static class RandomExtensions
         }
         long draw = SharedRandom.Range(1L, sum + 1);
         long total = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < weights.Length; i++)
         {
             int weight = weights[i];
             if (weight <= 0)
@@ -42,17 +67,6 @@ public static class RandomExtensions
             total += weight;
         }
         return default;
-    }
-
-    /// <summary>A weighted pick with each element's weight read once from <paramref name="weightGetter"/>.</summary>
-    public static T? GetRandom<T>(this IReadOnlyList<T> list, Func<T, int> weightGetter)
-    {
-        var weights = new int[list.Count];
-        for (int i = 0; i < weights.Length; i++)
-        {
-            weights[i] = weightGetter(list[i]);
-        }
-        return list.GetRandom(weights);
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ internal sealed class RichTextParser
     private readonly List<Color> colors = new();
 
     /// <summary>Fills <paramref name="runs"/> from <paramref name="text"/>; <paramref name="fontSize"/> turns absolute sizes into scales.</summary>
-    public void Parse(string text, float fontSize, List<TextRun> runs)
+    public void Parse(ReadOnlySpan<char> text, float fontSize, List<TextRun> runs)
     {
         runs.Clear();
         FindTags(text);
@@ -76,30 +76,33 @@ internal sealed class RichTextParser
         }
     }
 
-    private void FindTags(string text)
+    private void FindTags(ReadOnlySpan<char> text)
     {
         tags.Clear();
         int i = 0;
         while (i < text.Length)
         {
-            int open = text.IndexOf('<', i);
+            int open = text[i..].IndexOf('<');
             if (open < 0)
             {
                 return;
             }
-            int close = text.IndexOf('>', open + 1);
+            open += i;
+            int close = text[(open + 1)..].IndexOf('>');
             if (close < 0)
             {
                 return;
             }
-            int inner = text.IndexOf('<', open + 1, close - open - 1);
+            close += open + 1;
+            ReadOnlySpan<char> body = text[(open + 1)..close];
+            int inner = body.IndexOf('<');
             if (inner >= 0)
             {
                 // This '<' starts no tag; the next one might.
-                i = inner;
+                i = open + 1 + inner;
                 continue;
             }
-            if (TryRead(text.AsSpan(open + 1, close - open - 1), out RichTag tag))
+            if (TryRead(body, out RichTag tag))
             {
                 tag.Start = open;
                 tag.End = close + 1;

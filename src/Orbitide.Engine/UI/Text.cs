@@ -14,15 +14,24 @@ namespace Orbitide.Engine.UI;
 public sealed class Text : Graphic
 {
     private readonly TextLayout layout = new();
-    private string value = string.Empty;
+    private char[] chars = [];
+    private int length;
+
+    /// <summary>The characters as a string, made when first read after <see cref="SetText"/>; null until then.</summary>
+    private string? value = string.Empty;
     private Font? font;
     private float fontSize = 40f;
     private float minFontSize = 10f;
 
     public string Value
     {
-        get => value;
-        set => this.value = value ?? string.Empty;
+        get => value ??= new string(Chars);
+        set
+        {
+            string text = value ?? string.Empty;
+            SetText(text);
+            this.value = text;
+        }
     }
 
     /// <summary>The font; <see cref="UI.Font.Default"/> when not set.</summary>
@@ -93,6 +102,27 @@ public sealed class Text : Graphic
 
     internal TextLayout Layout => layout;
 
+    private ReadOnlySpan<char> Chars => chars.AsSpan(0, length);
+
+    /// <summary>
+    /// Shows these characters, kept in a buffer the text reuses: a figure formatted into a stack buffer
+    /// on every change makes no string. <see cref="Value"/> reads them back.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return;
+        }
+        if (chars.Length < text.Length)
+        {
+            chars = new char[Math.Max(text.Length, chars.Length * 2)];
+        }
+        text.CopyTo(chars);
+        length = text.Length;
+        value = null;
+    }
+
     /// <summary>
     /// Every text's size is multiplied by this (a player's large-text setting). Above 1 a text shrinks back
     /// as far as its own size where the larger one would not fit, so a screen laid out for 1 still fits.
@@ -140,7 +170,7 @@ public sealed class Text : Graphic
     private Font PrepareSource()
     {
         Font used = Font;
-        layout.SetSource(value, RichText, FontSize * SizeScale);
+        layout.SetSource(Chars, RichText, FontSize * SizeScale);
         return used;
     }
 }

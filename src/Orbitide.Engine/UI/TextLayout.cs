@@ -17,7 +17,9 @@ internal sealed class TextLayout
     private readonly List<TextLine> lines = new();
     private readonly List<PlacedGlyph> glyphs = new();
 
-    private string source = string.Empty;
+    /// <summary>A kept copy of the characters laid out, so a text written into a reused buffer is compared and parsed without a string.</summary>
+    private char[] source = [];
+    private int sourceLength;
     private bool richText = true;
     private float parsedFontSize = float.NaN;
     private int sourceVersion;
@@ -45,15 +47,19 @@ internal sealed class TextLayout
     /// <summary>The font size the last layout used (smaller than asked when best fit shrank it).</summary>
     public float ResolvedSize { get; private set; }
 
-    /// <summary>Sets the source string; parsed again only when it, the rich-text switch or the font size changed.</summary>
-    public void SetSource(string text, bool rich, float fontSize)
+    /// <summary>Sets the source characters; parsed again only when they, the rich-text switch or the font size changed.</summary>
+    public void SetSource(ReadOnlySpan<char> text, bool rich, float fontSize)
     {
-        bool same = rich == richText && fontSize == parsedFontSize && string.Equals(text, source, StringComparison.Ordinal);
-        source = text;
-        if (same)
+        if (rich == richText && fontSize == parsedFontSize && text.SequenceEqual(Source))
         {
             return;
         }
+        if (source.Length < text.Length)
+        {
+            source = new char[Math.Max(text.Length, source.Length * 2)];
+        }
+        text.CopyTo(source);
+        sourceLength = text.Length;
         richText = rich;
         parsedFontSize = fontSize;
         Parse();
@@ -106,10 +112,13 @@ internal sealed class TextLayout
         return preferredHeight;
     }
 
+    private ReadOnlySpan<char> Source => source.AsSpan(0, sourceLength);
+
     private void InvalidateLayout() => laidOutVersion = -1;
 
     private void Parse()
     {
+        ReadOnlySpan<char> source = Source;
         runs.Clear();
         if (richText)
         {

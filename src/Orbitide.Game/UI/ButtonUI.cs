@@ -36,6 +36,9 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
     private Image? hoverHighlight;
     private Tween? hoverTween;
 
+    /// <summary>Whether the highlight fades in (or shows); setting the same state again, as a card does on every gold change, starts no fade.</summary>
+    private bool isHoverLit;
+
     /// <summary>Raised on a click, before the click sound.</summary>
     public GameEvent Clicked { get; } = new(nameof(Clicked));
 
@@ -167,16 +170,21 @@ public class ButtonUI : UiBehaviour, IPointerDownHandler, IPointerExitHandler, I
     private void RefreshHover()
     {
         bool lit = isHovered && interactable && isRaycastsEnabled;
-        if (!lit && hoverHighlight is null)
+        if (lit == isHoverLit)
         {
             return;
         }
-        Image? highlight = hoverHighlight ??= CreateHoverHighlight();
-        if (highlight is null)
+        isHoverLit = lit;
+        hoverHighlight ??= CreateHoverHighlight();
+        if (hoverHighlight is not null)
         {
-            return;
+            FadeHover(hoverHighlight, lit ? HoverHighlightAlpha : 0f);
         }
-        float target = lit ? HoverHighlightAlpha : 0f;
+    }
+
+    /// <summary>A method of its own so the fade's closure is made only when a fade starts, not on every state set.</summary>
+    private void FadeHover(Image highlight, float target)
+    {
         hoverTween?.Kill();
         hoverTween = Tweens.To(() => highlight.Color.A, alpha => highlight.Color = Color.White.WithAlpha(alpha), target, HoverFadeDuration, highlight)
             .SetUnscaled();

@@ -73,7 +73,7 @@ public class CurrencyIndicator : UiBehaviour
     {
         if (CurrencyText is not null)
         {
-            CurrencyText.Value = amount.FormatToShort();
+            CurrencyText.ShowShort(amount);
         }
     }
 }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Scenes;
+using Orbitide.Engine.UI;
 using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
@@ -11,6 +13,7 @@ using Orbitide.Game.Core.Units;
 using Orbitide.Game.Replays;
 using Orbitide.Game.ScenesManagement;
 using Orbitide.Game.Startup;
+using Orbitide.Game.UI.Gameplay;
 using Orbitide.Game.UI.Screens;
 using Object = Orbitide.Engine.Objects.Object;
 
@@ -20,9 +23,9 @@ namespace Orbitide.Game.Tests.Core;
 /// A warm, crowded battle of the shipped game allocates nothing per frame. Every slot of both planets holds a
 /// tower at its top level, a crowd of units fights over the planets and still meteorites stand between them,
 /// so turrets, launchers, lasers and units fire, bullets and missiles hit, blasts go off, planets flash and
-/// texts rise. The crowd is made first and then left alone: the computer's cards and skills and the
-/// meteorite shower are switched off, as what they bring in (new units, new rocks) is built once per card or
-/// per rock rather than per shot. The battle is recorded, as every battle is. Allocation is deterministic,
+/// texts rise. Gold pays every few frames, so the gold figure and the cards' state keep changing. The crowd is
+/// made first and then left alone: the computer's cards and skills and the meteorite shower are switched off,
+/// as what they bring in (new units, new rocks) is built once per card or per rock rather than per shot. The battle is recorded, as every battle is. Allocation is deterministic,
 /// so this is a test, not a timing.
 /// </summary>
 public sealed class CrowdedBattleAllocationTests : IDisposable
@@ -44,6 +47,9 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
     private const int MaxWarmWindows = 30;
 
     private const int MeasuredFrames = 100;
+
+    /// <summary>Seconds between gold payments: several a second.</summary>
+    private const float GoldInterval = 0.1f;
 
     private readonly GameTestFixture game = new();
     private readonly string replays = Path.Combine(Path.GetTempPath(), "orbitide-replays-" + Guid.NewGuid().ToString("N"));
@@ -89,8 +95,13 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
         Assert.True(LiveUnits() >= MinimumUnits, $"only {LiveUnits()} units fight: the battle is not crowded");
         Assert.True(sides.Sum(side => side.BuildedTowers.Count) >= MinimumTowers, "too few towers stand: the battle is not crowded");
 
+        Text gold = Global.UIController!.GetScreen<GameplayScreenUI>()!.GetComponentInChildren<GoldCurrenyIndicator>()!.ValueText!;
+        long goldBefore = sides[0].Gold;
+
         Assert.Equal(0, AllocatedOver(MeasuredFrames));
         Assert.Empty(game.Errors);
+        Assert.True(sides[0].Gold > goldBefore, "the player's gold never changed while measured");
+        Assert.Equal(sides[0].Gold.ToString(CultureInfo.InvariantCulture), gold.Value);
     }
 
     /// <summary>Managed bytes this thread allocates over the frames, the frames running on this thread.</summary>
@@ -121,9 +132,9 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
         foreach (Planet side in sides)
         {
             PlanetSettings settings = side.Settings;
-            // Gold stands still too: a number on screen is formatted each time it changes, by design.
+            // Gold pays every few frames, so the gold figure on screen changes all through the measured frames.
             side.Settings = new PlanetSettings(Lasting, settings.InitialGold, settings.TutorialInitialGold,
-                Lasting, settings.GoldRegenerationReward, settings.RotationSensitivity, settings.DestroyDelay);
+                GoldInterval, settings.GoldRegenerationReward, settings.RotationSensitivity, settings.DestroyDelay);
         }
         game.RunFrames(1);
         Assert.All(sides, side => Assert.Equal(Lasting, side.MaxHealth));

@@ -46,11 +46,13 @@ public sealed class AIController : Behaviour, IOpponentController
         {
             return false;
         }
-        foreach (MetaCardConfig metaCard in bank.Definitions)
+        // Indexed, as a foreach over the interface would allocate its enumerator on every draw.
+        IReadOnlyList<MetaCardConfig> definitions = bank.Definitions;
+        for (int i = 0; i < definitions.Count; i++)
         {
-            if (ReferenceEquals(metaCard.Card.Value, card))
+            if (ReferenceEquals(definitions[i].Card.Value, card))
             {
-                return buildingsConfiguration.Contains(metaCard);
+                return buildingsConfiguration.Contains(definitions[i]);
             }
         }
         return false;

@@ -109,9 +109,11 @@ public sealed class CardRules
         {
             return false;
         }
-        foreach (CardConditionInfo condition in card.Conditions)
+        // Indexed, as a foreach over the interface would allocate its enumerator on every draw.
+        IReadOnlyList<CardConditionInfo> conditions = card.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (!IsMet(condition))
+            if (!IsMet(conditions[i]))
             {
                 return false;
             }

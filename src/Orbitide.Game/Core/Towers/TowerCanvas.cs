@@ -67,7 +67,7 @@ public sealed class TowerCanvas : Behaviour
     {
         if (LevelText is not null)
         {
-            LevelText.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            LevelText.ShowWhole(level);
         }
         NormalState?.SetActive(!isMax);
         MaxState?.SetActive(isMax);

@@ -41,7 +41,7 @@ public sealed class CollectedCoinsIndicatorUI : UiBehaviour
         if (ValueText is not null && amount != shownAmount)
         {
             shownAmount = amount;
-            ValueText.Value = amount.FormatToShort();
+            ValueText.ShowShort(amount);
         }
     }
 }

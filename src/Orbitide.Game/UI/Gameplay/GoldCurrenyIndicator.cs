@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbitide.Engine.UI;
 using Orbitide.Game.Core;
 
@@ -42,7 +41,7 @@ public sealed class GoldCurrenyIndicator : UiBehaviour
         targetPlanet ??= Global.LevelController?.PlayerPlanet;
         if (targetPlanet is not null && ValueText is not null)
         {
-            ValueText.Value = targetPlanet.Gold.ToString(CultureInfo.InvariantCulture);
+            ValueText.ShowWhole(targetPlanet.Gold);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Tweening;
 using Orbitide.Engine.UI;
@@ -80,7 +79,7 @@ public sealed class PlayerInfoPanelUI : UiBehaviour
         if (whole != shownHealth && HealthText is not null)
         {
             shownHealth = whole;
-            HealthText.Value = whole.ToString(CultureInfo.InvariantCulture);
+            HealthText.ShowWhole(whole);
         }
         float fraction = maxHealth > 0f ? health / maxHealth : 0f;
         if (FrontBar is not null)
