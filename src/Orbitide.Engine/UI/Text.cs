@@ -14,8 +14,7 @@ namespace Orbitide.Engine.UI;
 public sealed class Text : Graphic
 {
     private readonly TextLayout layout = new();
-    private char[] chars = [];
-    private int length;
+    private readonly CharBuffer chars = new();
 
     /// <summary>The characters as a string, made when first read after <see cref="SetText"/>; null until then.</summary>
     private string? value = string.Empty;
@@ -102,7 +101,7 @@ public sealed class Text : Graphic
 
     internal TextLayout Layout => layout;
 
-    private ReadOnlySpan<char> Chars => chars.AsSpan(0, length);
+    private ReadOnlySpan<char> Chars => chars.Span;
 
     /// <summary>
     /// Shows these characters, kept in a buffer the text reuses: a figure formatted into a stack buffer
@@ -110,17 +109,10 @@ public sealed class Text : Graphic
     /// </summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        if (text.SequenceEqual(Chars))
+        if (chars.Set(text))
         {
-            return;
+            value = null;
         }
-        if (chars.Length < text.Length)
-        {
-            chars = new char[Math.Max(text.Length, chars.Length * 2)];
-        }
-        text.CopyTo(chars);
-        length = text.Length;
-        value = null;
     }
 
     /// <summary>

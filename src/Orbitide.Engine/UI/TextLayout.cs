@@ -18,8 +18,7 @@ internal sealed class TextLayout
     private readonly List<PlacedGlyph> glyphs = new();
 
     /// <summary>A kept copy of the characters laid out, so a text written into a reused buffer is compared and parsed without a string.</summary>
-    private char[] source = [];
-    private int sourceLength;
+    private readonly CharBuffer source = new();
     private bool richText = true;
     private float parsedFontSize = float.NaN;
     private int sourceVersion;
@@ -50,16 +49,10 @@ internal sealed class TextLayout
     /// <summary>Sets the source characters; parsed again only when they, the rich-text switch or the font size changed.</summary>
     public void SetSource(ReadOnlySpan<char> text, bool rich, float fontSize)
     {
-        if (rich == richText && fontSize == parsedFontSize && text.SequenceEqual(Source))
+        if (!source.Set(text) && rich == richText && fontSize == parsedFontSize)
         {
             return;
         }
-        if (source.Length < text.Length)
-        {
-            source = new char[Math.Max(text.Length, source.Length * 2)];
-        }
-        text.CopyTo(source);
-        sourceLength = text.Length;
         richText = rich;
         parsedFontSize = fontSize;
         Parse();
@@ -112,7 +105,7 @@ internal sealed class TextLayout
         return preferredHeight;
     }
 
-    private ReadOnlySpan<char> Source => source.AsSpan(0, sourceLength);
+    private ReadOnlySpan<char> Source => source.Span;
 
     private void InvalidateLayout() => laidOutVersion = -1;
 
