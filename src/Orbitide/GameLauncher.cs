@@ -8,8 +8,8 @@ using Orbitide.Engine.Platform;
 using System.Globalization;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
-using Orbitide.Game.GameSystems;
 using Orbitide.Game.Replays;
+using Orbitide.Game.Startup;
 
 namespace Orbitide;
 
@@ -56,8 +56,8 @@ public static class GameLauncher
         {
             StartupProfile.Start(dataDirectory);
         }
-        // Read once on a worker while the window opens; the game systems load and check them for real later.
-        GameSystemsInitializer.WarmUp(AssetDatabase.DefaultRoot);
+        // Read once on workers while the window opens; the start-up loads and checks them for real later.
+        StartupWarmUp.Start(AssetDatabase.DefaultRoot);
 
         var history = new LogHistorySink(Log.Sink, CrashReport.LogLines);
         Log.Sink = history;
