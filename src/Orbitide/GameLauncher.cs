@@ -9,7 +9,6 @@ using System.Globalization;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
 using Orbitide.Game.Replays;
-using Orbitide.Game.Startup;
 
 namespace Orbitide;
 
@@ -56,9 +55,6 @@ public static class GameLauncher
         {
             StartupProfile.Start(dataDirectory);
         }
-        // Read once on workers while the window opens; the start-up loads and checks them for real later.
-        StartupWarmUp.Start(AssetDatabase.DefaultRoot);
-
         var history = new LogHistorySink(Log.Sink, CrashReport.LogLines);
         Log.Sink = history;
         var crashes = new CrashReporter(dataDirectory, arguments, history, error);
