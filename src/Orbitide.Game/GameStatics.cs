@@ -9,14 +9,33 @@ internal static class GameStatics
 {
     private static readonly List<Action> resets = new();
 
-    /// <summary>Called once per static holder, from its static constructor.</summary>
-    internal static void RegisterReset(Action reset) => resets.Add(reset);
+    /// <summary>
+    /// Called once per static holder, from its static constructor. That may run on any thread: the start-up
+    /// warm-up reads records, and so first touches their types, on workers while the main thread goes on.
+    /// </summary>
+    internal static void RegisterReset(Action reset)
+    {
+        lock (resets)
+        {
+            resets.Add(reset);
+        }
+    }
 
     internal static void ResetForTests()
     {
-        for (int i = 0; i < resets.Count; i++)
+        // By index, outside the lock: a reset may touch a holder for the first time, which then registers too.
+        for (int i = 0; ; i++)
         {
-            resets[i]();
+            Action reset;
+            lock (resets)
+            {
+                if (i >= resets.Count)
+                {
+                    return;
+                }
+                reset = resets[i];
+            }
+            reset();
         }
     }
 }

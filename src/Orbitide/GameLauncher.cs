@@ -8,7 +8,6 @@ using Orbitide.Engine.Platform;
 using System.Globalization;
 using Orbitide.Engine.Storage;
 using Orbitide.Game;
-using Orbitide.Game.GameSystems;
 using Orbitide.Game.Replays;
 
 namespace Orbitide;
@@ -56,9 +55,6 @@ public static class GameLauncher
         {
             StartupProfile.Start(dataDirectory);
         }
-        // Read once on a worker while the window opens; the game systems load and check them for real later.
-        GameSystemsInitializer.WarmUp(AssetDatabase.DefaultRoot);
-
         var history = new LogHistorySink(Log.Sink, CrashReport.LogLines);
         Log.Sink = history;
         var crashes = new CrashReporter(dataDirectory, arguments, history, error);

@@ -53,11 +53,26 @@ public sealed class StartupFigure : IFigure
             start.ArgumentList.Add("--headless");
         }
         using Process process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        Task<string> error = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
-        process.StandardError.ReadToEnd();
         process.WaitForExit();
-        string[] lines = output.Trim().Split('\n');
-        using JsonDocument status = JsonDocument.Parse(lines[^1]);
+        return StartupMilliseconds(output, error.Result, process.ExitCode);
+    }
+
+    /// <summary>
+    /// The start-up time of one launch from its status line, the last line it printed. A launch that failed
+    /// or printed no status says why, with the last line of its error output.
+    /// </summary>
+    public static double StartupMilliseconds(string output, string error, int exitCode)
+    {
+        string last = output.Trim().Split('\n')[^1];
+        if (exitCode != 0 || !last.StartsWith('{'))
+        {
+            string reason = error.Trim().Split('\n')[^1];
+            throw new InvalidOperationException(
+                $"The game exited with code {exitCode} without its status line{(reason.Length > 0 ? ": " + reason : ".")}");
+        }
+        using JsonDocument status = JsonDocument.Parse(last);
         return status.RootElement.GetProperty("startupMilliseconds").GetDouble();
     }
 }

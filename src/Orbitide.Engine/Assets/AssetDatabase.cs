@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Orbitide.Engine.Assets;
@@ -15,7 +16,7 @@ namespace Orbitide.Engine.Assets;
 /// asset cached during that load is dropped again and one <see cref="AssetLoadException"/> is thrown, so a
 /// broken file never leaves half-checked instances behind. Paths never leave the root (see
 /// <see cref="AssetPaths"/>). Not thread-safe: content is loaded on the main thread (only
-/// <see cref="WarmUp"/> reads on a worker, into instances nobody keeps).
+/// <see cref="WarmUp"/> reads on workers, into instances nobody keeps).
 /// </remarks>
 public sealed class AssetDatabase
 {
@@ -76,6 +77,22 @@ public sealed class AssetDatabase
     public IReadOnlyList<T> LoadAll<T>(string folder)
         where T : class
     {
+        IReadOnlyList<string> paths = PathsIn(folder);
+        var assets = new T[paths.Count];
+        for (int i = 0; i < paths.Count; i++)
+        {
+            assets[i] = Load<T>(paths[i]);
+        }
+
+        return assets;
+    }
+
+    /// <summary>
+    /// The asset paths of every <c>.json</c> file in <paramref name="folder"/> and in its subfolders, in the
+    /// ordinal order <see cref="LoadAll{T}"/> loads them; a folder that does not exist is an error.
+    /// </summary>
+    public IReadOnlyList<string> PathsIn(string folder)
+    {
         string full = FullPathOf(folder, "", null, null);
         if (!Directory.Exists(full))
         {
@@ -90,40 +107,77 @@ public sealed class AssetDatabase
         }
 
         paths.Sort(StringComparer.Ordinal);
-        var assets = new T[paths.Count];
-        for (int i = 0; i < paths.Count; i++)
-        {
-            assets[i] = Load<T>(paths[i]);
-        }
-
-        return assets;
+        return paths;
     }
 
     /// <summary>The paths of every asset loaded and not forgotten since, in no particular order.</summary>
     public IEnumerable<string> LoadedPaths => cache.Keys;
 
     /// <summary>
-    /// Reads the given assets once into instances that are thrown away, so that the reader's code for their
-    /// types is compiled; meant for a worker thread while the main thread goes on with other start-up work
-    /// (opening the window), and safe there because it touches no state of the database. Nothing is cached,
-    /// no reference is resolved and nothing is validated: the real loads still do all of that, and a broken
-    /// file fails there with its usual message. Failures here are ignored for the same reason.
+    /// Reads the given assets, and the assets they reference, once each into instances that are thrown away,
+    /// so that the reader's code for their types is compiled and its metadata built; meant for worker threads
+    /// while the main thread goes on with other start-up work (opening the window), and safe there because
+    /// it touches no state of the database. Nothing is cached, no reference is resolved and nothing is
+    /// validated: the real loads still do all of that, and a broken file fails there with its usual message.
+    /// Failures here are ignored for the same reason, and a file that cannot be read is not followed.
     /// </summary>
-    public void WarmUp(IReadOnlyList<(string Path, Type Type)> assets)
+    /// <param name="assets">Where to start, in the order the real loads will want them.</param>
+    /// <param name="workers">How many files may be read at once.</param>
+    /// <returns>The paths that were read.</returns>
+    public IReadOnlyCollection<string> WarmUp(IReadOnlyList<(string Path, Type Type)> assets, int workers = 1)
     {
-        foreach ((string path, Type type) in assets)
+        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
+        var queued = new ConcurrentDictionary<string, bool>(StringComparer.Ordinal);
+        var read = new ConcurrentQueue<string>();
+        var wave = new List<(string Path, Type Type)>();
+        foreach ((string Path, Type Type) asset in assets)
         {
-            try
+            if (queued.TryAdd(asset.Path, true))
             {
-                if (TryGetFullPath(path, Extension, out string? full, out _) && File.Exists(full))
+                wave.Add(asset);
+            }
+        }
+
+        // Wave by wave, the references of one wave making the next: the files of a wave are independent,
+        // so their types are worked out side by side.
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = workers };
+        while (wave.Count > 0)
+        {
+            var next = new ConcurrentQueue<(string Path, Type Type)>();
+            Parallel.ForEach(wave, parallel, asset =>
+            {
+                if (WarmUpOne(asset.Path, asset.Type) is not { } instance)
                 {
-                    AssetReader.Read(full, path + Extension, type);
+                    return;
                 }
-            }
-            catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException)
-            {
-                // The real load reports it.
-            }
+
+                read.Enqueue(asset.Path);
+                foreach (IAssetRef reference in AssetGraphWalker.ReferencesIn(instance))
+                {
+                    if (queued.TryAdd(reference.Path, true))
+                    {
+                        next.Enqueue((reference.Path, reference.AssetType));
+                    }
+                }
+            });
+            wave = [.. next];
+        }
+
+        return read;
+    }
+
+    private object? WarmUpOne(string path, Type type)
+    {
+        try
+        {
+            return TryGetFullPath(path, Extension, out string? full, out _) && File.Exists(full)
+                ? AssetReader.Read(full, path + Extension, type)
+                : null;
+        }
+        catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException)
+        {
+            // The real load reports it.
+            return null;
         }
     }
 

@@ -5,18 +5,34 @@ namespace Orbitide.Engine.Assets;
 /// <summary>
 /// Visits everything read from one file: resolves each <see cref="AssetRef{T}"/> through the database and
 /// runs each <see cref="IValidatable"/> after its own contents, keeping the JSON path for messages.
-/// Referenced assets are not entered; they are walked when they themselves are loaded.
+/// Referenced assets are not entered; they are walked when they themselves are loaded. Without a database
+/// the walk only gathers the references, resolving and checking nothing (<see cref="ReferencesIn"/>).
 /// </summary>
 internal sealed class AssetGraphWalker
 {
-    private readonly AssetDatabase database;
+    private readonly AssetDatabase? database;
     private readonly string file;
+    private readonly List<IAssetRef>? references;
     private readonly HashSet<object> visited = new(ReferenceEqualityComparer.Instance);
 
     internal AssetGraphWalker(AssetDatabase database, string file)
     {
         this.database = database;
         this.file = file;
+    }
+
+    private AssetGraphWalker(List<IAssetRef> references)
+    {
+        file = "";
+        this.references = references;
+    }
+
+    /// <summary>The references inside a freshly read asset, unresolved, in the order of the walk.</summary>
+    internal static List<IAssetRef> ReferencesIn(object asset)
+    {
+        var references = new List<IAssetRef>();
+        new AssetGraphWalker(references).Visit(asset, "");
+        return references;
     }
 
     internal void Visit(object? value, string field)
@@ -28,7 +44,14 @@ internal sealed class AssetGraphWalker
 
         if (value is IAssetRef reference)
         {
-            database.ResolveReference(reference, file, field);
+            if (database is null)
+            {
+                references!.Add(reference);
+            }
+            else
+            {
+                database.ResolveReference(reference, file, field);
+            }
             return;
         }
 
@@ -38,9 +61,9 @@ internal sealed class AssetGraphWalker
         }
 
         VisitContents(value, field);
-        if (value is IValidatable validatable)
+        if (database is not null && value is IValidatable validatable)
         {
-            Validate(validatable, field);
+            Validate(validatable, database, field);
         }
     }
 
@@ -74,7 +97,7 @@ internal sealed class AssetGraphWalker
         }
     }
 
-    private void Validate(IValidatable validatable, string field)
+    private void Validate(IValidatable validatable, AssetDatabase database, string field)
     {
         var validator = new AssetValidator(database, field);
         try

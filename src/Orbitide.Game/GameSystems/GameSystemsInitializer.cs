@@ -28,34 +28,23 @@ public static class GameSystemsInitializer
         InitializeGameSystems(ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly));
 
     /// <summary>
-    /// Starts reading the files of "Parameters/" under <paramref name="assetsRoot"/> on a worker thread
-    /// (<see cref="AssetDatabase.WarmUp"/>, through a database of its own), so that the start-up work done
-    /// before <see cref="InitializeGameSystems()"/> (the window above all) hides most of the reader's
-    /// first-use cost. The files are still loaded and checked by that call, in order; a folder that cannot
-    /// be read is left for it to report.
+    /// The files of "Parameters/" under the root of <paramref name="database"/> that are named after a type,
+    /// with that type, in the order <see cref="InitializeGameSystems()"/> loads them; for reading ahead
+    /// (<see cref="Startup.StartupWarmUp"/>), so a file named after no type is left for the real load to report.
     /// </summary>
-    public static Task WarmUp(string assetsRoot) =>
-        Task.Run(() =>
+    internal static List<(string Path, Type Type)> ParameterAssets(AssetDatabase database)
+    {
+        IReadOnlyDictionary<string, Type> typesByName = ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly);
+        var assets = new List<(string Path, Type Type)>();
+        foreach (string name in ParameterNames(database))
         {
-            try
+            if (typesByName.TryGetValue(name, out Type? type))
             {
-                var database = new AssetDatabase(assetsRoot);
-                IReadOnlyDictionary<string, Type> typesByName = ParametersTypes.Of(typeof(GameSystemsInitializer).Assembly);
-                var assets = new List<(string, Type)>();
-                foreach (string name in ParameterNames(database))
-                {
-                    if (typesByName.TryGetValue(name, out Type? type))
-                    {
-                        assets.Add((Constants.ParametersPath + name, type));
-                    }
-                }
-                database.WarmUp(assets);
+                assets.Add((Constants.ParametersPath + name, type));
             }
-            catch (Exception exception) when (exception is AssetLoadException or IOException or UnauthorizedAccessException or InvalidOperationException)
-            {
-                // The game systems' own load reports whatever is wrong with the folder.
-            }
-        });
+        }
+        return assets;
+    }
 
     /// <param name="typesByName">The types that files in "Parameters/" may hold, by their names.</param>
     internal static void InitializeGameSystems(IReadOnlyDictionary<string, Type> typesByName)

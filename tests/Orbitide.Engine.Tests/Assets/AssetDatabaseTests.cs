@@ -47,12 +47,15 @@ public sealed class AssetDatabaseTests : IDisposable
             .Write("Levels/Broken.json", """{ "title": 3 }""");
         AssetDatabase db = folder.Database;
 
-        db.WarmUp([
+        IReadOnlyCollection<string> read = db.WarmUp([
             ("Levels/Broken", typeof(LevelLayout)),
             ("Levels/Missing", typeof(LevelLayout)),
             ("../outside/Level", typeof(LevelLayout)),
             ("Levels/Level1", typeof(LevelLayout)),
         ]);
+
+        Assert.Equal(["Levels/Level1"], read);
+        Assert.Empty(db.LoadedPaths);
 
         // Not cached: the load reads the file as it is now, and still resolves and checks its reference.
         folder.Write("Levels/Level1.json", """{ "title": "Second" }""");
@@ -63,6 +66,27 @@ public sealed class AssetDatabaseTests : IDisposable
         db.Unload("Levels/Level1");
         AssetLoadException dangling = Assert.Throws<AssetLoadException>(() => db.Load<LevelLayout>("Levels/Level1"));
         Assert.Equal("assets/Levels/Level1.json: field 'next': no asset at 'Levels/Gone'", dangling.Message);
+    }
+
+    [Fact]
+    public void WarmUpFollowsEveryReferenceOnceButNoneOfAFileItCannotRead()
+    {
+        folder
+            .Write("Levels/A.json", """{ "title": "A", "next": "Levels/B" }""")
+            .Write("Levels/B.json", """{ "title": "B", "next": "Levels/A" }""")
+            .Write("Levels/C.json", """{ "title": "C", "next": "Levels/Broken" }""")
+            .Write("Levels/Broken.json", """{ "title": 3, "next": "Levels/D" }""")
+            .Write("Levels/D.json", """{ "title": "D" }""")
+            .Write("Configs/Tower.json", """{ "id": "tower", "range": 2 }""")
+            .Write("Parameters/LevelsParameters.json", """{ "levels": [ { "name": "one", "scene": "Levels/C", "towers": [ "Configs/Tower" ] } ] }""");
+        AssetDatabase db = folder.Database;
+
+        IReadOnlyCollection<string> read = db.WarmUp(
+            [("Levels/A", typeof(LevelLayout)), ("Parameters/LevelsParameters", typeof(LevelsParameters)), ("Levels/A", typeof(LevelLayout))],
+            workers: 3);
+
+        Assert.Equal(["Configs/Tower", "Levels/A", "Levels/B", "Levels/C", "Parameters/LevelsParameters"], read.Order(StringComparer.Ordinal));
+        Assert.Empty(db.LoadedPaths);
     }
 
     [Fact]
