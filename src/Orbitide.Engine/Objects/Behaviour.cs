@@ -104,6 +104,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine owned by this behaviour; it first runs now, up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator routine) => EngineLoop.Current.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine"/> does, but hands out no handle, so the scheduler takes its
+    /// record back once it ends and uses it for a later one. With a body the caller keeps and rewinds itself,
+    /// a routine started once per life of a pooled object allocates nothing.
+    /// </summary>
+    public void StartRoutineWithoutHandle(IEnumerator routine) => EngineLoop.Current.Routines.Start(this, routine, handedOut: false);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => EngineLoop.Current.Routines.StopAllOwnedBy(this);

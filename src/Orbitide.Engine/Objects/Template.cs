@@ -17,6 +17,7 @@ public sealed class Template<T> : IObjectPool where T : class
 {
     private readonly Func<T> builder;
     private readonly List<PoolMember>? free;
+    private int built;
 
     public Template(string name, Func<T> builder, bool pooled = false)
     {
@@ -48,6 +49,8 @@ public sealed class Template<T> : IObjectPool where T : class
             if (free is not null)
             {
                 root.AddComponent(new PoolMember(this, result, root.Transform));
+                // Room for every tree built to wait at once: the list grows with a build, never with a release.
+                free.EnsureCapacity(++built);
             }
             Place(root, parent, position, rotation);
         }

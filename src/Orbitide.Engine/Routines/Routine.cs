@@ -6,18 +6,22 @@ namespace Orbitide.Engine.Routines;
 /// <summary>A running routine: an iterator resumed by the scheduler each time what it yielded is satisfied.</summary>
 public sealed class Routine
 {
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator body, bool handedOut)
     {
         Owner = owner;
         Body = body;
+        IsHandedOut = handedOut;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
 
     /// <summary>False once the routine ran to its end, was stopped, or threw.</summary>
     public bool IsRunning { get; private set; } = true;
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
+
+    /// <summary>Someone may hold this record as a handle, so it is never used for another routine.</summary>
+    internal bool IsHandedOut { get; }
     internal WaitKind Wait { get; set; }
     internal double DueTime { get; set; }
     internal object? WaitTarget { get; set; }
@@ -50,6 +54,20 @@ public sealed class Routine
     }
 
     internal void DisposeBody() => (Body as IDisposable)?.Dispose();
+
+    /// <summary>A record no one holds, taken back after its routine ended, set up for a new one.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+        IsRunning = true;
+        Wait = WaitKind.NextFrame;
+        DueTime = 0d;
+        WaitTarget = null;
+        SuspendedFrame = 0;
+        IsStepping = false;
+        Child = null;
+    }
 
     internal void MarkFinished()
     {

@@ -15,6 +15,9 @@ public sealed class RoutineScheduler
     private readonly EngineLoop loop;
     private readonly List<Routine> running = new();
     private readonly List<Routine> started = new();
+
+    /// <summary>Ended records of routines started without a handle, ready for the next such routine.</summary>
+    private readonly Stack<Routine> spare = new();
     private bool walking;
 
     internal RoutineScheduler(EngineLoop loop)
@@ -24,13 +27,22 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count + started.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body, bool handedOut = true)
     {
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"Cannot start a routine on '{owner.Name}': its object is inactive or destroyed.");
         }
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (!handedOut && spare.TryPop(out Routine? kept))
+        {
+            kept.Reuse(owner, body);
+            routine = kept;
+        }
+        else
+        {
+            routine = new Routine(owner, body, handedOut);
+        }
         // Listed before its first segment runs, so a StopAllRoutines inside that segment reaches it;
         // the walk drops it if it ends there.
         (walking ? started : running).Add(routine);
@@ -83,12 +95,31 @@ public sealed class RoutineScheduler
             }
         }
         walking = false;
-        running.RemoveAll(static r => !r.IsRunning);
+        DropEnded();
         if (started.Count > 0)
         {
             running.AddRange(started);
             started.Clear();
         }
+    }
+
+    /// <summary>Removes the routines that ended, keeping the order of the rest; records no one holds are kept for reuse.</summary>
+    private void DropEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            Routine routine = running[i];
+            if (routine.IsRunning)
+            {
+                running[kept++] = routine;
+            }
+            else if (!routine.IsHandedOut)
+            {
+                spare.Push(routine);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     /// <summary>

@@ -32,14 +32,23 @@ public sealed class HitAnimation : Behaviour
             return;
         }
         baseEmission = meshRenderer.Material?.EmissionColor ?? Color.Black;
-        // One tween per renderer, played again on every hit, so a crowd of hits makes no garbage.
-        flashAnimation ??= Tweens.Value(StartColor, 0f, FlashDuration, ApplyFlash, meshRenderer)
-            .SetEase(Ease.Linear)
-            .OnComplete(EndFlash);
-        flashAnimation.Restart();
+        flashAnimation?.Restart();
     }
 
-    protected override void Awake() => meshRenderer = GetComponent<MeshRenderer>();
+    protected override void Awake()
+    {
+        meshRenderer = GetComponent<MeshRenderer>();
+        if (meshRenderer is null)
+        {
+            return;
+        }
+        // One tween per renderer, made with it and played again on every hit, so no hit makes garbage, not
+        // even the first one of a rock built a while ago. It waits, stopped, for that first hit.
+        flashAnimation = Tweens.Value(StartColor, 0f, FlashDuration, ApplyFlash, meshRenderer)
+            .SetEase(Ease.Linear)
+            .OnComplete(EndFlash);
+        flashAnimation.Kill();
+    }
 
     protected override void OnDestroy() => flashAnimation?.Kill();
 

@@ -7,6 +7,7 @@ using Orbitide.Game.Content.Towers;
 using Orbitide.Game.Core;
 using Orbitide.Game.Core.AI;
 using Orbitide.Game.Core.Cards;
+using Orbitide.Game.Core.Projectiles;
 using Orbitide.Game.Core.Skills;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
@@ -25,8 +26,10 @@ namespace Orbitide.Game.Tests.Core;
 /// so turrets, launchers, lasers and units fire, bullets and missiles hit, blasts go off, planets flash and
 /// texts rise. Gold pays every few frames, so the gold figure and the cards' state keep changing. The crowd is
 /// made first and then left alone: the computer's cards and skills and the meteorite shower are switched off,
-/// as what they bring in (new units, new rocks) is built once per card or per rock rather than per shot. The battle is recorded, as every battle is. Allocation is deterministic,
-/// so this is a test, not a timing.
+/// as what they bring in (new units, new rocks) is built once per card or per rock rather than per shot. In the
+/// every window of frames the player's side fires skills: its mines go off and it lays them again, and it heals
+/// its towers. The battle is recorded, as every battle is. Allocation is deterministic, so this is a test, not
+/// a timing.
 /// </summary>
 public sealed class CrowdedBattleAllocationTests : IDisposable
 {
@@ -41,8 +44,11 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
     /// <summary>Long enough for every pooled kind to have been made; pools and lists then grow only to new peaks.</summary>
     private const int WarmFrames = 600;
 
-    /// <summary>Windows in a row that allocate nothing before the battle counts as warm: the last peaks have been met.</summary>
-    private const int QuietWindows = 3;
+    /// <summary>
+    /// Windows in a row that allocate nothing before the battle counts as warm: the last peaks have been met (the
+    /// mines' bursts going off together take the shared particle buffers to new peaks for a while).
+    /// </summary>
+    private const int QuietWindows = 5;
 
     private const int MaxWarmWindows = 30;
 
@@ -104,11 +110,20 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
         Assert.Equal(sides[0].Gold.ToString(CultureInfo.InvariantCulture), gold.Value);
     }
 
-    /// <summary>Managed bytes this thread allocates over the frames, the frames running on this thread.</summary>
+    /// <summary>
+    /// Managed bytes this thread allocates over the frames, the frames running on this thread. The window starts
+    /// with the player's side firing skills: the mines it laid last time go off and it lays them again from their
+    /// pool, and it heals its towers.
+    /// </summary>
     private long AllocatedOver(int frames)
     {
+        PlanetSkills skills = Global.LevelController!.PlayerPlanet!.Skills!;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunFrames(frames);
+        SetOffMines(skills);
+        game.RunFrames(1);
+        Assert.True(skills.TryApplyMines(Scratch));
+        Assert.True(skills.TryApplyHeal(Scratch));
+        game.RunFrames(frames - 1);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
@@ -157,6 +172,15 @@ public sealed class CrowdedBattleAllocationTests : IDisposable
             {
                 tower.Upgrade();
             }
+        }
+    }
+
+    private static void SetOffMines(PlanetSkills skills)
+    {
+        Transform[] points = skills.BombPoints;
+        for (int i = 0; i < points.Length; i++)
+        {
+            points[i].GetComponentInChildren<Bomb>()?.Destroy();
         }
     }
 

@@ -172,7 +172,7 @@ public sealed class MeteoriteTests : IDisposable
         Meteorite near = Object.Instantiate(TestMeteorites.Small(health: 50f), new Vector3(1f, 0f, 0f), Quaternion.Identity);
         Meteorite far = Object.Instantiate(TestMeteorites.Small(health: 50f), new Vector3(5f, 0f, 0f), Quaternion.Identity);
 
-        new ProjectileBlast().Strike(Vector3.Zero, 2f, ETeam.Player, 20f);
+        ProjectileBlast.Strike(Vector3.Zero, 2f, ETeam.Player, 20f);
 
         Assert.True(large.IsDead);
         Assert.Equal(30f, near.Health);

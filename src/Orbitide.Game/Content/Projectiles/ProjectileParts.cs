@@ -16,6 +16,7 @@ internal static class ProjectileParts
 {
     private static readonly Dictionary<(Color Color, float Glow), Material> materials = new();
     private static Mesh? bodyMesh;
+    private static Mesh? streakMesh;
 
     static ProjectileParts()
     {
@@ -23,11 +24,19 @@ internal static class ProjectileParts
         {
             materials.Clear();
             bodyMesh = null;
+            streakMesh = null;
         });
     }
 
-    /// <summary>A unit sphere of few facets, stretched by each part into a streak, a warhead or a bomb.</summary>
+    /// <summary>A unit sphere of few facets, sized by each part into a bomb.</summary>
     public static Mesh BodyMesh => bodyMesh ??= MeshFactory.Icosphere(0.5f, 1, flat: true);
+
+    /// <summary>
+    /// The sphere stretched into a streak or a warhead: a shot is a few pixels across and glows, so the plain
+    /// twenty-faced gem looks the same as a finer cut, for a quarter of the vertices. The battle's many shots
+    /// in flight were the largest share of the vertex work.
+    /// </summary>
+    public static Mesh StreakMesh => streakMesh ??= MeshFactory.Icosphere(0.5f, 0, flat: true);
 
     public static Material GlowMaterial(Color color, float glow)
     {
@@ -68,17 +77,20 @@ internal static class ProjectileParts
     /// <summary>The stretched glowing body, lying along the forward axis the projectile flies along, and its halo.</summary>
     public static void Stretched(Transform side, string name, StretchedProjectileLook look, Color color)
     {
-        Body(side, name, new Vector3(look.Width, look.Width, look.Length), color, look.Glow);
+        Part(side, name, new Vector3(look.Width, look.Width, look.Length), StreakMesh, color, look.Glow);
         Halo(side, look.HaloSize, color);
     }
 
     /// <summary>A glowing body of the given full extents.</summary>
-    public static MeshRenderer Body(Transform parent, string name, Vector3 size, Color color, float glow)
+    public static MeshRenderer Body(Transform parent, string name, Vector3 size, Color color, float glow) =>
+        Part(parent, name, size, BodyMesh, color, glow);
+
+    private static MeshRenderer Part(Transform parent, string name, Vector3 size, Mesh mesh, Color color, float glow)
     {
         var body = new GameObject(name, parent);
         body.Transform.LocalScale = size;
         MeshRenderer renderer = body.AddComponent<MeshRenderer>();
-        renderer.Mesh = BodyMesh;
+        renderer.Mesh = mesh;
         renderer.Material = GlowMaterial(color, glow);
         return renderer;
     }

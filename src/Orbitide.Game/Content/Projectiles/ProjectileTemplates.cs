@@ -50,7 +50,7 @@ public static class ProjectileTemplates
         Cached(bombs, look, () =>
         {
             var explosion = new Template<GameObject>("BombExplosion", () => BombBuilder.BuildExplosion(look), pooled: true);
-            return new Template<Bomb>("Bomb", () => BombBuilder.Build(look, explosion));
+            return new Template<Bomb>("Bomb", () => BombBuilder.Build(look, explosion), pooled: true);
         });
 
     private static Template<T> Cached<TLook, T>(Dictionary<TLook, Template<T>> cache, TLook look, Func<Template<T>> make)

@@ -17,8 +17,8 @@ public static class SkillEffectsBuilder
     public static void Dress(PlanetSkills skills, Transform pivot, float planetRadius)
     {
         SkillEffectsLook look = SkillEffectsLook.Current;
-        skills.EmpVfx = new Template<GameObject>("EmpWave", () => Emp(look));
-        skills.OrbitalImpactVfx = new Template<GameObject>("OrbitalImpact", () => Strike(look));
+        skills.EmpVfx = new Template<GameObject>("EmpWave", () => Emp(look), pooled: true);
+        skills.OrbitalImpactVfx = new Template<GameObject>("OrbitalImpact", () => Strike(look), pooled: true);
         skills.BombTemplate = ProjectileTemplates.Bomb(look.MineLook);
         var points = new Transform[look.MinePoints];
         float distance = planetRadius + look.MineDistance;
@@ -55,7 +55,8 @@ public static class SkillEffectsBuilder
 
     /// <summary>
     /// A glow over the slot while the strike comes down, then a spray of sparks the moment it lands, both lifted
-    /// out past the tower so that the tower's own body does not hide them.
+    /// out past the tower so that the tower's own body does not hide them. Both play each time it is shown; the
+    /// strike gives it back to its pool once the sparks are out.
     /// </summary>
     private static GameObject Strike(SkillEffectsLook look)
     {
@@ -85,7 +86,6 @@ public static class SkillEffectsBuilder
         sparks.StartColor = Color.Lerp(look.StrikeColor, Color.White, 0.6f);
         sparks.EndColor = look.StrikeColor.WithAlpha(0f);
         sparks.Drag = 1.5f;
-        Object.Destroy(root, PlanetSkills.OrbitalImpactDelay + 1.5f);
         return root;
     }
 }

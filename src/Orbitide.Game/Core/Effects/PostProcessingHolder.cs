@@ -1,3 +1,4 @@
+using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Tweening;
@@ -22,6 +23,9 @@ public sealed class PostProcessingHolder : Behaviour
     private float cachedExposure = 1f;
     private Tween? saturationAnimation;
     private Tween? postExposureAnimation;
+
+    /// <summary>Stops above the authored exposure that the running flash started at.</summary>
+    private float flashStops;
 
     static PostProcessingHolder()
     {
@@ -58,11 +62,26 @@ public sealed class PostProcessingHolder : Behaviour
         {
             return;
         }
-        PostProcessSettings target = settings;
-        float authored = cachedExposure;
         postExposureAnimation?.Complete();
-        postExposureAnimation = Tweens.Value(value, 0f, duration, stops => target.Exposure = authored * MathF.Pow(2f, stops), this)
-            .SetEase(Ease.InOutQuad);
+        flashStops = value;
+        // One tween, played again for every flash (made anew only for a new length), into a method that reads the flash's height.
+        if (postExposureAnimation is null || postExposureAnimation.Duration != duration)
+        {
+            postExposureAnimation = Tweens.Value(0f, 1f, duration, ApplyFlash, this).SetEase(Ease.InOutQuad);
+        }
+        else
+        {
+            postExposureAnimation.Restart();
+        }
+    }
+
+    /// <summary>From the flash's height back to the authored exposure as <paramref name="progress"/> goes from 0 to 1.</summary>
+    private void ApplyFlash(float progress)
+    {
+        if (settings is not null)
+        {
+            settings.Exposure = cachedExposure * MathF.Pow(2f, Mathf.LerpUnclamped(flashStops, 0f, progress));
+        }
     }
 
     protected override void Awake()

@@ -44,9 +44,17 @@ public sealed class ShakeCameraHolder : StaticComponent<ShakeCameraHolder>
         }
         shakeAnimation?.Kill();
         Transform.LocalPosition = restPosition;
-        shakeAnimation = Tweens.Value(0f, 1f, Duration, Swing, this)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => Transform.LocalPosition = restPosition);
+        // One tween, played again for every shake; made anew only for a new duration.
+        if (shakeAnimation is null || shakeAnimation.Duration != Duration)
+        {
+            shakeAnimation = Tweens.Value(0f, 1f, Duration, Swing, this)
+                .SetEase(Ease.Linear)
+                .OnComplete(Rest);
+        }
+        else
+        {
+            shakeAnimation.Restart();
+        }
     }
 
     protected override void Awake()
@@ -60,6 +68,8 @@ public sealed class ShakeCameraHolder : StaticComponent<ShakeCameraHolder>
         shakeAnimation?.Kill();
         base.OnDestroy();
     }
+
+    private void Rest() => Transform.LocalPosition = restPosition;
 
     private void Swing(float progress)
     {

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Physics;
 using Orbitide.Engine.Rendering;
 using Orbitide.Engine.Timing;
+using Orbitide.Engine.Tweening;
 using Orbitide.Game.Audio;
 
 namespace Orbitide.Game.Core.Projectiles;
@@ -10,7 +12,8 @@ namespace Orbitide.Game.Core.Projectiles;
 /// <summary>
 /// A mine laid around a planet. It pulses while it waits and goes off on the first contact with a
 /// damageable of another side, which takes its damage: neutral meteorites count as foreign, and neither
-/// life nor activity is asked. It explodes once and is removed at once.
+/// life nor activity is asked. It explodes once and is removed at once. Mines come from a pool: a reused one
+/// starts afresh in OnEnable, with no listener, damage or growth of its last use.
 /// </summary>
 public sealed class Bomb : Behaviour
 {
@@ -22,9 +25,12 @@ public sealed class Bomb : Behaviour
     private MeshRenderer? pulseRenderer;
     private float animationDuration = 1f;
     private AudioID explosionSound = new();
+    private readonly List<MaterialSwitcher> switchers = new();
     private ETeam team;
     private bool isDestroyed;
     private float timer;
+    private Tween? growth;
+    private Vector3 grownSize;
 
     /// <summary>Raised once, when the bomb explodes.</summary>
     public event Action? Destroyed;
@@ -54,9 +60,25 @@ public sealed class Bomb : Behaviour
     public void SetTeam(ETeam value)
     {
         team = value;
-        foreach (MaterialSwitcher switcher in GetComponentsInChildren<MaterialSwitcher>(includeInactive: true))
+        for (int i = 0; i < switchers.Count; i++)
         {
-            switcher.SetTeam(value);
+            switchers[i].SetTeam(value);
+        }
+    }
+
+    /// <summary>Grows in from nothing to <paramref name="size"/>, its local scale, over <paramref name="seconds"/>; the mine keeps the tween.</summary>
+    public void GrowIn(Vector3 size, float seconds)
+    {
+        grownSize = size;
+        Transform.LocalScale = Vector3.Zero;
+        if (growth is null || growth.Duration != seconds)
+        {
+            growth?.Kill();
+            growth = Tweens.Value(0f, 1f, seconds, ApplyGrowth, Transform).SetEase(Ease.OutBack);
+        }
+        else
+        {
+            growth.Restart();
         }
     }
 
@@ -71,13 +93,25 @@ public sealed class Bomb : Behaviour
         Destroyed?.Invoke();
         if (destroyVfx is not null)
         {
-            Release(Instantiate(destroyVfx, Transform.Position, System.Numerics.Quaternion.Identity), DetachedEffect.Lifetime);
+            Release(Instantiate(destroyVfx, Transform.Position, Quaternion.Identity), DetachedEffect.Lifetime);
         }
         explosionSound.Play();
-        Destroy(GameObject);
+        // Gone on the timing of a destroy, back in its pool after the frame.
+        ReleaseAtFrameEnd(GameObject);
     }
 
-    protected override void Awake() => timer = SharedRandom.Value() * animationDuration * StartSpread;
+    protected override void Awake() => GameObject.GetComponentsInChildren(includeInactive: true, switchers);
+
+    /// <summary>Every use starts afresh; the pulse's random start is drawn here, where a new mine's Awake drew it.</summary>
+    protected override void OnEnable()
+    {
+        isDestroyed = false;
+        Damage = 0f;
+        Destroyed = null;
+        timer = SharedRandom.Value() * animationDuration * StartSpread;
+    }
+
+    protected override void OnDisable() => growth?.Kill();
 
     protected override void Update()
     {
@@ -99,6 +133,8 @@ public sealed class Bomb : Behaviour
         float v = Mathf.Clamp01(emissionAnimationCurve?.Evaluate(timer / animationDuration) ?? 0f);
         pulseRenderer?.SetEmissionOverride(new Color(v, v, v, 1f));
     }
+
+    private void ApplyGrowth(float progress) => Transform.LocalScale = Vector3.Lerp(Vector3.Zero, grownSize, progress);
 
     protected override void OnTriggerEnter(Collider other)
     {

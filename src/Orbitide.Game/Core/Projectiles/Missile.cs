@@ -24,7 +24,6 @@ public sealed class Missile : Behaviour
     /// <summary>Samples per curve segment that even out the speed along the path.</summary>
     public const int PathResolution = 10;
 
-    private readonly ProjectileBlast blast = new();
     private readonly Vector3[] flightPoints = new Vector3[2];
     private readonly Action onArrived;
     private float speed;
@@ -138,7 +137,7 @@ public sealed class Missile : Behaviour
             effect.SetActive(true);
             Release(effect, DetachedEffect.Lifetime);
         }
-        blast.Strike(centre, explosionRadius, team, Damage);
+        ProjectileBlast.Strike(centre, explosionRadius, team, Damage);
         explosionSound.Play();
     }
 

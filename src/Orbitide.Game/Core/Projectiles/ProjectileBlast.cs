@@ -9,32 +9,33 @@ namespace Orbitide.Game.Core.Projectiles;
 /// <summary>
 /// Area damage to the meteorites and units around a point. The registries are copied before anyone is hit:
 /// a hit can change them (a meteorite splits into pieces, a unit dies), and the pieces a blast makes are
-/// neither hit by it nor able to upset the scan. One blast per instance at a time; its lists are reused.
+/// neither hit by it nor able to upset the scan. A hit sets off no other blast, so blasts never overlap and all
+/// share two lists, which grow once to the size of the crowd: no blast allocates, not even a missile's first.
 /// </summary>
-public sealed class ProjectileBlast
+public static class ProjectileBlast
 {
-    private readonly List<Meteorite> meteorites = new();
-    private readonly List<Unit> units = new();
+    private static readonly List<Meteorite> Meteorites = new();
+    private static readonly List<Unit> Units = new();
 
     /// <summary>
     /// Hits every living meteorite and every living, active unit at most <paramref name="radius"/> from
     /// <paramref name="centre"/> with <paramref name="damage"/> from <paramref name="attacker"/>. No side is
     /// spared: units of the attacker's own team inside the radius are hit as well.
     /// </summary>
-    public void Strike(Vector3 centre, float radius, ETeam attacker, float damage)
+    public static void Strike(Vector3 centre, float radius, ETeam attacker, float damage)
     {
-        Snapshot(Objects<Meteorite>.GetList(), meteorites);
-        Snapshot(Objects<Unit>.GetList(), units);
-        for (int i = 0; i < meteorites.Count; i++)
+        Snapshot(Objects<Meteorite>.GetList(), Meteorites);
+        Snapshot(Objects<Unit>.GetList(), Units);
+        for (int i = 0; i < Meteorites.Count; i++)
         {
-            Hit(meteorites[i], centre, radius, attacker, damage);
+            Hit(Meteorites[i], centre, radius, attacker, damage);
         }
-        for (int i = 0; i < units.Count; i++)
+        for (int i = 0; i < Units.Count; i++)
         {
-            Hit(units[i], centre, radius, attacker, damage);
+            Hit(Units[i], centre, radius, attacker, damage);
         }
-        meteorites.Clear();
-        units.Clear();
+        Meteorites.Clear();
+        Units.Clear();
     }
 
     private static void Snapshot<T>(ReadOnlyCollection<T> live, List<T> copy)

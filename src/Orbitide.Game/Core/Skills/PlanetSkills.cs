@@ -5,7 +5,6 @@ using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
-using Orbitide.Engine.Tweening;
 using Orbitide.Game.Core.Projectiles;
 using Orbitide.Game.Core.Towers;
 using Orbitide.Game.Core.Units;
@@ -30,6 +29,9 @@ public sealed class PlanetSkills : Behaviour
     public const float OrbitalImpactExposure = 0.45f;
     public const float OrbitalImpactExposureDuration = 1.25f;
 
+    /// <summary>Seconds the strike's effect shows: its glow, the hit and the sparks after it.</summary>
+    public const float OrbitalImpactVfxLifetime = OrbitalImpactDelay + 1.5f;
+
     /// <summary>A tower below this share of its health counts as damaged.</summary>
     public const float DamagedHealthShare = 0.99f;
 
@@ -40,7 +42,9 @@ public sealed class PlanetSkills : Behaviour
     private static readonly List<Unit> UnitsSnapshot = new();
 
     private readonly List<Transform> bombBusySlots = new();
-    private readonly ProjectileBlast blast = new();
+
+    /// <summary>Frees each mine point when its mine goes off; made once, so laying mines makes no garbage.</summary>
+    private Action[] pointFreed = [];
     private Planet? planet;
 
     /// <summary>The blast shown at the planet's centre, scaled by the radius; set by the scene before creation.</summary>
@@ -157,7 +161,7 @@ public sealed class PlanetSkills : Behaviour
             GameObject wave = Instantiate(EmpVfx, centre, Quaternion.Identity);
             wave.Transform.LocalScale = new Vector3(radius);
         }
-        blast.Strike(centre, radius * EmpReachFactor, Planet.Team, damage);
+        ProjectileBlast.Strike(centre, radius * EmpReachFactor, Planet.Team, damage);
         Global.PostProcessing?.AnimatePostExposure(EmpExposure, EmpExposureDuration);
         Global.CameraShake?.Shake();
     }
@@ -205,8 +209,18 @@ public sealed class PlanetSkills : Behaviour
         {
             return false;
         }
-        foreach (Transform point in BombPoints)
+        if (pointFreed.Length != BombPoints.Length)
         {
+            pointFreed = new Action[BombPoints.Length];
+            for (int i = 0; i < pointFreed.Length; i++)
+            {
+                Transform freed = BombPoints[i];
+                pointFreed[i] = () => bombBusySlots.Remove(freed);
+            }
+        }
+        for (int i = 0; i < BombPoints.Length; i++)
+        {
+            Transform point = BombPoints[i];
             if (bombBusySlots.Contains(point))
             {
                 continue;
@@ -214,12 +228,10 @@ public sealed class PlanetSkills : Behaviour
             Quaternion turn = Mathf.Euler(SharedRandom.Value() * 360f, SharedRandom.Value() * 360f, SharedRandom.Value() * 360f);
             Bomb bomb = Instantiate(BombTemplate, point.Position, turn);
             bomb.Transform.SetParent(point, worldPositionStays: true);
-            Vector3 size = bomb.Transform.LocalScale;
-            bomb.Transform.LocalScale = Vector3.Zero;
-            Tweens.Scale(bomb.Transform, size, MineAppearDuration).SetEase(Ease.OutBack);
+            bomb.GrowIn(bomb.Transform.LocalScale, MineAppearDuration);
             bomb.SetTeam(Planet.Team);
             bomb.Damage = damage;
-            bomb.Destroyed += () => bombBusySlots.Remove(point);
+            bomb.Destroyed += pointFreed[i];
             bombBusySlots.Add(point);
         }
         return true;
@@ -242,7 +254,7 @@ public sealed class PlanetSkills : Behaviour
     {
         if (OrbitalImpactVfx is not null && target.Transform.Parent is { } slot)
         {
-            Instantiate(OrbitalImpactVfx, slot);
+            Release(Instantiate(OrbitalImpactVfx, slot), OrbitalImpactVfxLifetime);
         }
         yield return new WaitForSeconds(OrbitalImpactDelay);
         // The tower may have fallen meanwhile; the strike still lands, on nothing.

@@ -208,11 +208,24 @@ public abstract class Tower : Behaviour, IDamageable
         Global.GeneralParameters.TowerBuildSound.Play();
     }
 
+    /// <summary>
+    /// From nothing to its authored size: the tower keeps the one tween and plays it again for every upgrade. The
+    /// tween reads the size as it plays, since an upgrade made while the tower is built comes before its Awake.
+    /// </summary>
     private void GrowIn()
     {
         Transform.LocalScale = Vector3.Zero;
-        scaleAnimation = Tweens.Scale(Transform, authoredScale, GrowDuration).SetEase(Ease.OutBack);
+        if (scaleAnimation is null)
+        {
+            scaleAnimation = Tweens.Value(0f, 1f, GrowDuration, ApplyGrowth, Transform).SetEase(Ease.OutBack);
+        }
+        else
+        {
+            scaleAnimation.Restart();
+        }
     }
+
+    private void ApplyGrowth(float progress) => Transform.LocalScale = Vector3.Lerp(Vector3.Zero, authoredScale, progress);
 
     private void ShowState()
     {

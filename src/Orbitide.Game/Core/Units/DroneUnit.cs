@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Orbitide.Engine.Mathematics;
 using Orbitide.Engine.Objects;
 using Orbitide.Engine.Rendering;
-using Orbitide.Engine.Routines;
 using Orbitide.Engine.Timing;
 using Orbitide.Game.Core.Projectiles;
 
@@ -29,14 +27,13 @@ public sealed class DroneUnit : Unit
     /// <summary>Each barrel's share of the drone's damage.</summary>
     public const float BarrelDamageShare = 0.5f;
 
-    private readonly WaitForSeconds relocationWait = new(MinRelocationDelay);
-    private readonly WaitUntil inOrbit;
+    private readonly DroneMovement movement;
     private Transform? currentOrbitalPoint;
     private bool isInOrbit;
 
     public DroneUnit()
     {
-        inOrbit = new WaitUntil(() => isInOrbit);
+        movement = new DroneMovement(this);
     }
 
     /// <summary>Its projectile; set by the template, as are the parts below.</summary>
@@ -71,7 +68,8 @@ public sealed class DroneUnit : Unit
     public override void Activate()
     {
         base.Activate();
-        StartRoutine(Move());
+        movement.Begin(LiveTargetPlanet);
+        StartRoutineWithoutHandle(movement);
     }
 
     protected override void UpdateObject()
@@ -123,33 +121,8 @@ public sealed class DroneUnit : Unit
         }
     }
 
-    /// <summary>To a random orbital point, then, once in orbit, on to another one after every random pause.</summary>
-    private IEnumerator Move()
-    {
-        Planet? planet = LiveTargetPlanet;
-        if (planet is null || planet.OrbitalPoints.Length == 0)
-        {
-            yield break;
-        }
-        Transform[] points = planet.OrbitalPoints;
-        GoTo(points[SharedRandom.Range(0, points.Length)]);
-        yield return inOrbit;
-        while (Object.Exists(planet) && points.Length > 1)
-        {
-            relocationWait.Seconds = MinRelocationDelay + (MaxRelocationDelay - MinRelocationDelay) * SharedRandom.Value();
-            yield return relocationWait;
-            // Uniform among the other points: draw from one fewer and step over the current one.
-            int current = Array.IndexOf(points, currentOrbitalPoint);
-            int next = SharedRandom.Range(0, points.Length - 1);
-            if (next >= current)
-            {
-                next++;
-            }
-            GoTo(points[next]);
-        }
-    }
-
-    private void GoTo(Transform point)
+    /// <summary>Heads for <paramref name="point"/>, the drone's orbital point from now on.</summary>
+    internal void GoTo(Transform point)
     {
         currentOrbitalPoint = point;
         SetDestination(point.Position);

@@ -98,9 +98,13 @@ public sealed class RivalSkillBanner : UiBehaviour
         pop.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         // The banner keeps its two tweens and plays them again for every announcement: the pop, and the fade after the hold.
         popIn ??= Tweens.Scale(pop, Vector3.One, PopDuration).SetEase(Ease.OutBack);
-        fadeOut ??= Tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, FadeDuration, group)
-            .OnComplete(() => group.GameObject.SetActive(false));
+        fadeOut ??= MakeFade(group);
         popIn.Restart();
         fadeOut.SetDelay(PopDuration + ShowSeconds).Restart();
     }
+
+    /// <summary>In a method of its own: the closure over the group is allocated where its scope starts, so here only once.</summary>
+    private static Tween MakeFade(CanvasGroup group) =>
+        Tweens.To(() => group.Alpha, value => group.Alpha = value, 0f, FadeDuration, group)
+            .OnComplete(() => group.GameObject.SetActive(false));
 }

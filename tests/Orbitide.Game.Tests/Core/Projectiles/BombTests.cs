@@ -38,7 +38,41 @@ public sealed class BombTests : IDisposable
 
         Assert.Equal(explodes ? [(ETeam.Player, Damage)] : [], visitor.Hits);
         Assert.Equal(explodes ? 1 : 0, destroyed);
-        Assert.Equal(explodes, !Object.Exists(bomb));
+        // Gone from the battle: back in its pool.
+        Assert.Equal(explodes, !bomb.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AMineBackFromItsPoolCarriesNothingOverFromItsLastUse()
+    {
+        Bomb spent = Lay(ETeam.Opponent);
+        Vector3 built = spent.Transform.LocalScale;
+        int heardBefore = 0;
+        spent.Destroyed += () => heardBefore++;
+        spent.GrowIn(new Vector3(2f), 1f);
+        game.RunFrames(2);
+        spent.Destroy();
+        game.RunFrames(1);
+        Assert.False(spent.GameObject.ActiveSelf);
+
+        Bomb again = Object.Instantiate(ProjectileTemplates.Bomb("TestBomb"), new Vector3(0f, 0f, 4f), Quaternion.Identity);
+        again.SetTeam(ETeam.Player);
+
+        Assert.Same(spent, again);
+        Assert.False(again.IsExploded);
+        Assert.Equal(0f, again.Damage);
+        Assert.InRange(again.Timer, 0f, WeaponTowers.BombPulse * Bomb.StartSpread);
+        MeshRenderer body = again.GetComponentInChildren<MeshRenderer>()!;
+        Assert.Same(body.GetComponent<MaterialSwitcher>()!.Team1Material, body.Material);
+        // The last use's growth stops with it: the mine keeps the pose it was built with.
+        game.RunSeconds(1.0);
+        Assert.Equal(built, again.Transform.LocalScale);
+
+        again.GrowIn(new Vector3(0.5f), 0.2f);
+        game.RunSeconds(0.3);
+        Assert.Equal(new Vector3(0.5f), again.Transform.LocalScale);
+        again.Destroy();
+        Assert.Equal(1, heardBefore);
     }
 
     [Fact]

@@ -290,6 +290,41 @@ public sealed class SkillEffectsTests : IDisposable
         Assert.False(mines.Apply(battle.Player));
     }
 
+    [Fact]
+    public void AMineFromThePoolFreesOnlyThePointItWasLaidOnLast()
+    {
+        skills.Skill(SkillId, "Mines", """{ "kind": "Mines", "damage": 40, "damageStep": 10 }""").Write();
+        content.Start();
+        BattleScene battle = Battle();
+        PlanetSkills side = battle.Player.Skills!;
+        Transform[] points = [new GameObject("MinePoint0").Transform, new GameObject("MinePoint1").Transform];
+        points[1].Position = new Vector3(3f, 0f, 0f);
+        side.BombPoints = points;
+        side.BombTemplate = new Template<Bomb>("Bomb", () => new GameObject("Bomb").AddComponent<Bomb>(), pooled: true);
+        SkillImplementationBase mines = SkillsContent.Load(SkillId).Implementation.Value;
+        Assert.True(mines.Apply(battle.Player));
+        Bomb first = MineOn(points[0]);
+        Bomb second = MineOn(points[1]);
+        first.Destroy();
+        game.RunFrames(1);
+        second.Destroy();
+        game.RunFrames(1);
+
+        // The pool hands the last mine back first: each now lies on the other point.
+        Assert.True(mines.Apply(battle.Player));
+        Assert.Same(second, MineOn(points[0]));
+        Assert.Same(first, MineOn(points[1]));
+        first.Destroy();
+        game.RunFrames(1);
+
+        Assert.True(side.HasFreeBombSlots);
+        Assert.True(mines.Apply(battle.Player));
+        Assert.Same(second, MineOn(points[0]));
+        Assert.False(side.HasFreeBombSlots);
+
+        static Bomb MineOn(Transform point) => Assert.Single(point.GetComponentsInChildren<Bomb>());
+    }
+
     private BattleScene Battle()
     {
         BattleScene battle = BattleScene.Create(slots: 4);

@@ -290,6 +290,14 @@ public sealed class UnitTests : IDisposable
         Assert.Equal(BareUnits.Speed, agent.Speed, 4);
         Assert.Same(battle.Player, again.TargetPlanet);
         Assert.True(again.GameObject.ActiveSelf);
+
+        // Set free again, it moves afresh: into its new target's orbit, not along the last life's way.
+        again.Activate();
+        game.RunUntil(() => IsInOrbit(again), 10.0, "reaching the new target's orbit");
+        if (again is DroneUnit back)
+        {
+            Assert.Contains(back.CurrentOrbitalPoint!, battle.Player.OrbitalPoints);
+        }
     }
 
     private static bool IsInOrbit(Unit unit) => unit is SpaceshipUnit ship ? ship.IsInOrbit : ((DroneUnit)unit).IsInOrbit;
