@@ -20,12 +20,26 @@ out vec4 finalColor;
 
 void main()
 {
-    vec3 normal = normalize(fragNormal);
-    if (!gl_FrontFacing)
-    {
-        normal = -normal;
-    }
     vec3 toCamera = normalize(cameraPosition - fragWorldPosition);
+    vec3 normal;
+    if (dot(fragNormal, fragNormal) > 0.0)
+    {
+        normal = normalize(fragNormal);
+        if (!gl_FrontFacing)
+        {
+            normal = -normal;
+        }
+    }
+    else
+    {
+        // A mesh with zero normals shares its corners between flat facets: each facet's plane comes from how
+        // the position changes across the screen, turned to face the camera as a visible facet does.
+        normal = normalize(cross(dFdx(fragWorldPosition), dFdy(fragWorldPosition)));
+        if (dot(normal, toCamera) < 0.0)
+        {
+            normal = -normal;
+        }
+    }
     vec4 albedo = fragAlbedo;
     if (useTexture > 0.5)
     {

@@ -57,37 +57,17 @@ public static class MeshFactory
 
     /// <summary>
     /// A subdivided icosahedron. Flat gives every triangle its own vertices and face normal (the faceted
-    /// low-poly look); a noise amplitude above zero moves each corner in or out by seeded smooth noise,
-    /// shared by the faces meeting there so the surface stays closed.
+    /// low-poly look, and a face's vertices can take a colour of their own); a noise amplitude above zero
+    /// moves each corner in or out by seeded smooth noise, shared by the faces meeting there so the surface
+    /// stays closed.
     /// </summary>
     public static Mesh Icosphere(float radius = 0.5f, int subdivisions = 2, bool flat = true, float noiseAmplitude = 0f, int seed = 0, float noiseFrequency = 1.6f)
     {
-        if (subdivisions < 0 || subdivisions > (flat ? 5 : 6))
-        {
-            throw new ArgumentOutOfRangeException(nameof(subdivisions), subdivisions, $"An icosphere takes 0..{(flat ? 5 : 6)} subdivisions here; more would pass the mesh vertex limit.");
-        }
-        var corners = new List<Vector3>();
-        var faces = new List<int>();
-        BuildIcosahedron(corners, faces);
-        for (int s = 0; s < subdivisions; s++)
-        {
-            faces = Subdivide(corners, faces);
-        }
-        var positions = new Vector3[corners.Count];
-        for (int i = 0; i < corners.Count; i++)
-        {
-            Vector3 direction = Vector3.Normalize(corners[i]);
-            float height = noiseAmplitude == 0f ? 0f : ValueNoise.Fractal(direction * noiseFrequency + new Vector3(seed * 17.13f, seed * 5.71f, seed * 11.3f), seed);
-            positions[i] = direction * (radius * (1f + noiseAmplitude * height));
-        }
+        CheckIcosphereSubdivisions(subdivisions, flat ? 5 : 6);
+        Vector3[] positions = IcosphereCorners(radius, subdivisions, noiseAmplitude, seed, noiseFrequency, out List<int> faces);
         if (!flat)
         {
-            var smoothUv = new Vector2[positions.Length];
-            for (int i = 0; i < positions.Length; i++)
-            {
-                smoothUv[i] = SphericalUv(positions[i]);
-            }
-            Mesh smooth = Build("Icosphere", positions, Array.Empty<Vector3>(), smoothUv, faces);
+            Mesh smooth = Build("Icosphere", positions, Array.Empty<Vector3>(), SphericalUvs(positions), faces);
             smooth.RecalculateNormals();
             return smooth;
         }
@@ -111,6 +91,56 @@ public static class MeshFactory
             }
         }
         return Build("Icosphere", vertices, normals, uv, indices);
+    }
+
+    /// <summary>
+    /// The faceted icosahedron of one colour with its corners shared: every normal is zero, which tells the lit
+    /// shader to take each facet's own plane from the screen, so it looks as the flat one does for a sixth of
+    /// the vertices to transform (42 against 240 at one subdivision).
+    /// </summary>
+    public static Mesh FacetedIcosphere(float radius = 0.5f, int subdivisions = 1)
+    {
+        CheckIcosphereSubdivisions(subdivisions, 6);
+        Vector3[] positions = IcosphereCorners(radius, subdivisions, 0f, 0, 1f, out List<int> faces);
+        return Build("Faceted icosphere", positions, new Vector3[positions.Length], SphericalUvs(positions), faces);
+    }
+
+    private static Vector2[] SphericalUvs(Vector3[] positions)
+    {
+        var uv = new Vector2[positions.Length];
+        for (int i = 0; i < positions.Length; i++)
+        {
+            uv[i] = SphericalUv(positions[i]);
+        }
+        return uv;
+    }
+
+    private static void CheckIcosphereSubdivisions(int subdivisions, int most)
+    {
+        if (subdivisions < 0 || subdivisions > most)
+        {
+            throw new ArgumentOutOfRangeException(nameof(subdivisions), subdivisions, $"An icosphere takes 0..{most} subdivisions here; more would pass the mesh vertex limit.");
+        }
+    }
+
+    /// <summary>The corners of a subdivided icosahedron at the radius, moved by the noise, and its faces as corner triples.</summary>
+    private static Vector3[] IcosphereCorners(float radius, int subdivisions, float noiseAmplitude, int seed, float noiseFrequency, out List<int> faces)
+    {
+        var corners = new List<Vector3>();
+        faces = new List<int>();
+        BuildIcosahedron(corners, faces);
+        for (int s = 0; s < subdivisions; s++)
+        {
+            faces = Subdivide(corners, faces);
+        }
+        var positions = new Vector3[corners.Count];
+        for (int i = 0; i < corners.Count; i++)
+        {
+            Vector3 direction = Vector3.Normalize(corners[i]);
+            float height = noiseAmplitude == 0f ? 0f : ValueNoise.Fractal(direction * noiseFrequency + new Vector3(seed * 17.13f, seed * 5.71f, seed * 11.3f), seed);
+            positions[i] = direction * (radius * (1f + noiseAmplitude * height));
+        }
+        return positions;
     }
 
     /// <summary>A box with flat faces (four vertices each).</summary>

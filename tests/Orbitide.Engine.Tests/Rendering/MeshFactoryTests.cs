@@ -86,6 +86,34 @@ public class MeshFactoryTests
         Assert.Throws<ArgumentException>(() => MeshFactory.Custom(vertices, [0, 1, 9]));
     }
 
+    [Theory]
+    [InlineData(0, 12)]
+    [InlineData(1, 42)]
+    [InlineData(3, 642)]
+    public void A_faceted_icosphere_shares_its_corners_and_keeps_the_flat_ones_triangles_facing_out(int subdivisions, int corners)
+    {
+        Mesh shared = MeshFactory.FacetedIcosphere(1f, subdivisions);
+        Mesh flat = MeshFactory.Icosphere(1f, subdivisions, flat: true);
+
+        Assert.Equal(corners, shared.VertexCount);
+        // Zero normals are what tells the lit shader to take each facet's plane from the screen.
+        Assert.All(shared.Normals, n => Assert.Equal(Vector3.Zero, n));
+        var triangles = new HashSet<(Vector3, Vector3, Vector3)>();
+        for (int t = 0; t < shared.Indices.Length; t += 3)
+        {
+            Vector3 a = shared.Vertices[shared.Indices[t]];
+            Vector3 b = shared.Vertices[shared.Indices[t + 1]];
+            Vector3 c = shared.Vertices[shared.Indices[t + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) > 0f, $"triangle {t / 3} faces inwards");
+            triangles.Add((a, b, c));
+        }
+        Assert.Equal(flat.Indices.Length / 3, triangles.Count);
+        for (int t = 0; t < flat.Indices.Length; t += 3)
+        {
+            Assert.Contains((flat.Vertices[flat.Indices[t]], flat.Vertices[flat.Indices[t + 1]], flat.Vertices[flat.Indices[t + 2]]), triangles);
+        }
+    }
+
     [Fact]
     public void Meshes_refuse_more_vertices_than_sixteen_bit_indices_reach()
     {

@@ -29,14 +29,14 @@ internal static class ProjectileParts
     }
 
     /// <summary>A unit sphere of few facets, sized by each part into a bomb.</summary>
-    public static Mesh BodyMesh => bodyMesh ??= MeshFactory.Icosphere(0.5f, 1, flat: true);
+    public static Mesh BodyMesh => bodyMesh ??= MeshFactory.FacetedIcosphere(0.5f, 1);
 
     /// <summary>
     /// The sphere stretched into a streak or a warhead: a shot is a few pixels across and glows, so the plain
     /// twenty-faced gem looks the same as a finer cut, for a quarter of the vertices. The battle's many shots
     /// in flight were the largest share of the vertex work.
     /// </summary>
-    public static Mesh StreakMesh => streakMesh ??= MeshFactory.Icosphere(0.5f, 0, flat: true);
+    public static Mesh StreakMesh => streakMesh ??= MeshFactory.FacetedIcosphere(0.5f, 0);
 
     public static Material GlowMaterial(Color color, float glow)
     {

@@ -65,7 +65,7 @@ internal static class TowerMaterials
                 ETowerPartMesh.Box => MeshFactory.Box(1f),
                 ETowerPartMesh.Cylinder => MeshFactory.Cylinder(0.5f, 1f, detail.RoundSegments),
                 ETowerPartMesh.Cone => MeshFactory.Cone(0.5f, 1f, detail.RoundSegments),
-                ETowerPartMesh.Sphere => MeshFactory.Icosphere(0.5f, detail.SphereSubdivisions, flat: true),
+                ETowerPartMesh.Sphere => MeshFactory.FacetedIcosphere(0.5f, detail.SphereSubdivisions),
                 _ => MeshFactory.Torus(0.5f, 0.12f, detail.RingSegments, detail.TubeSides),
             };
             meshes[(part.Mesh, detail)] = mesh;
