@@ -21,7 +21,10 @@ public sealed class MenuFocus : Behaviour
     private static readonly Vector2[] Directions = [new(0f, 1f), new(0f, -1f), new(-1f, 0f), new(1f, 0f)];
     private static readonly GamepadButton[] DirectionButtons = [GamepadButton.DPadUp, GamepadButton.DPadDown, GamepadButton.DPadLeft, GamepadButton.DPadRight];
 
+    // Kept between frames: the focus looks for cards every frame in a battle whose focused card cannot be played.
     private readonly List<ButtonUI> candidates = new();
+    private readonly List<CardContentUI> cards = new();
+    private readonly List<ButtonUI> buttons = new();
     private ScreenUI? focusedScreen;
 
     /// <summary>The ring drawn round the focused button; a child of that button while it shows.</summary>
@@ -64,7 +67,7 @@ public sealed class MenuFocus : Behaviour
         }
     }
 
-    private static ButtonUI? InitialFocus(ScreenUI screen) => screen switch
+    private ButtonUI? InitialFocus(ScreenUI screen) => screen switch
     {
         PopupUI { MainButton: { IsActiveAndEnabled: true } main } => main,
         GameplayScreenUI => FirstCard(screen),
@@ -72,16 +75,25 @@ public sealed class MenuFocus : Behaviour
         _ => null,
     };
 
-    private static ButtonUI? FirstCard(ScreenUI screen)
+    private ButtonUI? FirstCard(ScreenUI screen)
     {
-        foreach (CardContentUI card in screen.GetComponentsInChildren<CardContentUI>())
+        GatherCards(screen);
+        return candidates.Count > 0 ? candidates[0] : null;
+    }
+
+    /// <summary>The buttons of the hand's playable cards, in hand order, into the candidates.</summary>
+    private void GatherCards(ScreenUI screen)
+    {
+        candidates.Clear();
+        cards.Clear();
+        screen.GameObject.GetComponentsInChildren(false, cards);
+        foreach (CardContentUI card in cards)
         {
             if (card.Button is { IsActiveAndEnabled: true } button)
             {
-                return button;
+                candidates.Add(button);
             }
         }
-        return null;
     }
 
     /// <summary>LB and RB choose the card to play, wrapping round the hand.</summary>
@@ -92,14 +104,7 @@ public sealed class MenuFocus : Behaviour
         {
             return;
         }
-        candidates.Clear();
-        foreach (CardContentUI card in screen.GetComponentsInChildren<CardContentUI>())
-        {
-            if (card.Button is { IsActiveAndEnabled: true } button)
-            {
-                candidates.Add(button);
-            }
-        }
+        GatherCards(screen);
         if (candidates.Count == 0)
         {
             return;
@@ -203,7 +208,9 @@ public sealed class MenuFocus : Behaviour
     {
         candidates.Clear();
         Rect view = screen.RectTransform.ScreenRect;
-        foreach (ButtonUI button in screen.GetComponentsInChildren<ButtonUI>())
+        buttons.Clear();
+        screen.GameObject.GetComponentsInChildren(false, buttons);
+        foreach (ButtonUI button in buttons)
         {
             Rect rect = button.RectTransform.ScreenRect;
             bool backdrop = rect.Width >= view.Width * 0.95f && rect.Height >= view.Height * 0.95f;
