@@ -33,6 +33,11 @@ public sealed class AssetDatabase
 
     private readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
     private readonly List<string> cachedDuringLoad = [];
+
+    // Where each accepted path led, so asking again (a sprite or font looked up by path, an existence check)
+    // does not walk the file system segment by segment each time. Concurrent, since the warm-up resolves
+    // on several workers at once.
+    private readonly ConcurrentDictionary<(string Path, string Extension), string> resolved = new();
     private int loadDepth;
 
     /// <param name="rootDirectory">The assets folder; it must exist.</param>
@@ -182,11 +187,9 @@ public sealed class AssetDatabase
     }
 
     /// <summary>True when the asset is cached or its file exists. An unacceptable path throws.</summary>
-    public bool Exists(string path)
-    {
-        string full = FullPathOf(path, Extension, null, null);
-        return cache.ContainsKey(path) || File.Exists(full);
-    }
+    public bool Exists(string path) =>
+        // A cached path was checked when it was loaded.
+        cache.ContainsKey(path) || File.Exists(FullPathOf(path, Extension, null, null));
 
     /// <summary>Forgets one cached asset; the next load reads the file again and gives a new instance.</summary>
     public bool Unload(string path) => cache.Remove(path);
@@ -307,6 +310,12 @@ public sealed class AssetDatabase
         [NotNullWhen(false)] out string? problem)
     {
         fullPath = null;
+        if (path is not null && resolved.TryGetValue((path, extension), out string? known))
+        {
+            fullPath = known;
+            problem = null;
+            return true;
+        }
         problem = AssetPaths.Problem(path);
         if (problem is not null)
         {
@@ -329,6 +338,7 @@ public sealed class AssetDatabase
         }
 
         fullPath = joined;
+        resolved[(path!, extension)] = joined;
         return true;
     }
 }

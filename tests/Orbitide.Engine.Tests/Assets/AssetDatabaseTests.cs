@@ -217,6 +217,37 @@ public sealed class AssetDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void AFileOrAssetLookedUpAgainCostsNoWalkOfTheFolders_WhileABadPathStillFails()
+    {
+        folder
+            .Write("Sprites/icon.png", "png")
+            .Write("Levels/Good.json", """{ "title": "good" }""");
+        AssetDatabase db = folder.Database;
+        db.Load<LevelLayout>("Levels/Good");
+        string first = db.ResolveFile("Sprites/icon.png");
+        Assert.True(db.Exists("Levels/Good"));
+
+        // Sprites, fonts and existence checks are asked for by path while the game plays.
+        LookUpAgain(db, first);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        LookUpAgain(db, first);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Throws<AssetLoadException>(() => db.ResolveFile("Sprites/../icon.png"));
+        Assert.Throws<AssetLoadException>(() => db.Exists("/Levels/Good"));
+        Assert.False(db.Exists("Levels/Missing"));
+    }
+
+    private static void LookUpAgain(AssetDatabase db, string file)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            Assert.Same(file, db.ResolveFile("Sprites/icon.png"));
+            Assert.True(db.Exists("Levels/Good"));
+        }
+    }
+
+    [Fact]
     public void ResourcesForwardsToTheDatabaseSetByTheHost()
     {
         folder.Write("Levels/A.json", """{ "title": "A" }""");
