@@ -12,25 +12,7 @@ public static class SpriteLoader
 {
     private static readonly Dictionary<(string, SpriteBorder, float), Sprite> Loaded = new();
 
-    /// <summary>
-    /// The sprites asked for by asset path, per assets folder: finding the file again (building its path,
-    /// asking the disk) makes garbage, and a sprite shown over and over (a gold text's icon) must not.
-    /// </summary>
-    private static readonly Dictionary<(AssetDatabase, string, SpriteBorder, float), Sprite> Asked = new();
-
     public static Sprite Load(string assetPath, SpriteBorder border = default, float pixelsPerUnit = Sprite.ReferencePixelsPerUnit)
-    {
-        AssetDatabase database = UiAssetFiles.Database;
-        if (Asked.TryGetValue((database, assetPath, border, pixelsPerUnit), out Sprite? known))
-        {
-            return known;
-        }
-        Sprite loaded = LoadFile(assetPath, border, pixelsPerUnit);
-        Asked[(database, assetPath, border, pixelsPerUnit)] = loaded;
-        return loaded;
-    }
-
-    private static Sprite LoadFile(string assetPath, SpriteBorder border, float pixelsPerUnit)
     {
         // Keyed by the file itself, so a different assets folder never hands out another folder's sprite.
         string full = UiAssetFiles.Resolve(assetPath, "sprite");

@@ -7,13 +7,11 @@ internal static class UiAssetFiles
 {
     private static AssetDatabase? fallback;
 
-    /// <summary>The assets folder's loader that paths are resolved against.</summary>
-    public static AssetDatabase Database => Resources.Database ?? (fallback ??= new AssetDatabase(AssetDatabase.DefaultRoot));
-
     /// <summary>The full path of an existing file given relative to the assets folder; a missing file names the path.</summary>
     public static string Resolve(string assetPath, string kind)
     {
-        string full = Database.ResolveFile(assetPath);
+        AssetDatabase database = Resources.Database ?? (fallback ??= new AssetDatabase(AssetDatabase.DefaultRoot));
+        string full = database.ResolveFile(assetPath);
         if (!File.Exists(full))
         {
             throw new AssetLoadException(assetPath, null, $"{kind} file not found (looked for '{full}')");
