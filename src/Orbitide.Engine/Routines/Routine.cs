@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Orbitide.Engine.Objects;
 
 namespace Orbitide.Engine.Routines;
@@ -8,15 +9,14 @@ public sealed class Routine
 {
     internal Routine(Behaviour owner, IEnumerator body, bool handedOut)
     {
-        Owner = owner;
-        Body = body;
         IsHandedOut = handedOut;
+        Reuse(owner, body);
     }
 
     public Behaviour Owner { get; private set; }
 
     /// <summary>False once the routine ran to its end, was stopped, or threw.</summary>
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
 
     internal IEnumerator Body { get; private set; }
 
@@ -55,7 +55,8 @@ public sealed class Routine
 
     internal void DisposeBody() => (Body as IDisposable)?.Dispose();
 
-    /// <summary>A record no one holds, taken back after its routine ended, set up for a new one.</summary>
+    /// <summary>Sets up the start state: of a new record, or of one no one holds, taken back after its routine ended.</summary>
+    [MemberNotNull(nameof(Owner), nameof(Body))]
     internal void Reuse(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
